@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using Organica.Engine.Timing;
+
+namespace Organica.Engine.Diagnostics;
+
+/// <summary>
+/// The game's log. Every line goes to the configured sinks and to <see cref="LineLogged"/>, the
+/// in-process stream that the developer console listens to.
+/// </summary>
+public static class Log
+{
+    private static readonly object Gate = new();
+    private static readonly List<ILogSink> Sinks = [new StderrLogSink()];
+
+    /// <summary>Raised for every line, on the thread that logged it.</summary>
+    public static event Action<LogEntry> LineLogged = delegate { };
+
+    /// <summary>Whether a stack trace is captured for info and warning lines (errors always carry one).</summary>
+    public static bool CaptureInfoStackTraces { get; set; }
+
+    /// <summary>Adds a sink; lines written before are not replayed.</summary>
+    public static void AddSink(ILogSink sink)
+    {
+        lock (Gate)
+        {
+            Sinks.Add(sink);
+        }
+    }
+
+    /// <summary>Removes a sink added before (tests use this to detach their capture).</summary>
+    public static void RemoveSink(ILogSink sink)
+    {
+        lock (Gate)
+        {
+            Sinks.Remove(sink);
+        }
+    }
+
+    /// <summary>Replaces every sink; an empty list silences the log (but not <see cref="LineLogged"/>).</summary>
+    public static void SetSinks(params ILogSink[] sinks)
+    {
+        lock (Gate)
+        {
+            Sinks.Clear();
+            Sinks.AddRange(sinks);
+        }
+    }
+
+    public static void Info(string message) => Write(LogKind.Info, message, CaptureInfoStackTraces ? Trace() : string.Empty);
+
+    public static void Warning(string message) => Write(LogKind.Warning, message, CaptureInfoStackTraces ? Trace() : string.Empty);
+
+    public static void Error(string message) => Write(LogKind.Error, message, Trace());
+
+    public static void Exception(Exception exception, string? context = null)
+    {
+        ArgumentNullException.ThrowIfNull(exception);
+        var message = context is null
+            ? $"{exception.GetType().Name}: {exception.Message}"
+            : $"{context}: {exception.GetType().Name}: {exception.Message}";
+        Write(LogKind.Exception, message, exception.StackTrace ?? Trace());
+    }
+
+    private static string Trace() => new StackTrace(2, false).ToString();
+
+    private static void Write(LogKind kind, string message, string stackTrace)
+    {
+        var entry = new LogEntry(kind, message, stackTrace, WallClock.Now);
+        ILogSink[] sinks;
+        lock (Gate)
+        {
+            sinks = [.. Sinks];
+        }
+
+        foreach (var sink in sinks)
+        {
+            try
+            {
+                sink.Write(entry);
+            }
+            catch
+            {
+                // A broken sink must never take the game down with it.
+            }
+        }
+
+        try
+        {
+            LineLogged(entry);
+        }
+        catch
+        {
+            // Listeners are UI code; a fault there is theirs to fix, not a reason to stop logging.
+        }
+    }
+}
