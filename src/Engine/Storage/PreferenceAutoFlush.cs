@@ -1,0 +1,81 @@
+using Organica.Engine.Diagnostics;
+
+namespace Organica.Engine.Storage;
+
+/// <summary>
+/// Puts unflushed preference writes on disk without the game asking: when the app pauses or quits,
+/// and once a write has waited <see cref="IntervalSeconds"/> of real time. Waiting from the first
+/// unflushed write (not from the last one) bounds how much a crash can lose even while the game writes
+/// every frame, and still batches a burst of writes into one flush.
+/// <para>The host calls <see cref="Tick"/> once per frame with its real time since start-up.</para>
+/// </summary>
+public sealed class PreferenceAutoFlush
+{
+    /// <summary>How long unflushed writes may wait by default.</summary>
+    public const double DefaultIntervalSeconds = 5.0;
+
+    private readonly IPreferenceStore _store;
+    private double? _dirtySince;
+
+    /// <summary>Watches <paramref name="store"/>; <paramref name="intervalSeconds"/> must be positive.</summary>
+    public PreferenceAutoFlush(IPreferenceStore store, double intervalSeconds = DefaultIntervalSeconds)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(intervalSeconds);
+        _store = store;
+        IntervalSeconds = intervalSeconds;
+    }
+
+    /// <summary>Longest real-time wait of an unflushed write.</summary>
+    public double IntervalSeconds { get; }
+
+    /// <summary>Number of flushes this policy has asked for (for diagnostics and tests).</summary>
+    public int FlushCount { get; private set; }
+
+    /// <summary>Per-frame step, with the real (unscaled) time since start-up: flushes once writes have waited long enough.</summary>
+    public void Tick(double realtimeSeconds)
+    {
+        if (!_store.IsDirty)
+        {
+            _dirtySince = null;
+            return;
+        }
+
+        // A clock that stepped backwards restarts the wait instead of postponing it for ever.
+        if (_dirtySince is not { } since || realtimeSeconds < since)
+        {
+            _dirtySince = realtimeSeconds;
+            return;
+        }
+
+        if (realtimeSeconds - since >= IntervalSeconds)
+        {
+            FlushNow();
+        }
+    }
+
+    /// <summary>The app went to the background (focus lost, minimised): it may never come back, so flush.</summary>
+    public void OnPause() => FlushNow();
+
+    /// <summary>The app is closing: flush whatever is pending.</summary>
+    public void OnQuit() => FlushNow();
+
+    private void FlushNow()
+    {
+        _dirtySince = null;
+        if (!_store.IsDirty)
+        {
+            return;
+        }
+
+        FlushCount++;
+        try
+        {
+            _store.Flush();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Saving preferences failed");
+        }
+    }
+}
