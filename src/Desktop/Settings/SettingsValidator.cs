@@ -1,0 +1,118 @@
+using System.Globalization;
+using Microsoft.Extensions.Configuration;
+using Organica.Engine.Diagnostics;
+
+namespace Organica.Desktop.Settings;
+
+/// <summary>
+/// Turns the merged configuration into <see cref="GameSettings"/>, checking each value. A value that
+/// fails its check is logged (naming the layer it came from, never a secret's text) and replaced by
+/// the embedded default.
+/// </summary>
+internal static class SettingsValidator
+{
+    private const int MaxTapCount = 100;
+
+    private static readonly string[] KnownKeys =
+    [
+        nameof(GameSettings.TimeServer),
+        nameof(GameSettings.AdvertisingKey),
+        nameof(GameSettings.InterstitialAdUnitId),
+        nameof(GameSettings.RewardedAdUnitId),
+        nameof(GameSettings.BannerAdUnitId),
+        nameof(GameSettings.CommunityChannelUrl),
+        nameof(GameSettings.PrivacyPolicyUrl),
+        nameof(GameSettings.StorePageBaseUrl),
+        nameof(GameSettings.DeveloperConsolePassword),
+        nameof(GameSettings.DeveloperConsoleTapCount),
+    ];
+
+    public static bool IsKnownKey(string key) => KnownKeys.Contains(key, StringComparer.OrdinalIgnoreCase);
+
+    public static GameSettings Build(IConfiguration merged, IConfiguration defaults, IReadOnlyList<(string Name, IConfiguration Configuration)> layers)
+    {
+        var fallback = new GameSettings();
+        var reader = new Reader(merged, defaults, layers);
+        return new GameSettings
+        {
+            TimeServer = reader.Text(nameof(GameSettings.TimeServer), fallback.TimeServer, WebAddressProblem),
+            AdvertisingKey = reader.Text(nameof(GameSettings.AdvertisingKey), fallback.AdvertisingKey, AdvertisingKeyProblem, secret: true),
+            InterstitialAdUnitId = reader.Text(nameof(GameSettings.InterstitialAdUnitId), fallback.InterstitialAdUnitId, AdUnitProblem),
+            RewardedAdUnitId = reader.Text(nameof(GameSettings.RewardedAdUnitId), fallback.RewardedAdUnitId, AdUnitProblem),
+            BannerAdUnitId = reader.Text(nameof(GameSettings.BannerAdUnitId), fallback.BannerAdUnitId, AdUnitProblem),
+            CommunityChannelUrl = reader.Text(nameof(GameSettings.CommunityChannelUrl), fallback.CommunityChannelUrl, WebAddressProblem),
+            PrivacyPolicyUrl = reader.Text(nameof(GameSettings.PrivacyPolicyUrl), fallback.PrivacyPolicyUrl, WebAddressProblem),
+            StorePageBaseUrl = reader.Text(nameof(GameSettings.StorePageBaseUrl), fallback.StorePageBaseUrl, WebAddressProblem),
+            DeveloperConsolePassword = reader.Text(nameof(GameSettings.DeveloperConsolePassword), fallback.DeveloperConsolePassword, _ => null, secret: true),
+            DeveloperConsoleTapCount = reader.Number(nameof(GameSettings.DeveloperConsoleTapCount), fallback.DeveloperConsoleTapCount, 1, MaxTapCount),
+        };
+    }
+
+    /// <summary>Only absolute http and https addresses may reach the browser or the network; empty means "not set".</summary>
+    internal static string? WebAddressProblem(string value) =>
+        value.Length == 0
+        || (Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp) && uri.Host.Length > 0)
+            ? null
+            : "is not an http or https address";
+
+    private static string? AdvertisingKeyProblem(string value) =>
+        value.Length == 0 || (value.Length == GameSettings.AdvertisingKeyLength && !value.Any(char.IsWhiteSpace))
+            ? null
+            : string.Create(CultureInfo.InvariantCulture, $"must be {GameSettings.AdvertisingKeyLength} characters without spaces (this one has {value.Length})");
+
+    private static string? AdUnitProblem(string value) =>
+        value.Length == 0 || (value.Length == GameSettings.AdUnitIdLength && value.All(char.IsAsciiHexDigit))
+            ? null
+            : string.Create(CultureInfo.InvariantCulture, $"must be {GameSettings.AdUnitIdLength} hexadecimal digits");
+
+    private sealed class Reader(IConfiguration merged, IConfiguration defaults, IReadOnlyList<(string Name, IConfiguration Configuration)> layers)
+    {
+        public string Text(string key, string builtIn, Func<string, string?> problemOf, bool secret = false)
+        {
+            var value = (merged[key] ?? builtIn).Trim();
+            var problem = problemOf(value);
+            if (problem is null)
+            {
+                return value;
+            }
+
+            var shown = secret ? string.Empty : $" \"{value}\"";
+            var fallback = defaults[key]?.Trim() is { } d && problemOf(d) is null ? d : builtIn;
+            Log.Warning($"Setting {key}{shown} from {SourceOf(key)} {problem}; using the default");
+            return fallback;
+        }
+
+        public int Number(string key, int builtIn, int min, int max)
+        {
+            var text = merged[key];
+            if (text is null)
+            {
+                return builtIn;
+            }
+
+            if (int.TryParse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max)
+            {
+                return value;
+            }
+
+            var fallback = int.TryParse(defaults[key], NumberStyles.Integer, CultureInfo.InvariantCulture, out var d) && d >= min && d <= max ? d : builtIn;
+            Log.Warning(string.Create(
+                CultureInfo.InvariantCulture,
+                $"Setting {key} \"{text}\" from {SourceOf(key)} is not a whole number from {min} to {max}; using {fallback}"));
+            return fallback;
+        }
+
+        private string SourceOf(string key)
+        {
+            for (var i = layers.Count - 1; i >= 0; i--)
+            {
+                if (layers[i].Configuration[key] is not null)
+                {
+                    return layers[i].Name;
+                }
+            }
+
+            return "the embedded defaults";
+        }
+    }
+}
