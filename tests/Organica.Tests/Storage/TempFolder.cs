@@ -13,13 +13,27 @@ public sealed class TempFolder : IDisposable
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
-    /// <summary>Names and contents of every file, to prove that something left the folder untouched.</summary>
+    /// <summary>
+    /// Names, sizes, times and (where readable) contents of every file, to prove that something left the
+    /// folder untouched. A locked file cannot be read through .NET, so its size and time stand in.
+    /// </summary>
     public SortedDictionary<string, string> Snapshot()
     {
         var files = new SortedDictionary<string, string>(StringComparer.Ordinal);
         foreach (var file in Directory.EnumerateFiles(Path, "*", SearchOption.AllDirectories))
         {
-            files[System.IO.Path.GetRelativePath(Path, file)] = Convert.ToBase64String(System.IO.File.ReadAllBytes(file));
+            var info = new FileInfo(file);
+            string content;
+            try
+            {
+                content = Convert.ToBase64String(System.IO.File.ReadAllBytes(file));
+            }
+            catch (IOException)
+            {
+                content = "(locked)";
+            }
+
+            files[System.IO.Path.GetRelativePath(Path, file)] = $"{info.Length} {info.LastWriteTimeUtc:O} {content}";
         }
 
         return files;
