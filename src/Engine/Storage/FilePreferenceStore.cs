@@ -68,13 +68,12 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             return;
         }
 
-        var bytes = PreferenceFileFormat.Serialize(Entries);
         try
         {
             Directory.CreateDirectory(Folder);
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, 16 * 1024))
             {
-                stream.Write(bytes);
+                PreferenceFileFormat.Write(Entries, stream);
                 stream.Flush(flushToDisk: true);
             }
 

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 
@@ -23,13 +22,14 @@ internal static class PreferenceFileFormat
     public const string FormatName = "organica-preferences";
     public const int Version = 1;
 
+    private const int FlushThreshold = 16 * 1024;
+
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
 
-    /// <summary>Writes every entry, sorted by key so consecutive files diff cleanly.</summary>
-    public static byte[] Serialize(IReadOnlyDictionary<string, PreferenceValue> entries)
+    /// <summary>Writes every entry to <paramref name="destination"/>, sorted by key so consecutive files diff cleanly.</summary>
+    public static void Write(IReadOnlyDictionary<string, PreferenceValue> entries, Stream destination)
     {
-        var buffer = new ArrayBufferWriter<byte>(256 + (entries.Count * 48));
-        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        using (var writer = new Utf8JsonWriter(destination, WriterOptions))
         {
             writer.WriteStartObject();
             writer.WriteString("format", FormatName);
@@ -57,13 +57,16 @@ internal static class PreferenceFileFormat
                 }
 
                 writer.WriteEndObject();
+                if (writer.BytesPending > FlushThreshold)
+                {
+                    // Hands the text to the stream in pieces instead of growing one large buffer.
+                    writer.Flush();
+                }
             }
 
             writer.WriteEndArray();
             writer.WriteEndObject();
         }
-
-        return buffer.WrittenSpan.ToArray();
     }
 
     /// <summary>
