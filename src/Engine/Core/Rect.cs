@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace Organica.Engine.Core;
+
+/// <summary>An axis-aligned rectangle: the corner with the smallest coordinates, and its size.</summary>
+public readonly record struct Rect(float x, float y, float width, float height)
+{
+    public float xMin => x;
+
+    public float yMin => y;
+
+    public float xMax => x + width;
+
+    public float yMax => y + height;
+
+    public Vector2 center => new(x + (width / 2f), y + (height / 2f));
+
+    public Vector2 size => new(width, height);
+
+    public bool Contains(Vector2 p) => p.X >= x && p.X <= xMax && p.Y >= y && p.Y <= yMax;
+
+    public bool Overlaps(Rect other) => other.xMin < xMax && other.xMax > xMin && other.yMin < yMax && other.yMax > yMin;
+
+    /// <summary>The overlap of two rectangles; an empty rectangle when they do not meet.</summary>
+    public Rect Intersect(Rect other)
+    {
+        var x0 = Math.Max(xMin, other.xMin);
+        var y0 = Math.Max(yMin, other.yMin);
+        var x1 = Math.Min(xMax, other.xMax);
+        var y1 = Math.Min(yMax, other.yMax);
+        return x1 <= x0 || y1 <= y0 ? new Rect(x0, y0, 0, 0) : new Rect(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    public static Rect MinMax(float xMin, float yMin, float xMax, float yMax) => new(xMin, yMin, xMax - xMin, yMax - yMin);
+}

@@ -1,0 +1,33 @@
+namespace Organica.Engine.Core;
+
+/// <summary>
+/// A scene change in progress. Loading climbs to 0.9 over a few frames; the scene is built and
+/// activated on the frame after <see cref="allowSceneActivation"/> is true, when progress becomes 1.
+/// </summary>
+public sealed class SceneLoadOperation
+{
+    internal SceneLoadOperation(string sceneName, int framesToLoad)
+    {
+        SceneName = sceneName;
+        FramesToLoad = Math.Max(1, framesToLoad);
+    }
+
+    public string SceneName { get; }
+
+    /// <summary>0 to 0.9 while loading, 1 once the scene is active.</summary>
+    public float progress { get; internal set; }
+
+    public bool isDone { get; internal set; }
+
+    /// <summary>While false the load holds at 0.9 (a loading overlay can finish its animation first).</summary>
+    public bool allowSceneActivation { get; set; } = true;
+
+    /// <summary>Raised once the scene is active.</summary>
+    public event Action<SceneLoadOperation> completed = delegate { };
+
+    internal int FramesToLoad { get; }
+
+    internal int FramesElapsed { get; set; }
+
+    internal void RaiseCompleted() => completed(this);
+}

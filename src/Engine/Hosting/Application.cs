@@ -1,0 +1,59 @@
+using Organica.Engine.Core;
+using Organica.Engine.Diagnostics;
+
+namespace Organica.Engine.Hosting;
+
+/// <summary>The running app as game code reaches it: its folders, its name, quitting and opening pages.</summary>
+public static class Application
+{
+    static Application() => StaticRegistry.Register(() =>
+    {
+        Host = null;
+        targetFrameRate = 60;
+    });
+
+    /// <summary>The host running the game (null in plain unit tests).</summary>
+    public static GameHost? Host { get; internal set; }
+
+    /// <summary>The folder where saves and logs live, as the host chose it.</summary>
+    public static string persistentDataPath => Host?.DataFolder ?? string.Empty;
+
+    public static string productName => Host?.ProductName ?? "Organica";
+
+    public static string identifier => Host?.Identifier ?? "com.organica.game";
+
+    public static string version => Host?.Version ?? "0.0.0";
+
+    public static bool isFocused => Host is { World.IsApplicationPaused: false };
+
+    public static int targetFrameRate { get; set; } = 60;
+
+    /// <summary>Asks the host to quit after this frame, as closing the window would.</summary>
+    public static void Quit()
+    {
+        if (Host is null)
+        {
+            Log.Warning("Application.Quit with no host running.");
+            return;
+        }
+
+        Host.RequestQuit();
+    }
+
+    /// <summary>Opens a web page through the host; only http and https addresses are opened.</summary>
+    public static bool OpenURL(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Log.Warning($"Refused to open '{url}': only http and https addresses are opened.");
+            return false;
+        }
+
+        if (Host is null)
+        {
+            return false;
+        }
+
+        return Host.OpenUrl(uri);
+    }
+}

@@ -1,0 +1,208 @@
+using Organica.Engine.Core;
+using Organica.Engine.Diagnostics;
+using Organica.Engine.Input;
+using Organica.Engine.Storage;
+using Organica.Engine.Timing;
+
+namespace Organica.Engine.Hosting;
+
+/// <summary>
+/// The one seam to a backend. A host owns the world, the clocks, the preference store and the input;
+/// the desktop host adds a window, drawing and sound, the headless host steps frames for tests.
+/// One frame is: <see cref="World.Step"/>, <see cref="Render"/>, <see cref="World.EndFrame"/>.
+/// </summary>
+public abstract class GameHost : IDisposable
+{
+    private readonly HostOptions _options;
+    private double _lastFlushCheck;
+    private double _dirtySince = -1;
+    private bool _disposed;
+
+    protected GameHost(HostOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        _options = options;
+
+        // A new run sees no object of the previous one.
+        StaticRegistry.ResetAll();
+        World = new World();
+        WallClock.Source = options.WallClock;
+        Preferences.Store = options.Preferences;
+        PlayerInput.State = Input;
+        Screen.SetSize(options.ScreenWidth, options.ScreenHeight, options.ScreenDpi);
+        Application.Host = this;
+    }
+
+    public World World { get; }
+
+    public InputState Input { get; } = new();
+
+    public IFrameClock FrameClock => _options.FrameClock;
+
+    public IWallClock DeviceClock => _options.WallClock;
+
+    public IPreferenceStore PreferenceStore => _options.Preferences;
+
+    public string DataFolder => _options.DataFolder;
+
+    public string ProductName => _options.ProductName;
+
+    public string Identifier => _options.Identifier;
+
+    public string Version => _options.Version;
+
+    /// <summary>True once the game or the player asked to quit; the loop stops after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>True once the app's quit has run.</summary>
+    public bool HasQuit { get; private set; }
+
+    /// <summary>Frames run by this host.</summary>
+    public long FramesRun { get; private set; }
+
+    /// <summary>Lets the game register its scenes and load the first one.</summary>
+    public void Install(IGameInstaller game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        game.Install(this);
+    }
+
+    /// <summary>Runs one whole frame at the frame clock's current time.</summary>
+    public void RunFrame()
+    {
+        if (HasQuit)
+        {
+            return;
+        }
+
+        World.Step(FrameClock.Seconds);
+        Render();
+        World.EndFrame();
+        Input.EndFrame();
+        FramesRun++;
+        AutoFlush();
+        if (QuitRequested)
+        {
+            Quit();
+        }
+    }
+
+    /// <summary>The app goes to the background (focus lost, minimised): components hear it, the store flushes.</summary>
+    public void Pause()
+    {
+        if (HasQuit || World.IsApplicationPaused)
+        {
+            return;
+        }
+
+        World.SetApplicationPaused(true);
+        FlushPreferences("pause");
+    }
+
+    /// <summary>The app comes back to the foreground.</summary>
+    public void Resume()
+    {
+        if (HasQuit)
+        {
+            return;
+        }
+
+        World.SetApplicationPaused(false);
+    }
+
+    /// <summary>Asks for a quit at the end of the current frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>The app's quit: every component hears it, objects are torn down, the store flushes.</summary>
+    public void Quit()
+    {
+        if (HasQuit)
+        {
+            return;
+        }
+
+        HasQuit = true;
+        QuitRequested = true;
+        World.Quit();
+        FlushPreferences("quit");
+    }
+
+    /// <summary>Opens a web page; hosts without a browser log and refuse.</summary>
+    public virtual bool OpenUrl(Uri url)
+    {
+        Log.Info($"Open URL requested: {url}");
+        return false;
+    }
+
+    /// <summary>Draws the frame; the headless host draws nothing.</summary>
+    protected virtual void Render()
+    {
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        Dispose(true);
+        GC.SuppressFinalize(this);
+    }
+
+    protected virtual void Dispose(bool disposing)
+    {
+        if (disposing && !HasQuit)
+        {
+            Quit();
+        }
+
+        if (Application.Host == this)
+        {
+            Application.Host = null;
+        }
+    }
+
+    private void AutoFlush()
+    {
+        var now = FrameClock.Seconds;
+        if (now - _lastFlushCheck < 0.25)
+        {
+            return;
+        }
+
+        _lastFlushCheck = now;
+        if (!PreferenceStore.IsDirty)
+        {
+            _dirtySince = -1;
+            return;
+        }
+
+        if (_dirtySince < 0)
+        {
+            _dirtySince = now;
+        }
+        else if (now - _dirtySince >= _options.AutoFlushSeconds)
+        {
+            FlushPreferences("interval");
+        }
+    }
+
+    private void FlushPreferences(string reason)
+    {
+        try
+        {
+            if (PreferenceStore.IsDirty)
+            {
+                PreferenceStore.Flush();
+            }
+
+            _dirtySince = -1;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"flushing preferences on {reason}");
+        }
+    }
+}

@@ -1,0 +1,36 @@
+using Organica.Engine.Storage;
+using Organica.Engine.Timing;
+
+namespace Organica.Engine.Hosting;
+
+/// <summary>What a host runs on: its clocks, its preference store and its data folder.</summary>
+public sealed class HostOptions
+{
+    /// <summary>The frame clock; the headless host steps a manual one.</summary>
+    public required IFrameClock FrameClock { get; init; }
+
+    /// <summary>The device's calendar clock.</summary>
+    public required IWallClock WallClock { get; init; }
+
+    /// <summary>The preference store the game reads and writes.</summary>
+    public required IPreferenceStore Preferences { get; init; }
+
+    /// <summary>Where saves and logs live.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>Window size in pixels the screen starts with.</summary>
+    public int ScreenWidth { get; init; } = 540;
+
+    public int ScreenHeight { get; init; } = 960;
+
+    public float ScreenDpi { get; init; } = 96;
+
+    public string ProductName { get; init; } = "Organica";
+
+    public string Identifier { get; init; } = "com.organica.game";
+
+    public string Version { get; init; } = "0.1.0";
+
+    /// <summary>Seconds between automatic flushes while the store has unflushed writes.</summary>
+    public double AutoFlushSeconds { get; init; } = 5;
+}

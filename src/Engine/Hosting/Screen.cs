@@ -1,0 +1,37 @@
+using Organica.Engine.Core;
+
+namespace Organica.Engine.Hosting;
+
+/// <summary>The window (or the phone screen it stands for) as game code sees it; the host keeps it current.</summary>
+public static class Screen
+{
+    static Screen() => StaticRegistry.Register(() =>
+    {
+        width = 540;
+        height = 960;
+        dpi = 96;
+        fullScreen = false;
+        sleepTimeout = 0;
+    });
+
+    public static int width { get; internal set; } = 540;
+
+    public static int height { get; internal set; } = 960;
+
+    public static float dpi { get; internal set; } = 96;
+
+    public static bool fullScreen { get; internal set; }
+
+    /// <summary>What the game asked of the screen saver; -1 keeps the screen awake.</summary>
+    public static int sleepTimeout { get; set; }
+
+    /// <summary>The host reports the window's size and density.</summary>
+    public static void SetSize(int w, int h, float density)
+    {
+        width = Math.Max(1, w);
+        height = Math.Max(1, h);
+        dpi = density > 0 ? density : 96;
+    }
+
+    internal static void SetFullScreen(bool value) => fullScreen = value;
+}

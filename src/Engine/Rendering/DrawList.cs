@@ -1,0 +1,67 @@
+using Organica.Engine.Core;
+
+namespace Organica.Engine.Rendering;
+
+/// <summary>
+/// The interface of one frame as a flat list of drawing commands in back-to-front order. The
+/// interface tree writes it; the desktop host draws it; tests read it to see what the player sees.
+/// </summary>
+public sealed class DrawList
+{
+    private readonly List<DrawCommand> _commands = [];
+
+    public IReadOnlyList<DrawCommand> Commands => _commands;
+
+    public int Count => _commands.Count;
+
+    public void Clear() => _commands.Clear();
+
+    public void Add(in DrawCommand command) => _commands.Add(command);
+
+    public void Shape(Rect rect, Color color, ShapeKind shape = ShapeKind.Rectangle, float cornerRadius = 0, float fill = 1, FillMethod method = FillMethod.Horizontal, float outlineWidth = 0, Color outline = default, float rotation = 0) =>
+        _commands.Add(new DrawCommand
+        {
+            Kind = DrawCommandKind.Shape,
+            Rect = rect,
+            Color = color,
+            Shape = shape,
+            CornerRadius = cornerRadius,
+            FillAmount = fill,
+            FillMethod = method,
+            OutlineWidth = outlineWidth,
+            OutlineColor = outline,
+            Rotation = rotation,
+        });
+
+    public void Image(Rect rect, Sprite sprite, Color tint, float fill = 1, FillMethod method = FillMethod.Horizontal, float rotation = 0) =>
+        _commands.Add(new DrawCommand
+        {
+            Kind = DrawCommandKind.Sprite,
+            Rect = rect,
+            Sprite = sprite,
+            Color = tint,
+            FillAmount = fill,
+            FillMethod = method,
+            Rotation = rotation,
+        });
+
+    public void Text(Rect rect, string text, float fontSize, Color color, TextAlignment alignment = TextAlignment.MiddleCenter, bool bold = false, bool wrap = true) =>
+        _commands.Add(new DrawCommand
+        {
+            Kind = DrawCommandKind.Text,
+            Rect = rect,
+            Text = text,
+            FontSize = fontSize,
+            Color = color,
+            Alignment = alignment,
+            Bold = bold,
+            WordWrap = wrap,
+            FillAmount = 1,
+        });
+
+    public void PushClip(Rect rect) => _commands.Add(new DrawCommand { Kind = DrawCommandKind.PushClip, Rect = rect });
+
+    public void PopClip() => _commands.Add(new DrawCommand { Kind = DrawCommandKind.PopClip });
+
+    public void Scene3D(Rect rect, int cameraId) => _commands.Add(new DrawCommand { Kind = DrawCommandKind.Scene3D, Rect = rect, CameraId = cameraId, FillAmount = 1 });
+}

@@ -1,0 +1,31 @@
+using System.Globalization;
+
+namespace Organica.Game.Persistence;
+
+/// <summary>
+/// Preference keys owned by the game data store. Numbers are appended in decimal without leading zeros;
+/// a missing int key reads as 0 (locked, not completed).
+/// </summary>
+public static class SaveKeys
+{
+    /// <summary>The stored save record (a string); missing on a first start.</summary>
+    public const string SavedValues = "SavedValues";
+
+    /// <summary>
+    /// Prefix of the keys under which unreadable stored records are kept, followed by the device time
+    /// of the load that found them. Saves never write these keys.
+    /// </summary>
+    public const string UnreadablePrefix = "SavedValues.Unreadable.";
+
+    /// <summary>Value of a creature flag that is set; anything else counts as not set.</summary>
+    public const int FlagSet = 1;
+
+    /// <summary>Value of a creature flag that is not set, and the reading of a missing key.</summary>
+    public const int FlagUnset = 0;
+
+    /// <summary>"Creature" + index: 1 once the creature is unlocked.</summary>
+    public static string Creature(int creature) => "Creature" + creature.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>"CompleteCreature" + index: 1 once the creature has been completed.</summary>
+    public static string CompleteCreature(int creature) => "CompleteCreature" + creature.ToString(CultureInfo.InvariantCulture);
+}
