@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.RegularExpressions;
 using CsCheck;
+using Organica.Engine.Diagnostics;
 using Organica.Engine.Storage;
 using Xunit;
 
@@ -137,7 +138,7 @@ public sealed class FilePreferenceStoreTests
         var aside = Assert.Single(Directory.GetFiles(folder.Path, "prefs.json.damaged-*"));
         Assert.Matches(new Regex(@"prefs\.json\.damaged-\d{8}-\d{6}$"), aside);
         Assert.Equal(content, File.ReadAllText(aside));
-        Assert.Contains(log.Mentioning(store.FilePath), e => e.Kind == Engine.Diagnostics.LogKind.Error && e.Message.Contains(aside, StringComparison.Ordinal));
+        Assert.Contains(log.Mentioning(store.FilePath), e => e.Kind == LogKind.Error && e.Message.Contains(aside, StringComparison.Ordinal));
 
         // The restored contents go back under the main name at the next flush; the damaged copy stays.
         Assert.True(store.IsDirty, label);
