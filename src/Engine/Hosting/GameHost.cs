@@ -14,8 +14,7 @@ namespace Organica.Engine.Hosting;
 public abstract class GameHost : IDisposable
 {
     private readonly HostOptions _options;
-    private double _lastFlushCheck;
-    private double _dirtySince = -1;
+    private readonly PreferenceAutoFlush _autoFlush;
     private bool _disposed;
 
     protected GameHost(HostOptions options)
@@ -31,6 +30,7 @@ public abstract class GameHost : IDisposable
         PlayerInput.State = Input;
         Screen.SetSize(options.ScreenWidth, options.ScreenHeight, options.ScreenDpi);
         Application.Host = this;
+        _autoFlush = new PreferenceAutoFlush(options.Preferences, options.AutoFlushSeconds);
     }
 
     public World World { get; }
@@ -80,7 +80,7 @@ public abstract class GameHost : IDisposable
         World.EndFrame();
         Input.EndFrame();
         FramesRun++;
-        AutoFlush();
+        _autoFlush.Tick(FrameClock.Seconds);
         if (QuitRequested)
         {
             Quit();
@@ -96,7 +96,7 @@ public abstract class GameHost : IDisposable
         }
 
         World.SetApplicationPaused(true);
-        FlushPreferences("pause");
+        _autoFlush.OnPause();
     }
 
     /// <summary>The app comes back to the foreground.</summary>
@@ -124,7 +124,7 @@ public abstract class GameHost : IDisposable
         HasQuit = true;
         QuitRequested = true;
         World.Quit();
-        FlushPreferences("quit");
+        _autoFlush.OnQuit();
     }
 
     /// <summary>Opens a web page; hosts without a browser log and refuse.</summary>
@@ -161,48 +161,6 @@ public abstract class GameHost : IDisposable
         if (Application.Host == this)
         {
             Application.Host = null;
-        }
-    }
-
-    private void AutoFlush()
-    {
-        var now = FrameClock.Seconds;
-        if (now - _lastFlushCheck < 0.25)
-        {
-            return;
-        }
-
-        _lastFlushCheck = now;
-        if (!PreferenceStore.IsDirty)
-        {
-            _dirtySince = -1;
-            return;
-        }
-
-        if (_dirtySince < 0)
-        {
-            _dirtySince = now;
-        }
-        else if (now - _dirtySince >= _options.AutoFlushSeconds)
-        {
-            FlushPreferences("interval");
-        }
-    }
-
-    private void FlushPreferences(string reason)
-    {
-        try
-        {
-            if (PreferenceStore.IsDirty)
-            {
-                PreferenceStore.Flush();
-            }
-
-            _dirtySince = -1;
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, $"flushing preferences on {reason}");
         }
     }
 }

@@ -21,7 +21,10 @@ public sealed class SettingsLoaderTests
         Assert.Equal("https://www.example.com", settings.TimeServer);
         Assert.Equal(7, settings.DeveloperConsoleTapCount);
         Assert.False(settings.AdsEnabled);
-        Assert.False(settings.DeveloperConsoleEnabled);
+        // The shipped console password is a setting with the shipped default; deployers replace it.
+        Assert.True(settings.DeveloperConsoleEnabled);
+        Assert.True(settings.CheckDeveloperConsolePassword("cyto"));
+        Assert.DoesNotContain("cyto", settings.ToString(), StringComparison.Ordinal);
         Assert.All(
             new[] { settings.CommunityChannelUrl, settings.PrivacyPolicyUrl, settings.StorePageBaseUrl },
             url => Assert.StartsWith("https://", url, StringComparison.Ordinal));
