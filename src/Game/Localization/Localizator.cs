@@ -97,6 +97,13 @@ public sealed class Localizator : PersistentSingleton<Localizator>
     public static string CurrentLanguageToken => (Instance as LocalizatorXML)?.LanguageToken ?? LocalizatorXML.FallbackToken;
 
     /// <summary>
+    /// The culture of the language shown, by which texts are upper-cased and formatted: an English
+    /// text stays English on a Turkish desktop (no dotted capital I), a Turkish one follows Turkish
+    /// rules whatever the desktop's locale. A token that names no culture gives the invariant one.
+    /// </summary>
+    public static CultureInfo TextCulture => CultureFor(CurrentLanguageToken);
+
+    /// <summary>
     /// True when the device's language (or the override) is Russian: the Russian/English widgets
     /// show Russian then, English otherwise. Switching the language at run time does not change it.
     /// </summary>
@@ -125,6 +132,18 @@ public sealed class Localizator : PersistentSingleton<Localizator>
         if (_languageOverride is null && systemLanguage == SystemLanguage.Unknown)
         {
             _localizator = new LocalizatorXML(CultureInfo.CurrentCulture.TwoLetterISOLanguageName);
+        }
+    }
+
+    private static CultureInfo CultureFor(string token)
+    {
+        try
+        {
+            return CultureInfo.GetCultureInfo(token);
+        }
+        catch (CultureNotFoundException)
+        {
+            return CultureInfo.InvariantCulture;
         }
     }
 

@@ -170,6 +170,17 @@ public sealed class LocalizatorTests : IDisposable
         Assert.True(log.Has(LogKind.Error, "Language file Organica.Game.Content.loc.xml not found"));
     }
 
+    [Theory]
+    [InlineData("en", "FILE")]
+    [InlineData("tr", "F\u0130LE")]
+    [InlineData("a b/[1]", "FILE")]
+    public void TextsAreUpperCasedByTheLanguageShownNotTheDesktopLocale(string token, string expected)
+    {
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("tr-TR");
+        Localizator.SwitchLanguage(token);
+        Assert.Equal(expected, "file".ToUpper(Localizator.TextCulture));
+    }
+
     private static RecordingText MakeText(string typed) =>
         (RecordingText)new GameObject("Text " + typed).AddComponent(new RecordingText { shown = typed });
 }
