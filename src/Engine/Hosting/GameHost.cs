@@ -31,6 +31,7 @@ public abstract class GameHost : IDisposable
         PlayerInput.State = Input;
         Screen.SetSize(options.ScreenWidth, options.ScreenHeight, options.ScreenDpi);
         Application.Host = this;
+        Ui.UiSystem.Install(World);
     }
 
     public World World { get; }
