@@ -23,6 +23,8 @@ internal static class LanguageFixtures
           <key id="dup"><ru>Второй</ru><en>Second</en></key>
           <key id="dupLater"><fr>Seulement</fr></key>
           <key id="dupLater"><en>Later English</en></key>
+          <key id="greet"><en>Hi, {0}!</en><ru>Привет, {0}!</ru><tr>Selam {0}, iyi misin?</tr></key>
+          <key id="badFormat"><en>Broken {1</en></key>
         </loc>
         """;
 

@@ -48,8 +48,8 @@ public sealed class LocalizatorXmlTests
     {
         var loc = LocalizatorXML.FromText("ru", LanguageFixtures.Basic);
         Assert.True(loc.IsLoaded);
-        Assert.Equal(13, loc.EntryCount);
-        Assert.Equal(["hello", "englishOnly", "emptyRu", "spaced", "mixed", "nested", "noLanguages", "dup", "dupLater"], loc.Keys);
+        Assert.Equal(15, loc.EntryCount);
+        Assert.Equal(["hello", "englishOnly", "emptyRu", "spaced", "mixed", "nested", "noLanguages", "dup", "dupLater", "greet", "badFormat"], loc.Keys);
         Assert.True(loc.HasTranslation("hello", "de"));
         Assert.False(loc.HasTranslation("englishOnly", "ru"));
         Assert.Equal("ru", loc.LanguageToken);
