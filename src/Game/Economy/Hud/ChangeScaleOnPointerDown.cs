@@ -1,0 +1,66 @@
+using System.Numerics;
+using Organica.Engine.Core;
+using Organica.Engine.Tweening;
+using Organica.Engine.Ui;
+
+namespace Organica.Game.Economy.Hud;
+
+/// <summary>
+/// Press feedback: the object shrinks while the pointer is down on it and grows back when it is
+/// released, unless its button cannot be pressed.
+/// </summary>
+public sealed class ChangeScaleOnPointerDown : Component, IPointerDownHandler, IPointerUpHandler
+{
+    /// <summary>Seconds of each scale change.</summary>
+    public const float duration = 0.25f;
+
+    private Tween? _tween;
+
+    /// <summary>The scale while pressed.</summary>
+    public Vector3 ScaleChange { get; set; } = new(0.9f);
+
+    /// <summary>Grows back to (1, 1, 1) rather than to the scale it had when created.</summary>
+    public bool UseOriginal111Scale { get; set; } = true;
+
+    /// <summary>Grows back when the pointer is released.</summary>
+    public bool usePointerUp { get; set; } = true;
+
+    /// <summary>The scale the object had when created.</summary>
+    public Vector3 originalScale { get; private set; } = Vector3.One;
+
+    /// <summary>The button on the same object, if any.</summary>
+    public Button? _button { get; private set; }
+
+    /// <summary>Takes its button and remembers its scale.</summary>
+    protected override void Awake()
+    {
+        _button = GetComponent<Button>();
+        originalScale = transform.localScale;
+    }
+
+    /// <summary>Shrinks to <see cref="ScaleChange"/>.</summary>
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (CanReact())
+        {
+            ScaleTo(ScaleChange);
+        }
+    }
+
+    /// <summary>Grows back.</summary>
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        if (usePointerUp && CanReact())
+        {
+            ScaleTo(UseOriginal111Scale ? Vector3.One : originalScale);
+        }
+    }
+
+    private bool CanReact() => _button is null || _button.IsInteractable();
+
+    private void ScaleTo(Vector3 scale)
+    {
+        _tween?.Kill();
+        _tween = transform.TweenScale(scale, duration).SetUnscaledTime();
+    }
+}
