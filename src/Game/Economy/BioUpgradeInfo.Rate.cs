@@ -84,7 +84,7 @@ public sealed partial class BioUpgradeInfo
     {
         var curve = upgradeManager?.shaderCurve;
 
-        // Without an authored curve the part simply fades in with its growth.
-        return curve is { Keys.Count: > 0 } ? curve.Evaluate(fill) : 1f - fill;
+        // Without an authored curve the value follows the growth itself.
+        return curve is { Keys.Count: > 0 } ? curve.Evaluate(fill) : fill;
     }
 }
