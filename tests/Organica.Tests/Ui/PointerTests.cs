@@ -90,4 +90,23 @@ public sealed class PointerTests : IDisposable
         Assert.True(es.IsPointerOverUi);
         Assert.Equal(0, clicks());
     }
+
+    [Fact]
+    public void EveryPressHandlerOnTheTappedObjectHearsThePress()
+    {
+        var (button, clicks) = _ui.MakeButton("A", 0, 0, 400, 200);
+        var effect = button.gameObject.AddComponent<PressCounter>();
+
+        _ui.Host.Tap("A");
+
+        Assert.Equal(1, clicks());
+        Assert.Equal(1, effect.Presses);
+    }
+
+    private sealed class PressCounter : Component, IPointerDownHandler
+    {
+        public int Presses { get; private set; }
+
+        public void OnPointerDown(PointerEventData eventData) => Presses++;
+    }
 }
