@@ -29,6 +29,22 @@ public sealed class HudEffectTests : IDisposable
     }
 
     [Fact]
+    public void TheComboX2KeepsItsOwnTextAndTheSharingRewardFloatsItsCrystals()
+    {
+        _f.Hud.effectX2!.Tween(0);
+        _f.Hud.AddCrystalEffect!.Tween(5);
+
+        Assert.True(_f.Hud.effectX2.gameObject.activeSelf);
+        Assert.Equal("x2", _f.Hud.effectX2.GetComponent<Text>()!.text);
+        Assert.Equal(FakeHudServices.Gold, _f.Hud.effectX2.GetComponent<Text>()!.color);
+        Assert.Equal("+5", _f.Hud.AddCrystalEffect.howMuch!.text);
+
+        _f.Host.RunFor(1.1);
+        Assert.False(_f.Hud.effectX2.gameObject.activeSelf);
+        Assert.False(_f.Hud.AddCrystalEffect.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void TapNumbersAreWhiteWithoutAnEconomy()
     {
         _f.Hud.bioGameManager = null;

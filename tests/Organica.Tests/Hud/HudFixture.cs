@@ -71,7 +71,8 @@ internal sealed class HudFixture : IDisposable
         Hud.notEnoughCrystals = HudEffectFactory.CreatePool(NoticePool, i => HudEffectFactory.CreateNotice("NoCrystals" + i, effects, Vector2.Zero, HudEffectFactory.NotEnoughCrystalsKey));
         Hud.notAds = HudEffectFactory.CreatePool(NoticePool, i => HudEffectFactory.CreateNotice("NoAds" + i, effects, Vector2.Zero, HudEffectFactory.NoAdsKey));
         Hud.plusLevel = HudEffectFactory.CreatePool(NoticePool, i => HudEffectFactory.CreateFloatingText("Plus" + i, effects, Vector2.Zero));
-        Hud.effectX2 = HudEffectFactory.CreateFloatingText("X2", effects, Vector2.Zero);
+        Hud.effectX2 = HudEffectFactory.CreateX2Effect(effects, Vector2.Zero, FakeHudServices.Gold);
+        Hud.AddCrystalEffect = HudEffectFactory.CreateFloatingText("AddCrystals", effects, Vector2.Zero);
 
         MoneyCounter = UiNode.Create("MoneyCounter", root, Vector2.Zero, new Vector2(100, 50), new Vector2(100, 80));
         TapPoint = UiNode.Create("TapPoint", root, new Vector2(0.5f), new Vector2(10), new Vector2(0, 200));

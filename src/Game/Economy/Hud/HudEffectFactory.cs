@@ -42,17 +42,32 @@ public static class HudEffectFactory
     /// A notice: a fixed text (the translation of <paramref name="textKey"/>, following language
     /// switches) that rises and fades like a floating amount.
     /// </summary>
-    public static EffectClick CreateNotice(string name, RectTransform parent, Vector2 position, string textKey, float rise = 80f, float seconds = 1.5f, float fontSize = 44f)
+    public static EffectClick CreateNotice(string name, RectTransform parent, Vector2 position, string textKey, float rise = 80f, float seconds = 1.5f, float fontSize = 44f) =>
+        CreateFixedText(name, parent, position, textKey, new Color(1f, 0.35f, 0.3f), true, rise, seconds, fontSize);
+
+    /// <summary>The "x2" that pops up when the tap combo starts.</summary>
+    public static EffectClick CreateX2Effect(RectTransform parent, Vector2 position, Color color) =>
+        CreateFixedText("EffectX2", parent, position, "x2", color, false, 160f, 1f, 96f);
+
+    /// <summary>
+    /// An effect with a fixed text: it writes no amount, so every play shows <paramref name="text"/>
+    /// (translated as a language key when <paramref name="localized"/>).
+    /// </summary>
+    public static EffectClick CreateFixedText(string name, RectTransform parent, Vector2 position, string text, Color color, bool localized, float rise = 80f, float seconds = 1.5f, float fontSize = 44f)
     {
         var node = Node(name, parent, position, new Vector2(900, fontSize * 1.5f));
-        var text = node.Add<Text>();
-        text.fontSize = fontSize;
-        text.bold = true;
-        text.alignment = TextAlignment.MiddleCenter;
-        text.raycastTarget = false;
-        text.color = new Color(1f, 0.35f, 0.3f);
-        text.text = textKey;
-        node.Add<LocalizeLegacyText>();
+        var label = node.Add<Text>();
+        label.fontSize = fontSize;
+        label.bold = true;
+        label.alignment = TextAlignment.MiddleCenter;
+        label.raycastTarget = false;
+        label.color = color;
+        label.text = text;
+        if (localized)
+        {
+            node.Add<LocalizeLegacyText>();
+        }
+
         return Finish(node, null, rise, seconds);
     }
 
