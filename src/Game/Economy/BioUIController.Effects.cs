@@ -1,0 +1,203 @@
+using System.Collections;
+using System.Numerics;
+using Organica.Engine.Core;
+using Organica.Engine.Diagnostics;
+using Organica.Engine.Ui;
+using Organica.Game.Economy.Hud;
+
+namespace Organica.Game.Economy;
+
+/// <summary>The feedback effects of the display; every pool is used in rotation.</summary>
+public partial class BioUIController
+{
+    /// <summary>Seconds the fireworks camera stays on after each start.</summary>
+    public const float FireworksSeconds = 1f;
+
+    /// <summary>How many cells fly on <see cref="TweenCells"/>.</summary>
+    public const int CellsPerBurst = 10;
+
+    /// <summary>How far (units) a cell sprite of <see cref="NextEffectCell"/> moves.</summary>
+    public const float EffectCellDistance = 50f;
+
+    private readonly HashSet<string> _reportedPools = [];
+
+    /// <summary>The next element of the tap-number pool.</summary>
+    public int currentClick { get; private set; }
+
+    /// <summary>The next element of the not-enough-cells pool.</summary>
+    public int currentNotEnough { get; private set; }
+
+    /// <summary>The next element of the not-enough-crystals pool.</summary>
+    public int currentNotEnoughCrystal { get; private set; }
+
+    /// <summary>The next element of the no-advertisement pool.</summary>
+    public int currentNotAds { get; private set; }
+
+    /// <summary>The next element of the plus-level pool.</summary>
+    public int currentPlusLevel { get; private set; }
+
+    /// <summary>The next cell sprite of <see cref="NextEffectCell"/>.</summary>
+    public int currentCell { get; private set; }
+
+    /// <summary>Floats the tapped amount over the cell, in the doubling colour while the tap combo is on.</summary>
+    public void NextEffectClick(float val)
+    {
+        var effect = Next(effectsClick, currentClick, nameof(effectsClick), out var next);
+        currentClick = next;
+        if (effect is null)
+        {
+            return;
+        }
+
+        var services = bioGameManager;
+        effect.SetColor(services is not null && services.manyClicks >= 1.5f ? services.colorX2 : Color.white);
+        effect.Tween(val);
+    }
+
+    /// <summary>Shows the next "not enough cells" notice.</summary>
+    public void NextNotEnough()
+    {
+        Next(notEnough, currentNotEnough, nameof(notEnough), out var next)?.Tween(0);
+        currentNotEnough = next;
+    }
+
+    /// <summary>Shows the next "not enough crystals" notice.</summary>
+    public void NextNotEnoughCrystals()
+    {
+        Next(notEnoughCrystals, currentNotEnoughCrystal, nameof(notEnoughCrystals), out var next)?.Tween(0);
+        currentNotEnoughCrystal = next;
+    }
+
+    /// <summary>Shows the next "no advertisement" notice.</summary>
+    public void NextNotAds()
+    {
+        Next(notAds, currentNotAds, nameof(notAds), out var next)?.Tween(0);
+        currentNotAds = next;
+    }
+
+    /// <summary>
+    /// Floats "+levels" at a purchase button: the effect moves under the button's great-grandparent
+    /// (the panel, so the list's clipping and scrolling do not cut it) at the button's position.
+    /// </summary>
+    public void NextPlusLevel(int val, Transform? myUpgrade)
+    {
+        var effect = Next(plusLevel, currentPlusLevel, nameof(plusLevel), out var next);
+        currentPlusLevel = next;
+        if (effect is null)
+        {
+            return;
+        }
+
+        effect.Tween(val);
+        if (myUpgrade is not RectTransform button || effect.transform is not RectTransform node)
+        {
+            return;
+        }
+
+        if (button.parent?.parent?.parent is RectTransform panel)
+        {
+            HudPlacement.MoveUnderAndPlace(node, panel, button);
+        }
+        else
+        {
+            // A button near the root still gets its number, where it stands.
+            HudPlacement.PutPivotAt(node, HudPlacement.ScreenPivot(button));
+        }
+    }
+
+    /// <summary>Sends the next cell sprite 50 units away in a random direction, fading.</summary>
+    public void NextEffectCell()
+    {
+        var count = Math.Max(cellPoses.Length, cellAlphas.Length);
+        if (count == 0)
+        {
+            ReportEmptyPool(nameof(cellPoses));
+            return;
+        }
+
+        var i = currentCell % count;
+        currentCell = (i + 1) % count;
+        var angle = (float)(_random.NextDouble() * 360.0) * MathF.PI / 180f;
+        if (i < cellPoses.Length && cellPoses[i] is { } move)
+        {
+            move.gameObject.SetActive(true);
+            move.to = new Vector3(EffectCellDistance * MathF.Cos(angle), EffectCellDistance * MathF.Sin(angle), 0f);
+            move.PlayFromStart();
+        }
+
+        if (i < cellAlphas.Length && cellAlphas[i] is { } fade)
+        {
+            fade.gameObject.SetActive(true);
+            fade.PlayFromStart();
+        }
+    }
+
+    /// <summary>A burst of flying cells from <paramref name="_tr"/> (the default start when null).</summary>
+    public void TweenCells(Transform? _tr) => Burst(cellTweener, nameof(cellTweener), _tr, CellsPerBurst);
+
+    /// <summary>A burst of <paramref name="num"/> flying crystals from <paramref name="_tr"/> (the default start when null).</summary>
+    public void TweenCrystals(Transform? _tr, int num) => Burst(crystalsTweener, nameof(crystalsTweener), _tr, num);
+
+    /// <summary>Plays the fireworks and shows their camera for a second.</summary>
+    public void StartFireWorks()
+    {
+        fireCamera?.SetActive(true);
+        foreach (var emitter in fireParticles)
+        {
+            if (Component.IsAlive(emitter))
+            {
+                emitter!.Play();
+            }
+        }
+
+        StartRoutine(HideFireworksLater());
+    }
+
+    // Real time: a pop-up that pauses the game must not leave the fireworks camera on.
+    private IEnumerator HideFireworksLater()
+    {
+        yield return new WaitForSecondsRealtime(FireworksSeconds);
+        fireCamera?.SetActive(false);
+    }
+
+    private void Burst(GroupCells? group, string groupName, Transform? from, int num)
+    {
+        if (group is null)
+        {
+            ReportEmptyPool(groupName);
+            return;
+        }
+
+        group.StartTweenFrom(from ?? tweenDefault, num);
+    }
+
+    private EffectClick? Next(EffectClick?[] pool, int index, string poolName, out int next)
+    {
+        if (pool.Length == 0)
+        {
+            ReportEmptyPool(poolName);
+            next = 0;
+            return null;
+        }
+
+        // The screen may have handed a shorter pool since the last call.
+        var i = index % pool.Length;
+        next = (i + 1) % pool.Length;
+        var effect = pool[i];
+        if (!Component.IsAlive(effect))
+        {
+            ReportEmptyPool(poolName + "[" + i + "]");
+            return null;
+        }
+
+        return effect;
+    }
+
+    private void ReportEmptyPool(string poolName)
+    {
+        if (_reportedPools.Add(poolName))
+        {
+            Log.Warning($"BioUIController: the effect '{poolName}' is not set on the screen; it is skipped.");
+        }
+    }
+}
