@@ -14,13 +14,13 @@ namespace Organica.Game.Economy.Hud;
 public static class HudEffectFactory
 {
     /// <summary>Language key of the "not enough cells" notice.</summary>
-    public const string NotEnoughCellsKey = "NotEnoughCells";
+    public const string NotEnoughCellsKey = Content.TextKeys.NotEnoughCells;
 
     /// <summary>Language key of the "not enough crystals" notice.</summary>
-    public const string NotEnoughCrystalsKey = "NotEnoughCrystals";
+    public const string NotEnoughCrystalsKey = Content.TextKeys.NotEnoughCrystals;
 
     /// <summary>Language key of the "no advertisement available" notice.</summary>
-    public const string NoAdsKey = "NoAdsAvailable";
+    public const string NoAdsKey = Content.TextKeys.NoAds;
 
     /// <summary>
     /// A floating amount: a text that rises by <paramref name="rise"/> units and fades out over
