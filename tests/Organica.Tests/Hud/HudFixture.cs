@@ -23,7 +23,7 @@ internal sealed class HudFixture : IDisposable
         <loc>
           <key id="NotEnoughCells"><en>Not enough cells</en><ru>Не хватает клеток</ru></key>
           <key id="NotEnoughCrystals"><en>Not enough crystals</en><ru>Не хватает кристаллов</ru></key>
-          <key id="NoAdsAvailable"><en>No video right now</en><ru>Видео пока нет</ru></key>
+          <key id="NoAds"><en>No video right now</en><ru>Видео пока нет</ru></key>
           <key id="Fact0_0"><en>The heart beats 100000 times a day.</en></key>
           <key id="Fact0_1"><en>Bones are stronger than steel by weight.</en></key>
           <key id="Fact0_2"><en>The skin is the largest organ.</en></key>
