@@ -1,0 +1,20 @@
+namespace Organica.Desktop.Hosting;
+
+/// <summary>How the window is opened and paced.</summary>
+public sealed record DesktopHostSettings
+{
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public string Title { get; init; } = "Organica";
+
+    /// <summary>Frames per second the loop is held to; 0 runs as fast as the machine can (benchmarks).</summary>
+    public int TargetFps { get; init; } = 60;
+
+    /// <summary>A font file to draw with instead of the system's DejaVu Sans.</summary>
+    public string? FontPath { get; init; }
+
+    /// <summary>Hides the window while it runs (frame benchmarks, tests).</summary>
+    public bool Hidden { get; init; }
+}
