@@ -3,6 +3,7 @@ using Organica.Desktop.Settings;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Hosting;
 using Organica.Engine.Storage;
+using Organica.Engine.Timing;
 using Organica.Game;
 
 namespace Organica.Desktop;
@@ -18,6 +19,9 @@ public static class GameLauncher
     public static int Run(LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+
+        // Log lines carry the real time from the first one on, before the host installs its clocks.
+        WallClock.Source = new SystemWallClock();
         DataFolders folders;
         try
         {

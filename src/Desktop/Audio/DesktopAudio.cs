@@ -31,6 +31,7 @@ public sealed class DesktopAudio : IDisposable
         }
 
         Tried = true;
+        AlsaQuiet.Install();
         Raylib.InitAudioDevice();
         _opened = Raylib.IsAudioDeviceReady();
         if (!_opened)

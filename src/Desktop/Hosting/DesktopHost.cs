@@ -33,7 +33,7 @@ public sealed class DesktopHost : GameHost
         ArgumentNullException.ThrowIfNull(settings);
         _settings = settings;
         RaylibLog.Quiet();
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
         if (settings.Hidden)
         {
             flags |= ConfigFlags.HiddenWindow;

@@ -21,7 +21,8 @@ public static class LoadingScreenBuilder
     /// <summary>The line under the title.</summary>
     public const string Tagline = "Grow life, cell by cell";
 
-    private const int BackgroundBands = 24;
+    private const int BackgroundBands = 32;
+    private const int GlowLayers = 14;
 
     /// <summary>Where the progress bar sits for a window of the given size (tests look for its colour there).</summary>
     public static Rect ProgressBarRect(float width, float height)
@@ -79,16 +80,14 @@ public static class LoadingScreenBuilder
             list.Shape(new Rect(0, MathF.Floor(i * band), w, MathF.Ceiling(band) + 1), Color.Lerp(LoadingPalette.BackgroundTop, LoadingPalette.BackgroundBottom, t * t));
         }
 
-        // Soft light pools behind the emblem and at the foot of the screen.
+        // A soft light pool behind the emblem: many faint discs read as a smooth falloff.
         var glowCenter = new Vector2(w / 2f, h * 0.32f);
-        for (var i = 0; i < 5; i++)
+        var reach = Math.Min(w, h * 0.5625f) * 0.7f;
+        for (var i = 0; i < GlowLayers; i++)
         {
-            var r = Math.Min(w, h) * (0.62f - (i * 0.09f));
+            var r = reach * (1f - (i / (float)GlowLayers * 0.72f));
             list.Shape(new Rect(glowCenter.X - r, glowCenter.Y - r, 2 * r, 2 * r), LoadingPalette.Glow, ShapeKind.Ellipse);
         }
-
-        var foot = h * 0.42f;
-        list.Shape(new Rect(-w * 0.2f, h - (foot * 0.55f), w * 1.4f, foot), LoadingPalette.Glow.WithAlpha(0.08f), ShapeKind.Ellipse);
     }
 
     private static void Emblem(DrawList list, Rect box, float seconds, float s)
@@ -98,7 +97,7 @@ public static class LoadingScreenBuilder
         var r = box.width / 2f * breathe;
 
         list.Shape(Circle(c, r * 1.16f), LoadingPalette.Spinner.WithAlpha(0.85f), ShapeKind.Ellipse, fill: 0.28f, method: FillMethod.Radial360, rotation: seconds * 140f % 360f);
-        list.Shape(Circle(c, r * 1.1f), LoadingPalette.BackgroundTop, ShapeKind.Ellipse);
+        list.Shape(Circle(c, r * 1.1f), LoadingPalette.Socket, ShapeKind.Ellipse);
         list.Shape(Circle(c, r), LoadingPalette.Cytoplasm, ShapeKind.Ellipse, outlineWidth: 6 * s, outline: LoadingPalette.Membrane);
         list.Shape(Circle(c + new Vector2(-r * 0.08f, -r * 0.1f), r * 0.78f), LoadingPalette.CytoplasmInner, ShapeKind.Ellipse);
 
