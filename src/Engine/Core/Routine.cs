@@ -23,6 +23,9 @@ public sealed class Routine
 
     internal object? CurrentWait { get; set; }
 
+    /// <summary>The frame of the last yield; a wait never ends in the frame it began.</summary>
+    internal int YieldedFrame { get; private set; }
+
     internal float ResumeAtGameTime { get; set; }
 
     internal double ResumeAtRealtime { get; set; }
@@ -66,6 +69,7 @@ public sealed class Routine
             }
 
             CurrentWait = yielded;
+            YieldedFrame = Time.frameCount;
             switch (yielded)
             {
                 case WaitForSeconds w:

@@ -49,6 +49,12 @@ internal sealed class RoutineRunner
                 continue;
             }
 
+            // A routine started (or resumed) earlier in this frame waits at least until the next one.
+            if (r.YieldedFrame == Time.frameCount)
+            {
+                continue;
+            }
+
             var ready = r.CurrentWait switch
             {
                 null => true,

@@ -31,6 +31,7 @@ public abstract class GameHost : IDisposable
         Screen.SetSize(options.ScreenWidth, options.ScreenHeight, options.ScreenDpi);
         Application.Host = this;
         _autoFlush = new PreferenceAutoFlush(options.Preferences, options.AutoFlushSeconds);
+        Ui.UiSystem.Install(World);
     }
 
     public World World { get; }

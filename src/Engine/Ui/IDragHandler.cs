@@ -1,0 +1,7 @@
+namespace Organica.Engine.Ui;
+
+/// <summary>Called for every movement of a drag; the event data carries the delta.</summary>
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Organica.Engine.Ui;
+
+/// <summary>Called when a press is released over the same object it started on, without having become a drag.</summary>
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}

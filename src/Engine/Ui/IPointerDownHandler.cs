@@ -1,0 +1,7 @@
+namespace Organica.Engine.Ui;
+
+/// <summary>Called when a press starts on the object or a child without its own handler.</summary>
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

@@ -1,0 +1,9 @@
+namespace Organica.Engine.Ui;
+
+/// <summary>Mouse buttons; touches count as the left button.</summary>
+public enum PointerButton
+{
+    Left,
+    Right,
+    Middle,
+}

@@ -1,0 +1,139 @@
+using Organica.Engine.Core;
+using Organica.Engine.Rendering;
+
+namespace Organica.Engine.Ui;
+
+/// <summary>
+/// A text in the object's rectangle. Sizes are in canvas units; <see cref="UiSystem.TextMeasurer"/>
+/// (installed by the host) measures it. With <see cref="resizeTextForBestFit"/> the size shrinks from
+/// <see cref="resizeTextMaxSize"/> down to <see cref="resizeTextMinSize"/> until the text fits.
+/// </summary>
+public sealed class Text : Graphic
+{
+    private string _text = string.Empty;
+    private (string text, float w, float h, float min, float max, bool wrap, bool bold, ITextMeasurer? m) _fitKey;
+    private float _fitSize;
+
+    public Text()
+    {
+        color = new Color(0.196f, 0.196f, 0.196f);
+    }
+
+    public string text
+    {
+        get => _text;
+        set => _text = value ?? string.Empty;
+    }
+
+    /// <summary>Font size in canvas units.</summary>
+    public float fontSize { get; set; } = 40;
+
+    public TextAlignment alignment { get; set; } = TextAlignment.UpperLeft;
+
+    public bool bold { get; set; }
+
+    /// <summary>Breaks lines at the rectangle's width; off keeps each line whole.</summary>
+    public bool wordWrap { get; set; } = true;
+
+    public bool resizeTextForBestFit { get; set; }
+
+    public float resizeTextMinSize { get; set; } = 10;
+
+    public float resizeTextMaxSize { get; set; } = 40;
+
+    /// <summary>The size the text is drawn at, in canvas units (after best fit).</summary>
+    public float resolvedFontSize
+    {
+        get
+        {
+            if (!resizeTextForBestFit || !HasRect)
+            {
+                return fontSize;
+            }
+
+            var r = rectTransform.rect;
+            var m = UiSystem.TextMeasurer;
+            var key = (_text, r.width, r.height, resizeTextMinSize, resizeTextMaxSize, wordWrap, bold, m);
+            if (key != _fitKey)
+            {
+                _fitKey = key;
+                _fitSize = BestFit(r.width, r.height, m);
+            }
+
+            return _fitSize;
+        }
+    }
+
+    /// <summary>The width of the longest line without wrapping, in canvas units.</summary>
+    public float preferredWidth => TextLayout.Measure(_text, float.MaxValue, resolvedFontSize, bold, false, UiSystem.TextMeasurer).width;
+
+    /// <summary>The height of the text wrapped at the current width, in canvas units.</summary>
+    public float preferredHeight =>
+        TextLayout.Measure(_text, HasRect ? rectTransform.rect.width : float.MaxValue, resolvedFontSize, bold, wordWrap, UiSystem.TextMeasurer).height;
+
+    /// <summary>Emits the text.</summary>
+    protected internal override void Populate(DrawList list, in DrawContext context)
+    {
+        if (_text.Length == 0)
+        {
+            return;
+        }
+
+        var c = context.Apply(color, tint);
+        if (c.a <= 0)
+        {
+            return;
+        }
+
+        list.Text(context.Rect, _text, resolvedFontSize * context.Scale.Y, c, alignment, bold, wordWrap);
+    }
+
+    private float BestFit(float width, float height, ITextMeasurer m)
+    {
+        var lo = MathF.Max(1, MathF.Min(resizeTextMinSize, resizeTextMaxSize));
+        var hi = MathF.Max(lo, resizeTextMaxSize);
+        if (Fits(hi))
+        {
+            return hi;
+        }
+
+        // Whole sizes, as fonts are rasterised; the smallest allowed when nothing fits.
+        var best = lo;
+        var a = (int)MathF.Ceiling(lo);
+        var b = (int)MathF.Floor(hi);
+        while (a <= b)
+        {
+            var mid = (a + b) / 2;
+            if (Fits(mid))
+            {
+                best = mid;
+                a = mid + 1;
+            }
+            else
+            {
+                b = mid - 1;
+            }
+        }
+
+        return best;
+
+        bool Fits(float size)
+        {
+            var (w, h) = TextLayout.Measure(_text, width, size, bold, wordWrap, m);
+            return h <= height + 0.01f && (wordWrap ? WidestWordFits(size) : w <= width + 0.01f);
+        }
+
+        bool WidestWordFits(float size)
+        {
+            foreach (var word in _text.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (m.Measure(word, size, bold).X > width + 0.01f)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+}

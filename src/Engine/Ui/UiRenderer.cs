@@ -1,0 +1,94 @@
+using System.Numerics;
+using Organica.Engine.Core;
+using Organica.Engine.Rendering;
+
+namespace Organica.Engine.Ui;
+
+/// <summary>
+/// Turns the interface into the frame's drawing commands: every drawn layer in sorting order, each
+/// tree depth-first (later siblings on top), in window pixels, faded by canvas groups and clipped
+/// by masks. The desktop host calls it every frame; tests read the result to see the screen.
+/// </summary>
+public static class UiRenderer
+{
+    /// <summary>Replaces the contents of <paramref name="list"/> with this frame's interface.</summary>
+    public static void Build(DrawList list)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        list.Clear();
+        UiLayout.Rebuild();
+        RectTransform.BeginPass();
+        try
+        {
+            foreach (var layer in UiSystem.SortedLayers())
+            {
+                var root = layer.rectTransform;
+                var alpha = root.parent is RectTransform p ? CanvasGroup.AlphaAt(p) : 1f;
+                Visit(root, alpha, list, true);
+            }
+        }
+        finally
+        {
+            RectTransform.EndPass();
+        }
+    }
+
+    /// <summary>The pixel box, turn, scale and fade of a node for drawing.</summary>
+    internal static DrawContext ContextOf(RectTransform t, float alpha)
+    {
+        var r = t.rect;
+        var center = Vector2.Transform(r.center, t.toCanvas) * t.canvasScale;
+        var s = t.screenScale;
+        var w = r.width * s.X;
+        var h = r.height * s.Y;
+        return new DrawContext(new Rect(center.X - (w / 2f), center.Y - (h / 2f), w, h), t.worldRotation, s, alpha);
+    }
+
+    private static void Visit(RectTransform t, float alpha, DrawList list, bool layerRoot)
+    {
+        if (!t.gameObject.activeSelf || t.gameObject.destroyed)
+        {
+            return;
+        }
+
+        if (!layerRoot && t.canvas is { enabled: true, overrideSorting: true, destroyed: false })
+        {
+            return;
+        }
+
+        if (t.group is { enabled: true, destroyed: false } g)
+        {
+            alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha;
+        }
+
+        if (alpha <= 0f)
+        {
+            return;
+        }
+
+        t.EnsureLayout();
+        var mask = t.mask is { enabled: true, destroyed: false } m ? m : null;
+        if (t.graphic is { enabled: true, destroyed: false } graphic && (mask is null || mask.drawsOwnGraphic))
+        {
+            graphic.Populate(list, ContextOf(t, alpha));
+        }
+
+        if (mask is not null)
+        {
+            list.PushClip(t.screenRect);
+        }
+
+        for (var i = 0; i < t.childCount; i++)
+        {
+            if (t.GetChild(i) is RectTransform child)
+            {
+                Visit(child, alpha, list, false);
+            }
+        }
+
+        if (mask is not null)
+        {
+            list.PopClip();
+        }
+    }
+}

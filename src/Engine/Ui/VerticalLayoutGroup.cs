@@ -1,0 +1,7 @@
+namespace Organica.Engine.Ui;
+
+/// <summary>Stacks its children top to bottom.</summary>
+public sealed class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup
+{
+    protected override Axis MainAxis => Axis.Vertical;
+}

@@ -1,0 +1,257 @@
+namespace Organica.Game.Content;
+
+/// <summary>
+/// Text keys the game looks up in code (content keys such as part names live in the catalogue).
+/// Each has an entry in the language file; the comment gives its English text.
+/// </summary>
+public static class TextKeys
+{
+    /// <summary>"sec"</summary>
+    public const string Sec = "sec";
+
+    /// <summary>"Your creature has grown a pile of cells while you were away. Come back and collect them!"</summary>
+    public const string PushDescription = "PushDescription";
+
+    /// <summary>"I'm building living creatures cell by cell in {0}! Can you grow a blue whale?"</summary>
+    public const string ShareText = "ShareText";
+
+    /// <summary>"Offline income"</summary>
+    public const string OfflineMax = "OfflineMax";
+
+    /// <summary>"Offline time"</summary>
+    public const string OfflineLength = "OfflineLength";
+
+    /// <summary>"Tap power"</summary>
+    public const string ClickBonus = "ClickBonus";
+
+    /// <summary>"Not enough cells!"</summary>
+    public const string NotEnoughCells = "NotEnoughCells";
+
+    /// <summary>"Not enough crystals!"</summary>
+    public const string NotEnoughCrystals = "NotEnoughCrystals";
+
+    /// <summary>"No video available right now"</summary>
+    public const string NoAds = "NoAds";
+
+    /// <summary>"New part available!"</summary>
+    public const string PartUnlocked = "PartUnlocked";
+
+    /// <summary>"Watch a video to get 10% of its levels for free"</summary>
+    public const string PartUnlockedGift = "PartUnlockedGift";
+
+    /// <summary>"Creature complete!"</summary>
+    public const string CreatureComplete = "CreatureComplete";
+
+    /// <summary>"Choose a creature"</summary>
+    public const string ChooseCreature = "ChooseCreature";
+
+    /// <summary>"Unlock creature"</summary>
+    public const string BuyCreature = "BuyCreature";
+
+    /// <summary>"Locked"</summary>
+    public const string Locked = "Locked";
+
+    /// <summary>"Unlock for a video"</summary>
+    public const string UnlockForVideo = "UnlockForVideo";
+
+    /// <summary>"Unlocks in"</summary>
+    public const string UnlockTimer = "UnlockTimer";
+
+    /// <summary>"Complete the previous creatures"</summary>
+    public const string UnlockRequirement = "UnlockRequirement";
+
+    /// <summary>"While you were away"</summary>
+    public const string OfflineTitle = "OfflineTitle";
+
+    /// <summary>"Time away"</summary>
+    public const string OfflineTimeAway = "OfflineTimeAway";
+
+    /// <summary>"Time limit"</summary>
+    public const string OfflineMaxTime = "OfflineMaxTime";
+
+    /// <summary>"Offline share"</summary>
+    public const string OfflineShare = "OfflineShare";
+
+    /// <summary>"Collect"</summary>
+    public const string Collect = "Collect";
+
+    /// <summary>"Collect ×2.5"</summary>
+    public const string CollectForVideo = "CollectForVideo";
+
+    /// <summary>"Collect ×3"</summary>
+    public const string CollectForCrystals = "CollectForCrystals";
+
+    /// <summary>"Evolution"</summary>
+    public const string Prestige = "Prestige";
+
+    /// <summary>"Start over with a bigger permanent bonus to taps and income. Crystals and unlocked creatures stay."</summary>
+    public const string PrestigeDescription = "PrestigeDescription";
+
+    /// <summary>"Current bonus"</summary>
+    public const string PrestigeCurrent = "PrestigeCurrent";
+
+    /// <summary>"Next bonus"</summary>
+    public const string PrestigeNext = "PrestigeNext";
+
+    /// <summary>"Evolve"</summary>
+    public const string PrestigeTake = "PrestigeTake";
+
+    /// <summary>"Complete more creatures first"</summary>
+    public const string PrestigeNotReady = "PrestigeNotReady";
+
+    /// <summary>"Double income"</summary>
+    public const string BoostX2 = "BoostX2";
+
+    /// <summary>"Double taps"</summary>
+    public const string BoostX2Taps = "BoostX2Taps";
+
+    /// <summary>"Time travel"</summary>
+    public const string TimeTravel = "TimeTravel";
+
+    /// <summary>"Get 10 minutes of income at once"</summary>
+    public const string TimeTravelDescription = "TimeTravelDescription";
+
+    /// <summary>"Tap gift!"</summary>
+    public const string ExtraTapsTitle = "ExtraTapsTitle";
+
+    /// <summary>"Take"</summary>
+    public const string Take = "Take";
+
+    /// <summary>"Take ×10"</summary>
+    public const string TakeX10 = "TakeX10";
+
+    /// <summary>"Daily reward"</summary>
+    public const string DailyReward = "DailyReward";
+
+    /// <summary>"Day"</summary>
+    public const string Day = "Day";
+
+    /// <summary>"Claim"</summary>
+    public const string Claim = "Claim";
+
+    /// <summary>"Free gift"</summary>
+    public const string FreeGift = "FreeGift";
+
+    /// <summary>"Lucky spin"</summary>
+    public const string LuckySpin = "LuckySpin";
+
+    /// <summary>"Spin"</summary>
+    public const string Spin = "Spin";
+
+    /// <summary>"Shop"</summary>
+    public const string Shop = "Shop";
+
+    /// <summary>"Crystals"</summary>
+    public const string Crystals = "Crystals";
+
+    /// <summary>"Cells"</summary>
+    public const string Cells = "Cells";
+
+    /// <summary>"Settings"</summary>
+    public const string Settings = "Settings";
+
+    /// <summary>"Sound"</summary>
+    public const string Sound = "Sound";
+
+    /// <summary>"Music"</summary>
+    public const string Music = "Music";
+
+    /// <summary>"Vibration"</summary>
+    public const string Vibration = "Vibration";
+
+    /// <summary>"Share"</summary>
+    public const string Share = "Share";
+
+    /// <summary>"Join the community"</summary>
+    public const string Community = "Community";
+
+    /// <summary>"Virus caught!"</summary>
+    public const string VirusCaught = "VirusCaught";
+
+    /// <summary>"Close"</summary>
+    public const string Close = "Close";
+
+    /// <summary>"OK"</summary>
+    public const string Ok = "Ok";
+
+    /// <summary>"Tap the cell to grow cells"</summary>
+    public const string TutorialTap = "TutorialTap";
+
+    /// <summary>"Spend cells on the first part of your creature"</summary>
+    public const string TutorialBuy = "TutorialBuy";
+
+    /// <summary>"Boost a part to raise its income"</summary>
+    public const string TutorialBonus = "TutorialBonus";
+
+    /// <summary>"Raise your tap power"</summary>
+    public const string TutorialTapPower = "TutorialTapPower";
+
+    /// <summary>"Well done! Keep growing your creature"</summary>
+    public const string TutorialDone = "TutorialDone";
+
+    /// <summary>Every key above.</summary>
+    public static IReadOnlyList<string> All { get; } =
+    [
+        Sec,
+        PushDescription,
+        ShareText,
+        OfflineMax,
+        OfflineLength,
+        ClickBonus,
+        NotEnoughCells,
+        NotEnoughCrystals,
+        NoAds,
+        PartUnlocked,
+        PartUnlockedGift,
+        CreatureComplete,
+        ChooseCreature,
+        BuyCreature,
+        Locked,
+        UnlockForVideo,
+        UnlockTimer,
+        UnlockRequirement,
+        OfflineTitle,
+        OfflineTimeAway,
+        OfflineMaxTime,
+        OfflineShare,
+        Collect,
+        CollectForVideo,
+        CollectForCrystals,
+        Prestige,
+        PrestigeDescription,
+        PrestigeCurrent,
+        PrestigeNext,
+        PrestigeTake,
+        PrestigeNotReady,
+        BoostX2,
+        BoostX2Taps,
+        TimeTravel,
+        TimeTravelDescription,
+        ExtraTapsTitle,
+        Take,
+        TakeX10,
+        DailyReward,
+        Day,
+        Claim,
+        FreeGift,
+        LuckySpin,
+        Spin,
+        Shop,
+        Crystals,
+        Cells,
+        Settings,
+        Sound,
+        Music,
+        Vibration,
+        Share,
+        Community,
+        VirusCaught,
+        Close,
+        Ok,
+        TutorialTap,
+        TutorialBuy,
+        TutorialBonus,
+        TutorialTapPower,
+        TutorialDone,
+    ];
+}

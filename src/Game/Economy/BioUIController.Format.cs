@@ -1,0 +1,165 @@
+using System.Globalization;
+using Organica.Engine.Core;
+using Organica.Engine.Diagnostics;
+
+namespace Organica.Game.Economy;
+
+/// <summary>
+/// The game's number and duration format. Every amount of cells the player sees goes through
+/// <see cref="MoneyParser"/>; timers go through <see cref="TimeParser"/> and <see cref="MinSec"/>.
+/// </summary>
+/// <remarks>
+/// Numbers are always written with the invariant culture: a point as the decimal separator and no
+/// digit grouping, whatever the operating system's locale or the game's language. A balance reads
+/// "12.5K" for every player, screenshots and bug reports compare, and the width of the HUD texts does
+/// not change when the desktop's locale does.
+/// </remarks>
+public partial class BioUIController
+{
+    /// <summary>What an amount that is not a number at all shows: it buys nothing, like zero.</summary>
+    public const string NotANumberText = "0";
+
+    /// <summary>What an infinite amount shows (a minus sign in front when negative).</summary>
+    public const string InfinityText = "\u221E";
+
+    /// <summary>The format used when a caller passes none: one decimal, as the floating plus-amounts.</summary>
+    public const string DefaultMoneyFormat = "{0:F1}";
+
+    private static readonly CultureInfo NumberCulture = CultureInfo.InvariantCulture;
+
+    // Largest first: the first threshold reached picks the row. Float literals on purpose, so the
+    // comparisons and the division happen on the same nearest-float powers of ten as the amounts.
+    private static readonly float[] Thresholds = [1e36f, 1e33f, 1e30f, 1e27f, 1e24f, 1e21f, 1e18f, 1e15f, 1e12f, 1e9f, 1e6f, 1e3f];
+    private static readonly string[] Suffixes = ["G", "F", "E", "D", "C", "R", "A", "Q", "T", "B", "M", "K"];
+
+    private static readonly HashSet<string> ReportedFormats = [];
+
+    static BioUIController() => StaticRegistry.Register(() =>
+    {
+        lock (ReportedFormats)
+        {
+            ReportedFormats.Clear();
+        }
+    });
+
+    /// <summary>The amount suffixes from the smallest (thousands) to the largest, for tests and tooling.</summary>
+    public static IReadOnlyList<string> MoneySuffixes { get; } = [.. Suffixes.Reverse()];
+
+    /// <summary>
+    /// Writes an amount of cells. Below 1000 (negatives included) it is a whole number, halves rounded
+    /// away from zero; from 1000 on it is divided by the largest power of 1000 it reaches and written
+    /// with <paramref name="format"/> followed by the suffix K, M, B, T, Q, A, R, C, D, E, F or G.
+    /// </summary>
+    /// <param name="val">The amount.</param>
+    /// <param name="format">
+    /// A composite format for the divided amount, such as "{0:F1}", or a bare numeric format such as
+    /// "F2". A null or empty format, or one that cannot format a number, falls back to
+    /// <see cref="DefaultMoneyFormat"/> (the bad one is logged once).
+    /// </param>
+    /// <returns>The text; never null, and the call never throws.</returns>
+    public static string MoneyParser(float val, string? format)
+    {
+        if (float.IsNaN(val))
+        {
+            return NotANumberText;
+        }
+
+        if (float.IsInfinity(val))
+        {
+            return val > 0 ? InfinityText : "-" + InfinityText;
+        }
+
+        if (val < 1000f)
+        {
+            var whole = MathF.Round(val, MidpointRounding.AwayFromZero);
+
+            // Small negatives round to a negative zero, which would print as "-0".
+            return whole == 0f ? "0" : whole.ToString("0", NumberCulture);
+        }
+
+        var row = Thresholds.Length - 1;
+        for (var i = 0; i < Thresholds.Length; i++)
+        {
+            if (val >= Thresholds[i])
+            {
+                row = i;
+                break;
+            }
+        }
+
+        return FormatScaled(val / Thresholds[row], format, Suffixes[row]);
+    }
+
+    /// <summary>
+    /// Writes a duration as hours:minutes:seconds, "1:02:05" for 3725 seconds; fractions of a second
+    /// are dropped. Zero, negative and not-a-number durations give "00:00:00".
+    /// </summary>
+    public static string TimeParser(float val)
+    {
+        if (!(val > 0f))
+        {
+            return "00:00:00";
+        }
+
+        var s = WholeSeconds(val);
+        return string.Format(NumberCulture, "{0:0}:{1:00}:{2:00}", s / 3600, (s / 60) - ((s / 3600) * 60), s % 60);
+    }
+
+    /// <summary>
+    /// Writes a duration as minutes:seconds within the hour, "02:05" for 3725 seconds (the hours are
+    /// dropped, so durations of an hour or more belong to <see cref="TimeParser"/>). Zero, negative
+    /// and not-a-number durations give "00:00".
+    /// </summary>
+    public static string MinSec(float val)
+    {
+        if (!(val > 0f))
+        {
+            return "00:00";
+        }
+
+        var s = WholeSeconds(val);
+        return string.Format(NumberCulture, "{0:00}:{1:00}", (s / 60) - ((s / 3600) * 60), s % 60);
+    }
+
+    // Durations beyond the range of a long (infinity included) saturate instead of wrapping.
+    private static long WholeSeconds(float val) => val >= 9.2e18f ? long.MaxValue : (long)val;
+
+    private static string FormatScaled(float quotient, string? format, string suffix)
+    {
+        var composite = ToComposite(format);
+        try
+        {
+            return string.Format(NumberCulture, composite + suffix, quotient);
+        }
+        catch (FormatException)
+        {
+            ReportBadFormat(format!);
+            return string.Format(NumberCulture, DefaultMoneyFormat + suffix, quotient);
+        }
+    }
+
+    private static string ToComposite(string? format)
+    {
+        if (string.IsNullOrEmpty(format))
+        {
+            return DefaultMoneyFormat;
+        }
+
+        // "F2" is accepted as shorthand for "{0:F2}".
+        return format.Contains('{', StringComparison.Ordinal) ? format : "{0:" + format + "}";
+    }
+
+    private static void ReportBadFormat(string format)
+    {
+        bool first;
+        lock (ReportedFormats)
+        {
+            first = ReportedFormats.Add(format);
+        }
+
+        if (first)
+        {
+            Log.Warning($"MoneyParser: the format '{format}' cannot write an amount; using '{DefaultMoneyFormat}' instead.");
+        }
+    }
+}
