@@ -23,6 +23,7 @@ public static class CommandLine
     private const string ScreenshotName = "--screenshot";
     private const string FpsName = "--fps";
     private const string FontName = "--font";
+    private const string MsaaName = "--msaa";
 
     /// <summary>Parses and runs; returns the process exit code.</summary>
     public static int Run(string[] args, Func<LaunchOptions, int>? play = null)
@@ -45,6 +46,7 @@ public static class CommandLine
         var fps = new Option<int?>(FpsName) { Description = "Frames per second to hold the window to (0: as fast as possible); 60 by default", HelpName = "N" };
         root.Options.Add(fps);
         root.Options.Add(new Option<string?>(FontName) { Description = "A TrueType font file to draw with instead of the system's DejaVu Sans", HelpName = "FILE" });
+        root.Options.Add(new Option<bool>(MsaaName) { Description = "Smooth shape edges with 4x multisampling (slow on software renderers)" });
         frames.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<int?>() is <= 0)
@@ -75,6 +77,7 @@ public static class CommandLine
             ScreenshotPath = result.GetValue<string?>(ScreenshotName),
             TargetFps = result.GetValue<int?>(FpsName) ?? 60,
             FontPath = result.GetValue<string?>(FontName),
+            Antialiasing = result.GetValue<bool>(MsaaName),
         };
     }
 

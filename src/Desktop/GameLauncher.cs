@@ -84,7 +84,7 @@ public static class GameLauncher
             DataFolder = folders.Data,
             Version = CommandLine.Version,
         };
-        var windowSettings = new DesktopHostSettings { TargetFps = options.TargetFps, FontPath = options.FontPath };
+        var windowSettings = new DesktopHostSettings { TargetFps = options.TargetFps, FontPath = options.FontPath, Antialiasing = options.Antialiasing };
 
         DesktopHost host;
         try
@@ -102,7 +102,6 @@ public static class GameLauncher
         {
             var game = new OrganicaGame();
             host.Install(game);
-            host.DrawSource = game;
             host.Run(options.Frames, options.ScreenshotPath);
         }
 

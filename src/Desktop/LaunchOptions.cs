@@ -18,6 +18,9 @@ public sealed record LaunchOptions
     /// <summary>Frames per second the window is held to; 0 is uncapped.</summary>
     public int TargetFps { get; init; } = 60;
 
+    /// <summary>Smooth shape edges with multisampling (costly on software renderers).</summary>
+    public bool Antialiasing { get; init; }
+
     /// <summary>A font file to draw with instead of the system's DejaVu Sans.</summary>
     public string? FontPath { get; init; }
 

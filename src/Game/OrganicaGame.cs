@@ -1,6 +1,5 @@
 using Organica.Engine.Core;
 using Organica.Engine.Hosting;
-using Organica.Engine.Rendering;
 using Organica.Game.Presentation;
 
 namespace Organica.Game;
@@ -8,9 +7,8 @@ namespace Organica.Game;
 /// <summary>
 /// The game as a host installs it: registers the game's scenes and loads the first one. The desktop
 /// host and the headless tests both start the game through this class, so they run the same scenes.
-/// It is also what the window draws: the screen in front of the player fills the frame's list.
 /// </summary>
-public sealed class OrganicaGame : IGameInstaller, IDrawListSource
+public sealed class OrganicaGame : IGameInstaller
 {
     /// <summary>The first scene of a run.</summary>
     public const string LoadingSceneName = "Loading";
@@ -28,23 +26,5 @@ public sealed class OrganicaGame : IGameInstaller, IDrawListSource
         host.World.LoadSceneNow(LoadingSceneName);
     }
 
-    /// <inheritdoc/>
-    public void Build(DrawList list)
-    {
-        ArgumentNullException.ThrowIfNull(list);
-        if (Loading is { } loading)
-        {
-            loading.Build(list);
-        }
-        else
-        {
-            list.Clear();
-        }
-    }
-
-    private void BuildLoadingScene(Scene scene)
-    {
-        var root = new GameObject("LoadingScreen");
-        _loading = root.AddComponent<LoadingScreen>();
-    }
+    private void BuildLoadingScene(Scene scene) => _loading = LoadingScreenBuilder.Build();
 }

@@ -4,6 +4,7 @@ using Organica.Engine.Diagnostics;
 using Organica.Engine.Hosting;
 using Organica.Engine.Input;
 using Organica.Engine.Rendering;
+using Organica.Engine.Ui;
 using Raylib_cs;
 
 namespace Organica.Desktop.Hosting;
@@ -34,6 +35,11 @@ public sealed class DesktopHost : GameHost
         _settings = settings;
         RaylibLog.Quiet();
         var flags = ConfigFlags.ResizableWindow;
+        if (settings.Antialiasing)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
         if (settings.Hidden)
         {
             flags |= ConfigFlags.HiddenWindow;
@@ -51,6 +57,7 @@ public sealed class DesktopHost : GameHost
         Raylib.SetTargetFPS(settings.TargetFps);
         Raylib.SetWindowMinSize(270, 480);
         Fonts = new FontLibrary(settings.FontPath);
+        UiSystem.TextMeasurer = Fonts;
         _textures = new SpriteTextures();
         _scene = new SceneRenderer(() => World);
         _renderer = new DrawListRenderer(Fonts, _textures, _scene);
@@ -65,8 +72,8 @@ public sealed class DesktopHost : GameHost
     /// <summary>The sound device (silent when the machine has none).</summary>
     public DesktopAudio Audio { get; }
 
-    /// <summary>What fills the frame's draw list; nothing draws but the clear colour while unset.</summary>
-    public IDrawListSource? DrawSource { get; set; }
+    /// <summary>What fills the frame's draw list: the interface tree unless replaced (null draws nothing but the clear colour).</summary>
+    public IDrawListSource? DrawSource { get; set; } = new UiDrawListSource();
 
     /// <summary>The draw list of the last frame (tests and the developer console read it).</summary>
     public DrawList LastDrawList => _drawList;

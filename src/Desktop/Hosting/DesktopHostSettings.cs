@@ -15,6 +15,12 @@ public sealed record DesktopHostSettings
     /// <summary>A font file to draw with instead of the system's DejaVu Sans.</summary>
     public string? FontPath { get; init; }
 
+    /// <summary>
+    /// Four-sample antialiasing of shape edges. Off by default: software renderers (llvmpipe) pay
+    /// more than double the frame time for it.
+    /// </summary>
+    public bool Antialiasing { get; init; }
+
     /// <summary>Hides the window while it runs (frame benchmarks, tests).</summary>
     public bool Hidden { get; init; }
 }

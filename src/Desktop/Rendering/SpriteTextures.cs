@@ -53,6 +53,9 @@ internal sealed class SpriteTextures : IDisposable
         }
 
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+
+        // Stretched gradients must not bleed their far edge into the near one.
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         _entries[sprite] = new Entry { Texture = texture, Version = sprite.Version, LastUsed = _frame };
         return texture;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Organica.Engine.Core;
 using Organica.Engine.Rendering;
+using Organica.Engine.Ui;
 using Raylib_cs;
 
 namespace Organica.Desktop.Rendering;
@@ -20,7 +21,20 @@ internal sealed class TextPainter
             return;
         }
 
-        TextLines.Break(c.Text, c.Rect.width, c.FontSize, c.Bold, c.WordWrap, _fonts, _lines);
+        // The interface wraps with the same rules and measurer, so what its layout sized is what appears.
+        if (c.WordWrap)
+        {
+            TextLayout.Wrap(c.Text, c.Rect.width, c.FontSize, c.Bold, _fonts, _lines);
+        }
+        else
+        {
+            _lines.Clear();
+            foreach (var line in c.Text.Split('\n'))
+            {
+                _lines.Add(line.TrimEnd('\r'));
+            }
+        }
+
         var lineHeight = c.FontSize * FontLibrary.LineSpacing;
         var block = lineHeight * _lines.Count;
         var top = Vertical(c.Alignment) switch

@@ -7,7 +7,7 @@ public static class LoadingPalette
 {
     public static readonly Color BackgroundTop = Color.Hex("#071A26");
     public static readonly Color BackgroundBottom = Color.Hex("#0E3B44");
-    public static readonly Color Glow = Color.Hex("#2FD6A00D");
+    public static readonly Color Glow = Color.Hex("#2FD6A099");
     public static readonly Color Socket = Color.Hex("#0A2A33");
     public static readonly Color Membrane = Color.Hex("#46E0B0");
     public static readonly Color Cytoplasm = Color.Hex("#1E8C78D9");

@@ -1,15 +1,16 @@
+using System.Globalization;
+using System.Numerics;
 using Organica.Engine.Core;
-using Organica.Engine.Hosting;
-using Organica.Engine.Rendering;
+using Organica.Engine.Ui;
 
 namespace Organica.Game.Presentation;
 
 /// <summary>
-/// The first screen of a run: fills its bar over <see cref="FillSeconds"/> of real time and draws
-/// itself through <see cref="LoadingScreenBuilder"/>. It counts real time so a paused game (time
-/// scale 0) still shows it moving.
+/// Drives the first screen of a run: fills the bar over <see cref="FillSeconds"/>, writes the status
+/// and percentage, turns the spinner and lets the cell breathe. It counts real time so the screen
+/// keeps moving while the game's time is stopped.
 /// </summary>
-public sealed class LoadingScreen : Component, IDrawListSource
+public sealed class LoadingScreen : Component
 {
     /// <summary>The status line while the first part of the bar fills.</summary>
     public const string LoadingStatus = "Loading…";
@@ -36,12 +37,62 @@ public sealed class LoadingScreen : Component, IDrawListSource
     /// <summary>The line under the bar.</summary>
     public string Status => Progress < 0.45f ? LoadingStatus : GrowingStatus;
 
-    /// <summary>The frame as drawn now, for a window of the current screen size.</summary>
-    public LoadingFrame CurrentFrame => new(Screen.width, Screen.height, Progress, Status, "v" + Application.version, Elapsed);
+    internal RectTransform? BarFill { get; set; }
 
-    /// <summary>Counts real time so the bar moves even while the game's time is stopped.</summary>
-    protected override void Update() => Elapsed += Time.unscaledDeltaTime;
+    internal RectTransform? Spinner { get; set; }
 
-    /// <inheritdoc/>
-    public void Build(DrawList list) => LoadingScreenBuilder.Build(list, CurrentFrame);
+    internal RectTransform? Organelles { get; set; }
+
+    internal RectTransform? Emblem { get; set; }
+
+    internal Text? StatusText { get; set; }
+
+    internal Text? PercentText { get; set; }
+
+    /// <summary>Shows the empty bar before the first frame.</summary>
+    protected override void Start() => Refresh();
+
+    /// <summary>Moves the bar and the emblem on by this frame's real time.</summary>
+    protected override void Update()
+    {
+        Elapsed += Time.unscaledDeltaTime;
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        var progress = Progress;
+        if (BarFill is not null)
+        {
+            // The fill keeps its round ends at any length, so even the first percent is a small pill.
+            var height = BarFill.sizeDelta.Y;
+            BarFill.sizeDelta = new Vector2(Math.Max(height, LoadingScreenBuilder.BarInnerWidth * progress), height);
+        }
+
+        if (StatusText is not null)
+        {
+            StatusText.text = Status;
+        }
+
+        if (PercentText is not null)
+        {
+            PercentText.text = string.Create(CultureInfo.InvariantCulture, $"{MathF.Round(progress * 100f):0}%");
+        }
+
+        if (Spinner is not null)
+        {
+            Spinner.localEulerAngles = new Vector3(0, 0, Elapsed * 140f % 360f);
+        }
+
+        if (Organelles is not null)
+        {
+            Organelles.localEulerAngles = new Vector3(0, 0, Elapsed * 20f % 360f);
+        }
+
+        if (Emblem is not null)
+        {
+            var breathe = 1f + (0.025f * MathF.Sin(Elapsed * 2.2f));
+            Emblem.localScale = new Vector3(breathe, breathe, 1f);
+        }
+    }
 }
