@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using System.Reflection;
 using Organica.Desktop.Settings;
 
@@ -40,30 +41,32 @@ public static class CommandLine
         var root = new RootCommand("Organica: an idle clicker about biology. Tap the cell, grow the creature.");
         root.Options.Add(new Option<string?>(DataDirName) { Description = "Keep saves, logs and settings in this folder instead of the XDG folders", HelpName = "DIR" });
         root.Options.Add(new Option<string?>(LanguageName) { Description = "Language of the game's texts (for example en or ru) instead of the system's", HelpName = "TOKEN" });
-        var frames = new Option<int?>(FramesName) { Description = "Run this many frames, then quit as closing the window would", HelpName = "N" };
-        root.Options.Add(frames);
+        root.Options.Add(Count(FramesName, "Run this many frames, then quit as closing the window would", 1, "must be a positive number of frames"));
         root.Options.Add(new Option<string?>(ScreenshotName) { Description = "Save a PNG of the last frame to this file before quitting", HelpName = "FILE" });
-        var fps = new Option<int?>(FpsName) { Description = "Frames per second to hold the window to (0: as fast as possible); 60 by default", HelpName = "N" };
-        root.Options.Add(fps);
+        root.Options.Add(Count(FpsName, "Frames per second to hold the window to (0: as fast as possible); 60 by default", 0, "must be 0 (uncapped) or more"));
         root.Options.Add(new Option<string?>(FontName) { Description = "A TrueType font file to draw with instead of the system's DejaVu Sans", HelpName = "FILE" });
         root.Options.Add(new Option<bool>(MsaaName) { Description = "Smooth shape edges with 4x multisampling (slow on software renderers)" });
-        frames.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int?>() is <= 0)
-            {
-                r.AddError("--frames must be a positive number of frames");
-            }
-        });
-        fps.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int?>() is < 0)
-            {
-                r.AddError("--fps must be 0 (uncapped) or more");
-            }
-        });
         root.SetAction(result => play(ToOptions(result)));
         return root;
     }
+
+    /// <summary>A whole-number option with a lower bound; anything else is a parse error naming the rule.</summary>
+    private static Option<int?> Count(string name, string description, int min, string rule) => new(name)
+    {
+        Description = description,
+        HelpName = "N",
+        CustomParser = result =>
+        {
+            var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+            if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value >= min)
+            {
+                return value;
+            }
+
+            result.AddError($"{name} {rule}, not '{text}'");
+            return null;
+        },
+    };
 
     /// <summary>The launch options of a parse of the root command.</summary>
     public static LaunchOptions ToOptions(ParseResult result)

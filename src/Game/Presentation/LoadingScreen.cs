@@ -37,6 +37,10 @@ public sealed class LoadingScreen : Component
     /// <summary>The line under the bar.</summary>
     public string Status => Progress < 0.45f ? LoadingStatus : GrowingStatus;
 
+    internal RectTransform? Root { get; set; }
+
+    internal RectTransform? Column { get; set; }
+
     internal RectTransform? BarFill { get; set; }
 
     internal RectTransform? Spinner { get; set; }
@@ -59,8 +63,26 @@ public sealed class LoadingScreen : Component
         Refresh();
     }
 
+    /// <summary>Scales the portrait column to fit the window whole, so a landscape window shows it centred and complete.</summary>
+    private void FitColumn()
+    {
+        if (Root is null || Column is null)
+        {
+            return;
+        }
+
+        var size = Root.rect.size;
+        var column = LoadingScreenBuilder.ColumnSize;
+        var fit = MathF.Min(size.X / column.X, size.Y / column.Y);
+        if (fit > 0 && float.IsFinite(fit) && MathF.Abs(Column.localScale.X - fit) > 1e-4f)
+        {
+            Column.localScale = new Vector3(fit, fit, 1f);
+        }
+    }
+
     private void Refresh()
     {
+        FitColumn();
         var progress = Progress;
         if (BarFill is not null)
         {

@@ -22,6 +22,9 @@ public static class LoadingScreenBuilder
     /// <summary>Width in reference units of the bar's inside when full.</summary>
     public const float BarInnerWidth = 780f;
 
+    /// <summary>The portrait column the content is laid out in, in reference units.</summary>
+    public static readonly Vector2 ColumnSize = CanvasScaler.DefaultReferenceResolution;
+
     private const int Organelles = 6;
 
     /// <summary>Makes the screen's canvas and objects in the active scene and returns its driver.</summary>
@@ -35,7 +38,9 @@ public static class LoadingScreenBuilder
         background.sprite = LoadingArt.VerticalGradient(LoadingPalette.BackgroundTop, LoadingPalette.BackgroundBottom);
         background.raycastTarget = false;
 
-        var column = UiNode.Create("Column", root, new Vector2(0.5f, 0.5f), CanvasScaler.DefaultReferenceResolution);
+        var column = UiNode.Create("Column", root, new Vector2(0.5f, 0.5f), ColumnSize);
+        screen.Root = root;
+        screen.Column = column;
         Glow(column);
         screen.Emblem = Emblem(column, out var spinner, out var organelles);
         screen.Spinner = spinner;
@@ -64,7 +69,12 @@ public static class LoadingScreenBuilder
         screen.StatusText = Label(column, "Status", 140, 1488, 800, 80, LoadingScreen.LoadingStatus, 56, LoadingPalette.Status, TextAlignment.MiddleLeft);
         screen.PercentText = Label(column, "Percent", 140, 1488, 800, 80, "0%", 56, LoadingPalette.Status, TextAlignment.MiddleRight, bold: true);
 
-        var version = UiNode.Create("Version", root, new Vector2(0.5f, 1f), new Vector2(1000, 80), new Vector2(0, -40));
+        var version = UiNode.Create("Version", root);
+        version.anchorMin = new Vector2(0, 1);
+        version.anchorMax = new Vector2(1, 1);
+        version.pivot = new Vector2(0.5f, 1);
+        version.offsetMin = new Vector2(0, -120);
+        version.offsetMax = new Vector2(0, -40);
         var versionText = version.Add<Text>();
         versionText.text = "v" + Application.version;
         versionText.fontSize = 40;
