@@ -1,10 +1,13 @@
 using Organica.Desktop.Hosting;
+using Organica.Desktop.Platform;
 using Organica.Desktop.Settings;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Hosting;
 using Organica.Engine.Storage;
 using Organica.Engine.Timing;
 using Organica.Game;
+using Organica.Game.Localization;
+using Organica.Game.Platform;
 
 namespace Organica.Desktop;
 
@@ -75,6 +78,8 @@ public static class GameLauncher
         // Read at start so a broken settings file is reported before the window opens; the game's
         // platform services take their addresses and keys from it as they are wired in.
         SettingsLoader.Load(folders.Config, [.. options.SettingOverrides]);
+        Localizator.LanguageOverride = options.Language;
+        Reachability.Current = new NetworkReachability();
         var store = new FilePreferenceStore(folders.Data);
         var hostOptions = new HostOptions
         {

@@ -1,5 +1,7 @@
 using Organica.Engine.Core;
 using Organica.Engine.Hosting;
+using Organica.Game.Localization;
+using Organica.Game.Persistence;
 using Organica.Game.Presentation;
 
 namespace Organica.Game;
@@ -26,5 +28,14 @@ public sealed class OrganicaGame : IGameInstaller
         host.World.LoadSceneNow(LoadingSceneName);
     }
 
-    private void BuildLoadingScene(Scene scene) => _loading = LoadingScreenBuilder.Build();
+    /// <summary>
+    /// The first scene makes the objects that live for the whole run (the game data store, which loads
+    /// the save when it starts, and the localizer), then the loading screen.
+    /// </summary>
+    private void BuildLoadingScene(Scene scene)
+    {
+        new GameObject(nameof(GameData)).AddComponent<GameData>();
+        new GameObject(nameof(Localizator)).AddComponent<Localizator>();
+        _loading = LoadingScreenBuilder.Build();
+    }
 }
