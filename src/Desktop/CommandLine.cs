@@ -47,6 +47,7 @@ public static class CommandLine
         root.Options.Add(new Option<string?>(FontName) { Description = "A TrueType font file to draw with instead of the system's DejaVu Sans", HelpName = "FILE" });
         root.Options.Add(new Option<bool>(MsaaName) { Description = "Smooth shape edges with 4x multisampling (slow on software renderers)" });
         root.SetAction(result => play(ToOptions(result)));
+        root.Subcommands.Add(SimulateCommand.Create());
         return root;
     }
 
