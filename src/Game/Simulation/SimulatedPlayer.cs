@@ -38,6 +38,9 @@ public sealed class SimulatedPlayer
         _dailyGaps = dailyGaps ?? throw new ArgumentNullException(nameof(dailyGaps));
     }
 
+    /// <summary>Raised after every purchase with what was bought (price and gain as valued before buying).</summary>
+    public event Action<PurchaseOption>? Bought;
+
     /// <summary>Seconds of play so far (the timed creature lock counts these).</summary>
     public double PlaySeconds { get; private set; }
 
@@ -131,6 +134,7 @@ public sealed class SimulatedPlayer
 
             Buy(best);
             Purchases++;
+            Bought?.Invoke(best);
             _stale = true;
             OpenCreatures();
         }
