@@ -26,6 +26,8 @@ public sealed class SimulatedPlayer
     private double _tapCarry;
     private PurchaseOption? _best;
     private bool _stale = true;
+    private int? _nextOnSale;
+    private double _nextTimerUnlock;
 
     /// <summary>A player of the economy pair on <paramref name="content"/>.</summary>
     public SimulatedPlayer(BioGameManager economy, BioUpgradeManager upgrades, GameContent content, SimulationOptions options, OfflineEarningsModel offline, IReadOnlyList<double> dailyGaps)
@@ -112,6 +114,12 @@ public sealed class SimulatedPlayer
 
     private void Act()
     {
+        if (!_stale && !SomethingDue())
+        {
+            // Nothing bought or opened since the last look, and nothing has come within reach.
+            return;
+        }
+
         OpenCreatures();
         for (var i = 0; i < MaxPurchasesPerFrame; i++)
         {
@@ -124,6 +132,8 @@ public sealed class SimulatedPlayer
             if (_stale)
             {
                 _best = FindBest();
+                _nextOnSale = NextOnSale();
+                _nextTimerUnlock = NextTimerUnlock();
                 _stale = false;
             }
 
@@ -138,6 +148,42 @@ public sealed class SimulatedPlayer
             _stale = true;
             OpenCreatures();
         }
+    }
+
+    /// <summary>Whether the cells or crystals now reach the best purchase or the next creature, or a timed lock has run out.</summary>
+    private bool SomethingDue()
+    {
+        if (_best is { } best && _economy.CheckMoney(best.Price))
+        {
+            return true;
+        }
+
+        if (_nextOnSale is { } i)
+        {
+            var data = _upgrades.creatures[i].Data;
+            if ((data.CostCrystalls > 0 && _economy.crystalls >= data.CostCrystalls) || (data.Cost > 0f && _economy.CheckMoney(data.Cost)))
+            {
+                return true;
+            }
+        }
+
+        return PlaySeconds >= _nextTimerUnlock;
+    }
+
+    /// <summary>Play seconds at which the next timed lock opens; infinity when none waits.</summary>
+    private double NextTimerUnlock()
+    {
+        var next = double.PositiveInfinity;
+        var records = _content.Catalogue.Creatures;
+        for (var i = 0; i < records.Count && i < _upgrades.creatures.Length; i++)
+        {
+            if (records[i] is { CustomLock: true, LockKind: CustomLockKind.Timer } r && !_upgrades.creatures[i].Data.IsUnlocked)
+            {
+                next = Math.Min(next, r.TimerSeconds);
+            }
+        }
+
+        return next;
     }
 
     private bool TakePrestige()
