@@ -81,7 +81,7 @@ public sealed class BalanceSimulator
                 for (var f = 0; f < frames; f++)
                 {
                     _now = sessionStart + (f * _options.FrameStep);
-                    player.Frame(_options.FrameStep);
+                    player.Frame();
                     host.RunFrames(1);
                     Observe(pair, prestiges);
                 }

@@ -24,6 +24,7 @@ public sealed class SimulatedPlayer
     private readonly OfflineEarningsModel _offline;
     private readonly IReadOnlyList<double> _dailyGaps;
     private double _tapCarry;
+    private long _frames;
     private PurchaseOption? _best;
     private bool _stale = true;
     private int? _nextOnSale;
@@ -43,8 +44,8 @@ public sealed class SimulatedPlayer
     /// <summary>Raised after every purchase with what was bought (price and gain as valued before buying).</summary>
     public event Action<PurchaseOption>? Bought;
 
-    /// <summary>Seconds of play so far (the timed creature lock counts these).</summary>
-    public double PlaySeconds { get; private set; }
+    /// <summary>Seconds of play so far (the timed creature lock counts these), counted in whole frames so they do not drift.</summary>
+    public double PlaySeconds => _frames * _options.FrameStep;
 
     /// <summary>Purchases made so far.</summary>
     public int Purchases { get; private set; }
@@ -75,10 +76,10 @@ public sealed class SimulatedPlayer
         Act();
     }
 
-    /// <summary>The player's part of one frame of <paramref name="dt"/> seconds: the taps due, then the decisions.</summary>
-    public void Frame(double dt)
+    /// <summary>The player's part of one frame (the options' frame step): the taps due, then the decisions.</summary>
+    public void Frame()
     {
-        _tapCarry += _options.TapsPerSecond * dt;
+        _tapCarry += _options.TapsPerSecond * _options.FrameStep;
         while (_tapCarry >= 1)
         {
             _tapCarry -= 1;
@@ -86,7 +87,7 @@ public sealed class SimulatedPlayer
         }
 
         Act();
-        PlaySeconds += dt;
+        _frames++;
     }
 
     /// <summary>The cells one second of taps yields at the current tap multiplier (combo and gift included).</summary>

@@ -12,6 +12,10 @@ public static class SimulationReportWriter
 {
     private const double Day = 86400;
 
+    private static readonly int[] CreatureColumns = [3, 12, 11, 9, 11, 9];
+    private static readonly int[] PrestigeColumns = [3, 11, 9];
+    private static readonly int[] IncomeColumns = [11, 9, 10, 10, 10, 10, 11];
+
     /// <summary>Writes <paramref name="report"/> to <paramref name="writer"/>.</summary>
     public static void Write(SimulationReport report, TextWriter writer)
     {
@@ -21,10 +25,11 @@ public static class SimulationReportWriter
         writer.WriteLine(Invariant($"Balance simulation: {o.Days:0.##} days, {o.SessionsPerDay} sessions a day of {o.SessionMinutes:0.##} min (the first {o.FirstSessionMinutes:0.##} min), {o.TapsPerSecond:0.##} taps/s, frame step {o.FrameStep:0.###} s"));
         writer.WriteLine();
         writer.WriteLine("Creatures");
-        writer.WriteLine(Row("#", "creature", "unlocked", "(play)", "completed", "(play)", "times"));
+        writer.WriteLine(Row(CreatureColumns, "#", "creature", "unlocked", "(play)", "completed", "(play)", "times"));
         foreach (var c in report.Creatures)
         {
             writer.WriteLine(Row(
+                CreatureColumns,
                 Invariant($"{c.Index}"),
                 c.Id,
                 When(c.UnlockedAt),
@@ -36,7 +41,7 @@ public static class SimulationReportWriter
 
         writer.WriteLine();
         writer.WriteLine("Prestiges");
-        writer.WriteLine(Row("#", "taken", "(play)", "multiplier"));
+        writer.WriteLine(Row(PrestigeColumns, "#", "taken", "(play)", "multiplier"));
         if (report.Prestiges.Count == 0)
         {
             writer.WriteLine("  none");
@@ -44,15 +49,16 @@ public static class SimulationReportWriter
 
         foreach (var p in report.Prestiges)
         {
-            writer.WriteLine(Row(Invariant($"{p.Number}"), When(p.At), Play(p.AtPlay), Invariant($"x{p.Multiplier:0.##}")));
+            writer.WriteLine(Row(PrestigeColumns, Invariant($"{p.Number}"), When(p.At), Play(p.AtPlay), Invariant($"x{p.Multiplier:0.##}")));
         }
 
         writer.WriteLine();
         writer.WriteLine("Income (end of every session of the first day, then of each day)");
-        writer.WriteLine(Row("at", "(play)", "income/s", "taps/s", "cells", "crystals", "prestiges", "creature"));
+        writer.WriteLine(Row(IncomeColumns, "at", "(play)", "income/s", "taps/s", "cells", "crystals", "prestiges", "creature"));
         foreach (var s in Rows(report.Samples))
         {
             writer.WriteLine(Row(
+                IncomeColumns,
                 When(s.At),
                 Play(s.AtPlay),
                 Amount(s.IncomePerSecond),
@@ -75,6 +81,8 @@ public static class SimulationReportWriter
             return "-";
         }
 
+        // Frame times sum to a hair below the whole minute they reach.
+        s += 1e-6;
         var day = (int)Math.Floor(s / Day);
         var rest = TimeSpan.FromSeconds(Math.Floor(s - (day * Day)));
         return Invariant($"{day}d {rest.Hours:00}:{rest.Minutes:00}");
@@ -88,7 +96,7 @@ public static class SimulationReportWriter
             return "-";
         }
 
-        var minutes = (long)Math.Floor(s / 60);
+        var minutes = (long)Math.Floor((s + 1e-6) / 60);
         return Invariant($"{minutes / 60}:{minutes % 60:00}");
     }
 
@@ -107,9 +115,8 @@ public static class SimulationReportWriter
 
     private static string Amount(float value) => BioUIController.MoneyParser(value, "{0:F1}");
 
-    private static string Row(params string[] cells)
+    private static string Row(int[] widths, params string[] cells)
     {
-        int[] widths = [10, 12, 9, 12, 12, 10, 10, 10];
         var line = new System.Text.StringBuilder("  ");
         for (var i = 0; i < cells.Length; i++)
         {
