@@ -1,0 +1,90 @@
+using Organica.Engine.Scene3D;
+
+namespace Organica.Game.Economy;
+
+/// <summary>The income of an upgrade, the look of its part and the three price rules.</summary>
+public sealed partial class BioUpgradeInfo
+{
+    /// <summary>
+    /// The rate multiplier of a bonus level: +10 % for each of the first five, +25 % for each later
+    /// one (1.0, 1.1, 1.2, 1.3, 1.4, 1.5, 1.75, 2.0).
+    /// </summary>
+    public static float BonusMultiplier(int bonusLevel)
+    {
+        var b = bonusLevel <= 5 ? bonusLevel * 0.1f : ((bonusLevel - 5) * 0.25f) + 0.5f;
+        return 1f + b;
+    }
+
+    /// <summary>Recomputes the rate, then shows, grows or finishes the part to match its level.</summary>
+    public void UpdateRate()
+    {
+        t = BonusMultiplier(bonusLevel);
+        rate = boostPerLevel * level * t;
+        if (_model is null)
+        {
+            return;
+        }
+
+        var shown = level > 0;
+        if (_model.gameObject.activeSelf != shown)
+        {
+            _model.gameObject.SetActive(shown);
+        }
+
+        // A part without levels to earn is finished from the start.
+        targetFill = maxLevel > 0 ? (float)level / maxLevel : 1f;
+        if (level < maxLevel)
+        {
+            if (_finishedLook && oldMaterial is not null)
+            {
+                // Below the top again (a level set by the assembly tool): the growing look comes back.
+                _model.material = oldMaterial;
+                _finishedLook = false;
+            }
+
+            _model.material?.SetFloat(Material.DissolveAmount, Dissolve(targetFill));
+            return;
+        }
+
+        if (trueMaterial.Length > 0 && trueMaterial[0] is { } finished)
+        {
+            // Shared, so that reading the renderer's own material later copies it instead of changing every part.
+            _model.sharedMaterial = finished;
+            _finishedLook = true;
+        }
+
+        UpdateRateMax();
+    }
+
+    /// <summary>
+    /// Price of the next purchase of a part: <paramref name="levels"/> = the smaller of the levels
+    /// left and the multiplier, and the price is that many times the next level's price,
+    /// 1.001^level * ((basicCost + costCoeff * level) * levels).
+    /// </summary>
+    public float PartPrice(int multiplier, out int levels)
+    {
+        levels = Math.Max(0, Math.Min(LevelsLeft, Math.Max(1, multiplier)));
+        return MathF.Pow(1.001f, level) * ((basicCost + (costCoeff * level)) * levels);
+    }
+
+    /// <summary>Price of the next level of an extra upgrade: basicCost * costCoeff^level.</summary>
+    public float ExtraPrice() => basicCost * MathF.Pow(costCoeff, level);
+
+    /// <summary>
+    /// Price of the next bonus level: with the pseudo level <paramref name="pseudoLevel"/> =
+    /// (maxLevel / 5) * (bonusLevel + 1), 1.001^p * ((basicCost + costCoeff * p) * 30).
+    /// </summary>
+    public float BonusPrice(out int pseudoLevel)
+    {
+        pseudoLevel = (maxLevel / 5) * (bonusLevel + 1);
+        return MathF.Pow(1.001f, pseudoLevel) * ((basicCost + (costCoeff * pseudoLevel)) * 30f);
+    }
+
+    private float Dissolve(float fill)
+    {
+        var curve = upgradeManager?.shaderCurve;
+
+        // Without an authored curve the value follows the growth itself.
+        return curve is { Keys.Count: > 0 } ? curve.Evaluate(fill) : fill;
+    }
+}
