@@ -39,11 +39,21 @@ public sealed partial class BioUpgrade : UpgradeElementView, IUnlockAnnouncedBut
 
     Sprite? IUnlockAnnouncedButton.Icon => Icon;
 
-    /// <summary>Binds the part, notes whether it is locked (so that only a later unlock is announced) and follows language changes.</summary>
+    /// <summary>
+    /// Binds the part, notes whether it is locked (so that only a later unlock is announced, and its
+    /// bonus button waits for it) and follows language changes.
+    /// </summary>
     public override void SetInfo(BioUpgradeInfo info)
     {
         base.SetInfo(info);
         _wasLocked = !CheckIsAvailable();
+
+        // The bonus of a part that cannot be bought yet waits for the unlock, which shows it.
+        if (_wasLocked && info.myBonusUpgradeBtn?.gameObject is { } bonus)
+        {
+            bonus.SetActive(false);
+        }
+
         UpdateCost();
         LocalizeRequirements();
         if (!_followsLanguage)
