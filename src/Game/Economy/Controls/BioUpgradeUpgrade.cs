@@ -106,6 +106,8 @@ public sealed class BioUpgradeUpgrade : UpgradeElementView
             return;
         }
 
+        // The bonus level may have changed since the last redraw (a reset, another button).
+        UpdateCost();
         if (!isAds)
         {
             TryBuyForCells();

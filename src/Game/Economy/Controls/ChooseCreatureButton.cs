@@ -66,6 +66,9 @@ public sealed class ChooseCreatureButton : AbstractButtonView
     /// <summary>Redraws whenever the card is shown.</summary>
     protected override void OnEnable() => Refresh();
 
+    /// <summary>Redraws once the screen has set the creature.</summary>
+    protected override void Start() => Refresh();
+
     private static void SetShown(GameObject? target, bool shown)
     {
         if (target is not null && target.activeSelf != shown)

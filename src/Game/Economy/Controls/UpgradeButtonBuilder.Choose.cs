@@ -48,6 +48,7 @@ public static partial class UpgradeButtonBuilder
         Shape(locked, "LockBody", 898, 52, 72, 56, UpgradeButtonPalette.Lock, ShapeKind.RoundedRectangle, 12);
         locked.gameObject.SetActive(false);
         view._lockedView = locked.gameObject;
+        view.Refresh();
         return view;
     }
 }
