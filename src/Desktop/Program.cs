@@ -1,7 +1,7 @@
 namespace Organica.Desktop;
 
-/// <summary>The game's entry point; the desktop host does the work.</summary>
+/// <summary>The game's entry point: the command line decides what runs.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => args.Length >= 0 ? 0 : 1;
+    public static int Main(string[] args) => CommandLine.Run(args);
 }

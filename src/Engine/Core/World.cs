@@ -15,6 +15,7 @@ public sealed partial class World
     private readonly List<GameObject> _destroyObjects = [];
     private readonly List<Component> _destroyComponents = [];
     private readonly List<IWorldSystem> _systems = [];
+    private IWorldSystem[] _systemsSnapshot = [];
     private readonly Dictionary<string, Action<Scene>> _sceneBuilders = new(StringComparer.Ordinal);
     private Component[] _buffer = new Component[64];
     private SceneLoadOperation? _pendingLoad;
@@ -71,10 +72,17 @@ public sealed partial class World
         if (!_systems.Contains(system))
         {
             _systems.Add(system);
+            _systemsSnapshot = [.. _systems];
         }
     }
 
-    public void RemoveSystem(IWorldSystem system) => _systems.Remove(system);
+    public void RemoveSystem(IWorldSystem system)
+    {
+        if (_systems.Remove(system))
+        {
+            _systemsSnapshot = [.. _systems];
+        }
+    }
 
     public T? GetSystem<T>()
         where T : class, IWorldSystem
@@ -111,10 +119,7 @@ public sealed partial class World
             AdvanceSceneLoad();
             RunPendingStarts();
 
-            foreach (var s in Snapshot(_systems))
-            {
-                Guard(s.PreUpdate, s);
-            }
+            RunSystems(SystemPhase.PreUpdate);
 
             var n = FillBuffer();
             for (var i = 0; i < n; i++)
@@ -128,10 +133,7 @@ public sealed partial class World
 
             Routines.ResumeFrameWaits();
 
-            foreach (var s in Snapshot(_systems))
-            {
-                Guard(s.PostUpdate, s);
-            }
+            RunSystems(SystemPhase.PostUpdate);
 
             n = FillBuffer();
             for (var i = 0; i < n; i++)
@@ -143,10 +145,7 @@ public sealed partial class World
                 }
             }
 
-            foreach (var s in Snapshot(_systems))
-            {
-                Guard(s.PostLateUpdate, s);
-            }
+            RunSystems(SystemPhase.PostLateUpdate);
 
             Array.Clear(_buffer, 0, n);
         }
@@ -309,6 +308,39 @@ public sealed partial class World
         catch (Exception e)
         {
             Log.Exception(e, $"{c.GetType().Name}.{what} on '{c.gameObject?.name}'");
+        }
+    }
+
+    private enum SystemPhase
+    {
+        PreUpdate,
+        PostUpdate,
+        PostLateUpdate,
+    }
+
+    private void RunSystems(SystemPhase phase)
+    {
+        foreach (var s in _systemsSnapshot)
+        {
+            try
+            {
+                switch (phase)
+                {
+                    case SystemPhase.PreUpdate:
+                        s.PreUpdate();
+                        break;
+                    case SystemPhase.PostUpdate:
+                        s.PostUpdate();
+                        break;
+                    default:
+                        s.PostLateUpdate();
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{s.GetType().Name}.{phase}");
+            }
         }
     }
 

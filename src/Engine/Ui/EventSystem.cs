@@ -160,7 +160,10 @@ public sealed partial class EventSystem : IWorldSystem
     private static GameObject? HandlerObject<T>(GameObject? obj)
         where T : class => (FindHandler<T>(obj) as Component)?.gameObject;
 
-    /// <summary>Calls the handler of type T on exactly <paramref name="obj"/> (no bubbling).</summary>
+    /// <summary>
+    /// Calls every active handler of type T on exactly <paramref name="obj"/> (no bubbling), in
+    /// component order, as common engines do: a press effect beside a button hears the press too.
+    /// </summary>
     private bool Send<T>(GameObject? obj, PointerEventData data, Action<T, PointerEventData> call)
         where T : class
     {
@@ -169,22 +172,31 @@ public sealed partial class EventSystem : IWorldSystem
             return false;
         }
 
-        var h = HandlerOn<T>(obj);
-        if (h is null)
+        var handled = false;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            return false;
+            if (components[i] is not T h || !components[i].isActiveAndEnabled)
+            {
+                continue;
+            }
+
+            handled = true;
+            try
+            {
+                call(h, data);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{typeof(T).Name} on '{obj.name}'");
+            }
         }
 
-        try
+        if (handled)
         {
-            call(h, data);
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, $"{typeof(T).Name} on '{obj.name}'");
+            _raycaster.Invalidate();
         }
 
-        _raycaster.Invalidate();
-        return true;
+        return handled;
     }
 }

@@ -123,11 +123,11 @@ public class ShippedContentTests
     }
 
     [Theory]
-    [InlineData(0f, 0.15f)]
-    [InlineData(0.125f, 0.325f)]
-    [InlineData(1f, 1f)]
-    [InlineData(-1f, 0.15f)]
-    [InlineData(2f, 1f)]
-    public void The_growth_curve_runs_from_a_visible_sprout_to_a_full_part(float growth, float formed) =>
-        Assert.Equal(formed, Shipped.Tables.ShaderCurve.Evaluate(growth), 4);
+    [InlineData(0f, 0.85f)]
+    [InlineData(0.125f, 0.675f)]
+    [InlineData(1f, 0f)]
+    [InlineData(-1f, 0.85f)]
+    [InlineData(2f, 0f)]
+    public void The_dissolve_curve_runs_from_a_visible_sprout_to_a_whole_part(float growth, float dissolved) =>
+        Assert.Equal(dissolved, Shipped.Tables.ShaderCurve.Evaluate(growth), 4);
 }

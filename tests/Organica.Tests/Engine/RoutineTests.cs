@@ -265,7 +265,13 @@ public sealed class RoutineTests : IDisposable
             }
             else
             {
-                await Task.Run(() => workerThread = Environment.CurrentManagedThreadId);
+                // The worker sleeps so the task is still running when awaited; otherwise the
+                // continuation would run inline, in the same frame.
+                await Task.Run(() =>
+                {
+                    Thread.Sleep(5);
+                    workerThread = Environment.CurrentManagedThreadId;
+                });
             }
 
             resumedThread = Environment.CurrentManagedThreadId;

@@ -36,10 +36,27 @@ public sealed class ChangeScaleOnPointerDown : Component, IPointerDownHandler, I
     {
         _button = GetComponent<Button>();
         originalScale = transform.localScale;
+
+        // The pointer events of an object go to its first handler, which is the button when it was
+        // added first, so the press is followed through the button's own press events.
+        _button?.onPointerDown.AddListener(Press);
+        _button?.onPointerUp.AddListener(Release);
+    }
+
+    /// <summary>Stops following the button.</summary>
+    protected override void OnDestroy()
+    {
+        _button?.onPointerDown.RemoveListener(Press);
+        _button?.onPointerUp.RemoveListener(Release);
     }
 
     /// <summary>Shrinks to <see cref="ScaleChange"/>.</summary>
-    public void OnPointerDown(PointerEventData eventData)
+    public void OnPointerDown(PointerEventData eventData) => Press();
+
+    /// <summary>Grows back.</summary>
+    public void OnPointerUp(PointerEventData eventData) => Release();
+
+    private void Press()
     {
         if (CanReact())
         {
@@ -47,8 +64,7 @@ public sealed class ChangeScaleOnPointerDown : Component, IPointerDownHandler, I
         }
     }
 
-    /// <summary>Grows back.</summary>
-    public void OnPointerUp(PointerEventData eventData)
+    private void Release()
     {
         if (usePointerUp && CanReact())
         {

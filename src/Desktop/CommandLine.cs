@@ -1,0 +1,120 @@
+using System.CommandLine;
+using System.Globalization;
+using System.Reflection;
+using Organica.Desktop.Settings;
+
+namespace Organica.Desktop;
+
+/// <summary>
+/// The game's command line. Options of a run live on the root command; tools (simulations,
+/// benchmarks) become subcommands added in <see cref="Build"/> with their own actions. Deployment
+/// settings written <c>--Key=value</c> (see <see cref="SettingsLoader"/>) are set aside before parsing.
+/// </summary>
+public static class CommandLine
+{
+    /// <summary>Exit code of a run refused because another copy holds the data folder or it cannot be used.</summary>
+    public const int DataFolderUnavailable = 3;
+
+    /// <summary>Exit code when no window could be opened.</summary>
+    public const int NoWindow = 4;
+
+    private const string DataDirName = "--data-dir";
+    private const string LanguageName = "--lang";
+    private const string FramesName = "--frames";
+    private const string ScreenshotName = "--screenshot";
+    private const string FpsName = "--fps";
+    private const string FontName = "--font";
+    private const string MsaaName = "--msaa";
+
+    /// <summary>Parses and runs; returns the process exit code.</summary>
+    public static int Run(string[] args, Func<LaunchOptions, int>? play = null)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var (own, overrides) = SplitSettingOverrides(args);
+        var root = Build(options => (play ?? GameLauncher.Run)(options with { SettingOverrides = overrides }));
+        return root.Parse(own).Invoke();
+    }
+
+    /// <summary>The command tree; <paramref name="play"/> runs the game with the parsed options.</summary>
+    public static RootCommand Build(Func<LaunchOptions, int> play)
+    {
+        var root = new RootCommand("Organica: an idle clicker about biology. Tap the cell, grow the creature.");
+        root.Options.Add(new Option<string?>(DataDirName) { Description = "Keep saves, logs and settings in this folder instead of the XDG folders", HelpName = "DIR" });
+        root.Options.Add(new Option<string?>(LanguageName) { Description = "Language of the game's texts (for example en or ru) instead of the system's", HelpName = "TOKEN" });
+        root.Options.Add(Count(FramesName, "Run this many frames, then quit as closing the window would", 1, "must be a positive number of frames"));
+        root.Options.Add(new Option<string?>(ScreenshotName) { Description = "Save a PNG of the last frame to this file before quitting", HelpName = "FILE" });
+        root.Options.Add(Count(FpsName, "Frames per second to hold the window to (0: as fast as possible); 60 by default", 0, "must be 0 (uncapped) or more"));
+        root.Options.Add(new Option<string?>(FontName) { Description = "A TrueType font file to draw with instead of the system's DejaVu Sans", HelpName = "FILE" });
+        root.Options.Add(new Option<bool>(MsaaName) { Description = "Smooth shape edges with 4x multisampling (slow on software renderers)" });
+        root.SetAction(result => play(ToOptions(result)));
+        return root;
+    }
+
+    /// <summary>A whole-number option with a lower bound; anything else is a parse error naming the rule.</summary>
+    private static Option<int?> Count(string name, string description, int min, string rule) => new(name)
+    {
+        Description = description,
+        HelpName = "N",
+        CustomParser = result =>
+        {
+            var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+            if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value >= min)
+            {
+                return value;
+            }
+
+            result.AddError($"{name} {rule}, not '{text}'");
+            return null;
+        },
+    };
+
+    /// <summary>The launch options of a parse of the root command.</summary>
+    public static LaunchOptions ToOptions(ParseResult result)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        return new LaunchOptions
+        {
+            DataDir = result.GetValue<string?>(DataDirName),
+            Language = result.GetValue<string?>(LanguageName),
+            Frames = result.GetValue<int?>(FramesName),
+            ScreenshotPath = result.GetValue<string?>(ScreenshotName),
+            TargetFps = result.GetValue<int?>(FpsName) ?? 60,
+            FontPath = result.GetValue<string?>(FontName),
+            Antialiasing = result.GetValue<bool>(MsaaName),
+        };
+    }
+
+    /// <summary>Separates <c>--Key=value</c> items naming a deployment setting from the game's own arguments.</summary>
+    public static (string[] Own, string[] SettingOverrides) SplitSettingOverrides(IEnumerable<string> args)
+    {
+        var own = new List<string>();
+        var settings = new List<string>();
+        foreach (var arg in args)
+        {
+            var equals = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 2 && SettingsValidator.IsKnownKey(arg[2..equals]))
+            {
+                settings.Add(arg);
+            }
+            else
+            {
+                own.Add(arg);
+            }
+        }
+
+        return ([.. own], [.. settings]);
+    }
+
+    /// <summary>The version shown by <c>--version</c> and on the loading screen.</summary>
+    public static string Version
+    {
+        get
+        {
+            var assembly = typeof(CommandLine).Assembly;
+            var informational = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+            var version = informational ?? assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+            var plus = version.IndexOf('+', StringComparison.Ordinal);
+            return plus > 0 ? version[..plus] : version;
+        }
+    }
+}

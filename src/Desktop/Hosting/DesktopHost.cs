@@ -1,0 +1,226 @@
+using Organica.Desktop.Audio;
+using Organica.Desktop.Rendering;
+using Organica.Engine.Diagnostics;
+using Organica.Engine.Hosting;
+using Organica.Engine.Input;
+using Organica.Engine.Rendering;
+using Organica.Engine.Ui;
+using Raylib_cs;
+
+namespace Organica.Desktop.Hosting;
+
+/// <summary>
+/// The game in a real window. Each frame it reads the window (focus, size, mouse, keys), runs the
+/// game's frame, and draws the interface's draw list with its 3D views. Losing focus or being
+/// minimised is the app's pause, getting it back is the resume, closing the window is the quit,
+/// and F11 switches to a borderless full-screen window and back.
+/// </summary>
+public sealed class DesktopHost : GameHost
+{
+    private readonly DesktopHostSettings _settings;
+    private readonly WindowInput _input = new();
+    private readonly DrawList _drawList = new();
+    private readonly SpriteTextures _textures;
+    private readonly SceneRenderer _scene;
+    private readonly DrawListRenderer _renderer;
+    private bool _focused = true;
+    private bool _finalFrame;
+    private string? _screenshotPath;
+
+    /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when no window can be opened (no display).</summary>
+    public DesktopHost(HostOptions options, DesktopHostSettings settings)
+        : base(options)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        _settings = settings;
+        RaylibLog.Quiet();
+        var flags = ConfigFlags.ResizableWindow;
+        if (settings.Antialiasing)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        if (settings.Hidden)
+        {
+            flags |= ConfigFlags.HiddenWindow;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The game window could not be opened (is a display available?)");
+        }
+
+        // Escape belongs to the game (it closes the topmost pop-up), not to the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(settings.TargetFps);
+        Raylib.SetWindowMinSize(270, 480);
+        Fonts = new FontLibrary(settings.FontPath);
+        UiSystem.TextMeasurer = Fonts;
+        _textures = new SpriteTextures();
+        _scene = new SceneRenderer(() => World);
+        _renderer = new DrawListRenderer(Fonts, _textures, _scene);
+        Audio = new DesktopAudio();
+        Audio.Open();
+        UpdateScreenSize(force: true);
+    }
+
+    /// <summary>The faces text is drawn with; also the text measurer the interface should lay out with.</summary>
+    public FontLibrary Fonts { get; }
+
+    /// <summary>The sound device (silent when the machine has none).</summary>
+    public DesktopAudio Audio { get; }
+
+    /// <summary>What fills the frame's draw list: the interface tree unless replaced (null draws nothing but the clear colour).</summary>
+    public IDrawListSource? DrawSource { get; set; } = new UiDrawListSource();
+
+    /// <summary>The draw list of the last frame (tests and the developer console read it).</summary>
+    public DrawList LastDrawList => _drawList;
+
+    /// <summary>Frame intervals of this run.</summary>
+    public FrameStats Stats { get; } = new();
+
+    /// <summary>
+    /// Runs frames until the game quits or the window is closed, or, with <paramref name="maxFrames"/>,
+    /// for that many frames and then quits as closing the window would. With
+    /// <paramref name="screenshotPath"/> the last frame drawn is saved there as a PNG.
+    /// </summary>
+    public void Run(long? maxFrames = null, string? screenshotPath = null)
+    {
+        _screenshotPath = screenshotPath is null ? null : Path.GetFullPath(screenshotPath);
+        long frames = 0;
+        while (!HasQuit)
+        {
+            var closing = Raylib.WindowShouldClose();
+            if (closing && _screenshotPath is null)
+            {
+                break;
+            }
+
+            _finalFrame = closing || (maxFrames is { } n && frames + 1 >= n);
+            Stats.Mark(FrameClock.Seconds);
+            PollWindow();
+            RunFrame();
+            frames++;
+            if (_finalFrame)
+            {
+                break;
+            }
+        }
+
+        Quit();
+        Log.Info($"Window closed after {Stats}");
+    }
+
+    /// <summary>Clears the window, draws the frame's interface and its 3D views, and saves the screenshot on the last frame.</summary>
+    protected override void Render()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if (DrawSource is { } source)
+        {
+            try
+            {
+                source.Build(_drawList);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "building the frame's drawing");
+                _drawList.Clear();
+            }
+        }
+
+        _renderer.Draw(_drawList);
+        if (_screenshotPath is not null && (_finalFrame || QuitRequested))
+        {
+            SaveScreenshot(_screenshotPath);
+            _screenshotPath = null;
+        }
+
+        Raylib.EndDrawing();
+        _textures.EndFrame();
+        _scene.EndFrame();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        base.Dispose(disposing);
+        if (disposing && Raylib.IsWindowReady())
+        {
+            _scene.Dispose();
+            _textures.Dispose();
+            Fonts.Dispose();
+            Audio.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void PollWindow()
+    {
+        var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            if (focused)
+            {
+                Resume();
+            }
+            else
+            {
+                Pause();
+            }
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+            Screen.SetFullScreen(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
+        }
+
+        UpdateScreenSize(force: false);
+        _input.Poll(Input);
+    }
+
+    private void UpdateScreenSize(bool force)
+    {
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        if (force || w != Screen.width || h != Screen.height)
+        {
+            var dpi = Raylib.GetWindowScaleDPI().X * 96f;
+            Screen.SetSize(w, h, dpi > 0 ? dpi : 96f);
+        }
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            if (Raylib.ExportImage(image, path))
+            {
+                Log.Info($"Screenshot saved to {path}");
+            }
+            else
+            {
+                Log.Error($"Screenshot could not be written to {path}");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Exception(e, $"saving the screenshot to {path}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,26 @@
+namespace Organica.Desktop.Hosting;
+
+/// <summary>How the window is opened and paced.</summary>
+public sealed record DesktopHostSettings
+{
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public string Title { get; init; } = "Organica";
+
+    /// <summary>Frames per second the loop is held to; 0 runs as fast as the machine can (benchmarks).</summary>
+    public int TargetFps { get; init; } = 60;
+
+    /// <summary>A font file to draw with instead of the system's DejaVu Sans.</summary>
+    public string? FontPath { get; init; }
+
+    /// <summary>
+    /// Four-sample antialiasing of shape edges. Off by default: software renderers (llvmpipe) pay
+    /// more than double the frame time for it.
+    /// </summary>
+    public bool Antialiasing { get; init; }
+
+    /// <summary>Hides the window while it runs (frame benchmarks, tests).</summary>
+    public bool Hidden { get; init; }
+}

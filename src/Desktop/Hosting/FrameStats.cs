@@ -1,0 +1,45 @@
+using System.Globalization;
+
+namespace Organica.Desktop.Hosting;
+
+/// <summary>Frame intervals of a run, for the log line at quit and for frame benchmarks.</summary>
+public sealed class FrameStats
+{
+    private readonly List<double> _intervals = [];
+    private double _last = double.NaN;
+
+    public int Frames => _intervals.Count;
+
+    /// <summary>Notes the start of a frame at <paramref name="seconds"/> on the frame clock.</summary>
+    public void Mark(double seconds)
+    {
+        if (!double.IsNaN(_last))
+        {
+            _intervals.Add(seconds - _last);
+        }
+
+        _last = seconds;
+    }
+
+    /// <summary>Mean interval in milliseconds (0 before two frames).</summary>
+    public double MeanMilliseconds => _intervals.Count == 0 ? 0 : _intervals.Average() * 1000.0;
+
+    /// <summary>The interval that 95 of 100 frames beat, in milliseconds.</summary>
+    public double Percentile95Milliseconds
+    {
+        get
+        {
+            if (_intervals.Count == 0)
+            {
+                return 0;
+            }
+
+            var sorted = _intervals.Order().ToArray();
+            return sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.95) - 1)] * 1000.0;
+        }
+    }
+
+    public override string ToString() => string.Create(
+        CultureInfo.InvariantCulture,
+        $"{Frames + 1} frames: mean {MeanMilliseconds:0.00} ms, 95th percentile {Percentile95Milliseconds:0.00} ms per frame");
+}

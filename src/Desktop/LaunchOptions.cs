@@ -1,0 +1,29 @@
+namespace Organica.Desktop;
+
+/// <summary>What the command line asked of this run.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>Folder for data and settings instead of the XDG ones (null: the XDG folders).</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Language token to use instead of the system's (for example "ru" or "en"); null follows the system.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>Frames to run before quitting as closing the window would; null runs until the player quits.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where to save a PNG of the last frame before quitting.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Frames per second the window is held to; 0 is uncapped.</summary>
+    public int TargetFps { get; init; } = 60;
+
+    /// <summary>Smooth shape edges with multisampling (costly on software renderers).</summary>
+    public bool Antialiasing { get; init; }
+
+    /// <summary>A font file to draw with instead of the system's DejaVu Sans.</summary>
+    public string? FontPath { get; init; }
+
+    /// <summary>Deployment setting overrides written <c>--Key=value</c>, passed on to the settings loader.</summary>
+    public IReadOnlyList<string> SettingOverrides { get; init; } = [];
+}

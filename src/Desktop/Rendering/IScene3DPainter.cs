@@ -1,0 +1,10 @@
+using Organica.Engine.Core;
+
+namespace Organica.Desktop.Rendering;
+
+/// <summary>Draws a camera's view of the 3D scene into a rectangle of the window.</summary>
+internal interface IScene3DPainter
+{
+    /// <summary>Draws the view of the camera with <paramref name="cameraId"/> into <paramref name="rect"/>, inside <paramref name="clip"/>.</summary>
+    void Draw(Rect rect, int cameraId, Rect? clip);
+}

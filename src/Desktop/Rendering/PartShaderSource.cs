@@ -1,0 +1,102 @@
+namespace Organica.Desktop.Rendering;
+
+/// <summary>
+/// GLSL of the creature parts: a key light with soft wrap, sky/ground ambient, a rim that lifts the
+/// silhouette off the background, and a dissolve by 3D value noise in the part's own space with a
+/// glowing edge where the surface is being cut. Kept cheap per pixel for software renderers: the
+/// noise is only evaluated while a part dissolves.
+/// </summary>
+internal static class PartShaderSource
+{
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragWorldPos;
+        out vec3 fragNormal;
+        out vec3 fragObjectPos;
+        void main()
+        {
+            fragObjectPos = vertexPosition;
+            fragWorldPos = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec3 fragWorldPos;
+        in vec3 fragNormal;
+        in vec3 fragObjectPos;
+        uniform vec4 partColor;
+        uniform vec3 emission;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPos;
+        uniform float _Dissolveamount;
+        uniform vec3 edgeColor;
+        uniform float noiseScale;
+        out vec4 finalColor;
+
+        float hash(vec3 p)
+        {
+            p = fract(p * 0.3183099 + 0.1);
+            p *= 17.0;
+            return fract(p.x * p.y * p.z * (p.x + p.y + p.z));
+        }
+
+        float noise(vec3 x)
+        {
+            vec3 i = floor(x);
+            vec3 f = fract(x);
+            f = f * f * (3.0 - 2.0 * f);
+            return mix(mix(mix(hash(i + vec3(0, 0, 0)), hash(i + vec3(1, 0, 0)), f.x),
+                           mix(hash(i + vec3(0, 1, 0)), hash(i + vec3(1, 1, 0)), f.x), f.y),
+                       mix(mix(hash(i + vec3(0, 0, 1)), hash(i + vec3(1, 0, 1)), f.x),
+                           mix(hash(i + vec3(0, 1, 1)), hash(i + vec3(1, 1, 1)), f.x), f.y), f.z);
+        }
+
+        void main()
+        {
+            float glow = 0.0;
+            if (_Dissolveamount > 0.001)
+            {
+                vec3 p = fragObjectPos * noiseScale;
+                float n = noise(p) * 0.65 + noise(p * 2.7 + 11.0) * 0.35;
+                // Mapped past both ends so 0 keeps every pixel and 1 removes every pixel.
+                float cut = mix(-0.06, 1.06, _Dissolveamount);
+                if (n < cut) discard;
+                glow = 1.0 - smoothstep(0.0, 0.07, n - cut);
+            }
+
+            vec3 n3 = normalize(fragNormal);
+            if (!gl_FrontFacing) n3 = -n3;
+            vec3 toLight = normalize(-lightDir);
+            vec3 toView = normalize(viewPos - fragWorldPos);
+            float wrap = max((dot(n3, toLight) + 0.35) / 1.35, 0.0);
+            vec3 sky = ambientColor * (0.75 + 0.25 * n3.y);
+            float rim = pow(1.0 - max(dot(n3, toView), 0.0), 3.0) * 0.45;
+            float spec = pow(max(dot(n3, normalize(toLight + toView)), 0.0), 32.0) * 0.25;
+            vec3 lit = partColor.rgb * (sky + lightColor * wrap) + lightColor * (spec + rim * 0.6) + emission;
+            lit = mix(lit, edgeColor * 1.6, glow);
+            finalColor = vec4(lit, partColor.a);
+        }
+        """;
+
+    public const string UnlitFragment = """
+        #version 330
+        uniform vec4 partColor;
+        uniform vec3 emission;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(partColor.rgb + emission, partColor.a);
+        }
+        """;
+}

@@ -1,0 +1,211 @@
+using System.Numerics;
+using Organica.Engine.Core;
+using Organica.Engine.Diagnostics;
+using Organica.Engine.Scene3D;
+using Raylib_cs;
+using EngineCamera = Organica.Engine.Scene3D.Camera;
+using EngineColor = Organica.Engine.Core.Color;
+
+namespace Organica.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D scene as a camera sees it into a rectangle of the window: clears that rectangle
+/// (colour and depth, or depth only), points the viewport at it, and draws every renderer the
+/// camera sees with the part shader (or the unlit one), then the particles as soft billboards.
+/// </summary>
+internal sealed class SceneRenderer : IScene3DPainter, IDisposable
+{
+    private static readonly Vector3 EdgeGlow = new(1.0f, 0.78f, 0.35f);
+    private readonly Func<World> _world;
+    private readonly MeshCache _meshes = new();
+    private readonly PartShader _part;
+    private readonly PartShader _unlit;
+    private readonly Texture2D _dot;
+    private readonly List<MeshRenderer> _drawn = [];
+    private readonly HashSet<int> _missingCameras = [];
+    private bool _warnedDepthClear;
+
+    public SceneRenderer(Func<World> world)
+    {
+        _world = world;
+        _part = new PartShader(PartShaderSource.Vertex, PartShaderSource.Fragment, "part");
+        _unlit = new PartShader(PartShaderSource.Vertex, PartShaderSource.UnlitFragment, "unlit");
+        var image = Raylib.GenImageGradientRadial(32, 32, 0f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
+        _dot = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(_dot, TextureFilter.Bilinear);
+    }
+
+    public int UploadedMeshes => _meshes.Count;
+
+    /// <inheritdoc/>
+    public void Draw(Rect rect, int cameraId, Rect? clip)
+    {
+        var query = SceneQuery.For(_world());
+        var camera = FindCamera(query, cameraId);
+        var area = clip is { } c ? c.Intersect(rect) : rect;
+        if (camera is null || area.width <= 0 || area.height <= 0 || rect.width < 1 || rect.height < 1)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        var (sx, sy, sw, sh) = ClipStack.ToPixels(area);
+        Raylib.BeginScissorMode(sx, sy, sw, sh);
+        Clear(camera);
+
+        var scale = (float)Raylib.GetRenderWidth() / Math.Max(1, Raylib.GetScreenWidth());
+        var renderHeight = Raylib.GetRenderHeight();
+        Rlgl.Viewport((int)(rect.x * scale), renderHeight - (int)((rect.y + rect.height) * scale), (int)(rect.width * scale), (int)(rect.height * scale));
+
+        var position = camera.transform.position;
+        var view3D = new Camera3D(position, position + camera.transform.forward, camera.transform.up, camera.fieldOfView, CameraProjection.Perspective);
+        Raylib.BeginMode3D(view3D);
+        Rlgl.SetMatrixProjection(Projection(camera, rect.width / rect.height));
+        Rlgl.SetMatrixModelView(MatrixConversion.ToRaylib(camera.ViewMatrix));
+
+        SetFrameUniforms(query.KeyLight, position);
+        query.GetDrawnRenderers(camera, _drawn);
+        foreach (var renderer in _drawn)
+        {
+            DrawRenderer(renderer);
+        }
+
+        DrawParticles(query, camera, view3D);
+        Raylib.EndMode3D();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), renderHeight);
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>Ends a frame for the mesh cache.</summary>
+    public void EndFrame() => _meshes.EndFrame();
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        Raylib.UnloadTexture(_dot);
+        _part.Dispose();
+        _unlit.Dispose();
+    }
+
+    /// <summary>A GL-style projection (depth from -1 to 1) with the camera's own planes.</summary>
+    private static Matrix4x4 Projection(EngineCamera camera, float aspect)
+    {
+        var near = camera.nearClipPlane;
+        var far = Math.Max(camera.farClipPlane, near + 0.001f);
+        if (camera.orthographic)
+        {
+            var h = camera.orthographicSize;
+            return Raymath.MatrixOrtho(-h * aspect, h * aspect, -h, h, near, far);
+        }
+
+        return Raymath.MatrixPerspective(camera.fieldOfView * MathF.PI / 180f, aspect, near, far);
+    }
+
+    private EngineCamera? FindCamera(SceneQuery query, int id)
+    {
+        foreach (var c in query.Cameras)
+        {
+            if (c.id == id)
+            {
+                return c;
+            }
+        }
+
+        if (_missingCameras.Add(id))
+        {
+            Log.Warning($"A 3D view asks for camera {id}, which is not in the scene; the view stays empty");
+        }
+
+        return null;
+    }
+
+    private void Clear(EngineCamera camera)
+    {
+        if (camera.clearFlags == CameraClearFlags.SolidColor)
+        {
+            Raylib.ClearBackground(camera.backgroundColor.ToRaylib());
+            return;
+        }
+
+        if (!DepthClear.TryClear())
+        {
+            if (!_warnedDepthClear)
+            {
+                _warnedDepthClear = true;
+                Log.Warning("This system's OpenGL cannot clear depth alone; depth-only cameras clear to their background colour");
+            }
+
+            Raylib.ClearBackground(camera.backgroundColor.ToRaylib());
+        }
+    }
+
+    private void SetFrameUniforms(Light? light, Vector3 viewPosition)
+    {
+        var direction = light is null ? Vector3.Normalize(new Vector3(-0.4f, -0.8f, -0.45f)) : light.direction;
+        var lightColor = light is null ? Vector3.One : Rgb(light.color) * light.intensity;
+        var ambient = light is null ? new Vector3(0.35f, 0.35f, 0.4f) : Rgb(light.ambientColor);
+        _part.Set(_part.LightDir, direction);
+        _part.Set(_part.LightColor, lightColor);
+        _part.Set(_part.AmbientColor, ambient);
+        _part.Set(_part.ViewPos, viewPosition);
+        _part.Set(_part.EdgeColor, EdgeGlow);
+        _part.Set(_part.NoiseScale, 4.5f);
+    }
+
+    private void DrawRenderer(MeshRenderer renderer)
+    {
+        var material = renderer.sharedMaterial!;
+        var shader = material.shader == Organica.Engine.Scene3D.Material.UnlitShader ? _unlit : _part;
+        var color = material.color;
+        shader.Set(shader.PartColor, new Vector4(color.r, color.g, color.b, color.a));
+        shader.Set(shader.Emission, Rgb(material.emissionColor));
+        shader.Set(shader.Dissolve, Math.Clamp(material.GetFloat(Organica.Engine.Scene3D.Material.DissolveAmount), 0f, 1f));
+        var model = MatrixConversion.ToRaylib(renderer.transform.localToWorldMatrix);
+        var blended = color.a < 0.999f;
+        if (blended)
+        {
+            Rlgl.DisableDepthMask();
+        }
+
+        foreach (var piece in _meshes.Get(renderer.mesh!))
+        {
+            Raylib.DrawMesh(piece, shader.Material, model);
+        }
+
+        if (blended)
+        {
+            Rlgl.EnableDepthMask();
+        }
+    }
+
+    private void DrawParticles(SceneQuery query, EngineCamera camera, Camera3D view3D)
+    {
+        if (query.ParticleEmitters.Count == 0)
+        {
+            return;
+        }
+
+        Rlgl.DisableDepthMask();
+        foreach (var emitter in query.ParticleEmitters)
+        {
+            if (!emitter.isActiveAndEnabled || !camera.Draws(emitter.gameObject.layer))
+            {
+                continue;
+            }
+
+            foreach (var p in emitter.Particles)
+            {
+                if (p.Size > 0 && p.Color.a > 0)
+                {
+                    Raylib.DrawBillboard(view3D, _dot, p.Position, p.Size, p.Color.ToRaylib());
+                }
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static Vector3 Rgb(EngineColor c) => new(c.r, c.g, c.b);
+}

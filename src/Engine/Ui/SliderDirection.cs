@@ -1,0 +1,10 @@
+namespace Organica.Engine.Ui;
+
+/// <summary>Which way a slider's value grows on screen.</summary>
+public enum SliderDirection
+{
+    LeftToRight,
+    RightToLeft,
+    TopToBottom,
+    BottomToTop,
+}

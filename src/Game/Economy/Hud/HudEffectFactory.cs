@@ -1,0 +1,173 @@
+using System.Numerics;
+using Organica.Engine.Core;
+using Organica.Engine.Rendering;
+using Organica.Engine.Ui;
+using Organica.Game.Localization;
+
+namespace Organica.Game.Economy.Hud;
+
+/// <summary>
+/// Builds the display's pooled effects in the interface tree: floating amounts, notices, flying
+/// icons. Every piece is made once, hidden, and replayed by the display; none of them takes taps,
+/// so a storm of numbers over the cell never swallows the next tap.
+/// </summary>
+public static class HudEffectFactory
+{
+    /// <summary>Language key of the "not enough cells" notice.</summary>
+    public const string NotEnoughCellsKey = Content.TextKeys.NotEnoughCells;
+
+    /// <summary>Language key of the "not enough crystals" notice.</summary>
+    public const string NotEnoughCrystalsKey = Content.TextKeys.NotEnoughCrystals;
+
+    /// <summary>Language key of the "no advertisement available" notice.</summary>
+    public const string NoAdsKey = Content.TextKeys.NoAds;
+
+    /// <summary>
+    /// A floating amount: a text that rises by <paramref name="rise"/> units and fades out over
+    /// <paramref name="seconds"/>, centred on <paramref name="position"/> (from its parent's centre).
+    /// </summary>
+    public static EffectClick CreateFloatingText(string name, RectTransform parent, Vector2 position, float rise = 120f, float seconds = 0.8f, float fontSize = 48f)
+    {
+        var node = Node(name, parent, position, new Vector2(400, fontSize * 1.5f));
+        var text = node.Add<Text>();
+        text.fontSize = fontSize;
+        text.bold = true;
+        text.alignment = TextAlignment.MiddleCenter;
+        text.wordWrap = false;
+        text.raycastTarget = false;
+        return Finish(node, text, rise, seconds);
+    }
+
+    /// <summary>
+    /// A notice: a fixed text (the translation of <paramref name="textKey"/>, following language
+    /// switches) that rises and fades like a floating amount.
+    /// </summary>
+    public static EffectClick CreateNotice(string name, RectTransform parent, Vector2 position, string textKey, float rise = 80f, float seconds = 1.5f, float fontSize = 44f) =>
+        CreateFixedText(name, parent, position, textKey, new Color(1f, 0.35f, 0.3f), true, rise, seconds, fontSize);
+
+    /// <summary>The "x2" that pops up when the tap combo starts.</summary>
+    public static EffectClick CreateX2Effect(RectTransform parent, Vector2 position, Color color) =>
+        CreateFixedText("EffectX2", parent, position, "x2", color, false, 160f, 1f, 96f);
+
+    /// <summary>
+    /// An effect with a fixed text: it writes no amount, so every play shows <paramref name="text"/>
+    /// (translated as a language key when <paramref name="localized"/>).
+    /// </summary>
+    public static EffectClick CreateFixedText(string name, RectTransform parent, Vector2 position, string text, Color color, bool localized, float rise = 80f, float seconds = 1.5f, float fontSize = 44f)
+    {
+        var node = Node(name, parent, position, new Vector2(900, fontSize * 1.5f));
+        var label = node.Add<Text>();
+        label.fontSize = fontSize;
+        label.bold = true;
+        label.alignment = TextAlignment.MiddleCenter;
+        label.raycastTarget = false;
+        label.color = color;
+        label.text = text;
+        if (localized)
+        {
+            node.Add<LocalizeLegacyText>();
+        }
+
+        return Finish(node, null, rise, seconds);
+    }
+
+    /// <summary>Makes <paramref name="count"/> effects with <paramref name="make"/> (given the index).</summary>
+    public static EffectClick?[] CreatePool(int count, Func<int, EffectClick> make)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        var pool = new EffectClick?[Math.Max(count, 0)];
+        for (var i = 0; i < pool.Length; i++)
+        {
+            pool[i] = make(i);
+        }
+
+        return pool;
+    }
+
+    /// <summary>
+    /// A burst of <paramref name="count"/> icons under <paramref name="parent"/> that fly to
+    /// <paramref name="target"/>, fading a little on the way, and hide when they arrive.
+    /// </summary>
+    public static GroupCells CreateBurst(string name, RectTransform parent, RectTransform? target, int count, Sprite? icon, Color tint, float iconSize = 60f)
+    {
+        var root = UiNode.CreateStretched(name, parent);
+        var group = root.Add<GroupCells>();
+        var flights = new FlyTween?[Math.Max(count, 0)];
+        var fades = new FadeTween?[flights.Length];
+        for (var i = 0; i < flights.Length; i++)
+        {
+            var node = UiNode.Create(name + "Icon" + i, root, new Vector2(0.5f), new Vector2(iconSize));
+            var image = node.Add<Image>();
+            image.sprite = icon;
+            image.color = tint;
+            image.shape = icon is null ? ShapeKind.Ellipse : ShapeKind.Rectangle;
+            image.raycastTarget = false;
+            var fly = node.Add<FlyTween>();
+            fly.target = target;
+            var fade = node.Add<FadeTween>();
+            fade.from = 1f;
+            fade.to = 0.6f;
+            fade.duration = 4f;
+            var cell = node.Add<TweenCell>();
+            fly.onFinished.AddListener(cell.HideMe);
+            node.gameObject.SetActive(false);
+            flights[i] = fly;
+            fades[i] = fade;
+        }
+
+        group.cells = flights;
+        group.cellsAlpha = fades;
+        return group;
+    }
+
+    /// <summary>
+    /// The cell sprites of the tap splash: <paramref name="count"/> small images at the centre of
+    /// <paramref name="parent"/>, each with a fade and a move that the display aims at random.
+    /// </summary>
+    public static (FadeTween?[] alphas, MoveTween?[] poses) CreateCellSprites(string name, RectTransform parent, int count, Sprite? sprite, Color tint, float size = 40f, float seconds = 0.6f)
+    {
+        var alphas = new FadeTween?[Math.Max(count, 0)];
+        var poses = new MoveTween?[alphas.Length];
+        for (var i = 0; i < alphas.Length; i++)
+        {
+            var node = UiNode.Create(name + i, parent, new Vector2(0.5f), new Vector2(size));
+            var image = node.Add<Image>();
+            image.sprite = sprite;
+            image.color = tint.WithAlpha(0f);
+            image.shape = sprite is null ? ShapeKind.Ellipse : ShapeKind.Rectangle;
+            image.raycastTarget = false;
+            var fade = node.Add<FadeTween>();
+            fade.duration = seconds;
+            var move = node.Add<MoveTween>();
+            move.duration = seconds;
+            alphas[i] = fade;
+            poses[i] = move;
+        }
+
+        return (alphas, poses);
+    }
+
+    private static RectTransform Node(string name, RectTransform parent, Vector2 position, Vector2 size)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var node = UiNode.Create(name, parent, new Vector2(0.5f), size, position);
+        var group = node.Add<CanvasGroup>();
+        group.blocksRaycasts = false;
+        group.interactable = false;
+        return node;
+    }
+
+    private static EffectClick Finish(RectTransform node, Text? amount, float rise, float seconds)
+    {
+        var fade = node.Add<FadeTween>();
+        fade.duration = seconds;
+        fade.ease = Engine.Tweening.Ease.InQuad;
+        var move = node.Add<MoveTween>();
+        move.duration = seconds;
+        move.to = new Vector3(0f, -rise, 0f);
+        var effect = node.Add<EffectClick>();
+        effect.howMuch = amount;
+        node.gameObject.SetActive(false);
+        return effect;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Organica.Game.Ui;
+
+/// <summary>A button handler that sets itself up when its <see cref="ButtonView"/> starts.</summary>
+public interface IInitable
+{
+    void Initialize();
+}

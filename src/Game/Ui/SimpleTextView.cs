@@ -1,0 +1,7 @@
+namespace Organica.Game.Ui;
+
+/// <summary>A text view that shows what it is given.</summary>
+public class SimpleTextView : AbstractTextView
+{
+    public void UpdateView(string value) => SetText(value);
+}

@@ -1,0 +1,95 @@
+using Organica.Desktop;
+using Xunit;
+
+namespace Organica.Tests.Desktop;
+
+public sealed class CommandLineTests
+{
+    public static TheoryData<string[], LaunchOptions> Parses => new()
+    {
+        { [], new LaunchOptions() },
+        { ["--data-dir", "/tmp/o", "--lang", "ru"], new LaunchOptions { DataDir = "/tmp/o", Language = "ru" } },
+        { ["--frames", "60", "--screenshot", "shot.png"], new LaunchOptions { Frames = 60, ScreenshotPath = "shot.png" } },
+        { ["--fps", "0", "--msaa", "--font", "/f.ttf"], new LaunchOptions { TargetFps = 0, Antialiasing = true, FontPath = "/f.ttf" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Parses))]
+    public void Options_reach_the_game(string[] args, LaunchOptions expected)
+    {
+        LaunchOptions? seen = null;
+
+        var code = CommandLine.Run(args, o =>
+        {
+            seen = o;
+            return 0;
+        });
+
+        Assert.Equal(0, code);
+        Assert.NotNull(seen);
+        Assert.Equal(expected with { SettingOverrides = seen!.SettingOverrides }, seen);
+    }
+
+    [Theory]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "-5")]
+    [InlineData("--frames", "many")]
+    [InlineData("--fps", "-1")]
+    [InlineData("--no-such-option", "1")]
+    public void Bad_arguments_are_refused_without_starting_the_game(string option, string value)
+    {
+        var started = false;
+        var error = Console.Error;
+        Console.SetError(TextWriter.Null);
+        try
+        {
+            var code = CommandLine.Run([option, value], _ =>
+            {
+                started = true;
+                return 0;
+            });
+
+            Assert.NotEqual(0, code);
+            Assert.False(started);
+        }
+        finally
+        {
+            Console.SetError(error);
+        }
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("--version")]
+    public void Help_and_version_answer_without_starting_the_game(string option)
+    {
+        var started = false;
+        var output = Console.Out;
+        var captured = new StringWriter();
+        Console.SetOut(captured);
+        try
+        {
+            Assert.Equal(0, CommandLine.Run([option], _ =>
+            {
+                started = true;
+                return 0;
+            }));
+        }
+        finally
+        {
+            Console.SetOut(output);
+        }
+
+        Assert.False(started);
+        Assert.NotEmpty(captured.ToString());
+    }
+
+    [Fact]
+    public void Setting_overrides_go_to_the_settings_and_everything_else_to_the_parser()
+    {
+        var (own, settings) = CommandLine.SplitSettingOverrides(["--TimeServer=https://t.example", "--frames", "3", "--timeserver=x", "--Unknown=1", "--data-dir=/d"]);
+
+        Assert.Equal(["--TimeServer=https://t.example", "--timeserver=x"], settings);
+        Assert.Equal(["--frames", "3", "--Unknown=1", "--data-dir=/d"], own);
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Organica.Desktop.Rendering;
+using Organica.Engine.Core;
+using Organica.Engine.Rendering;
+using Raylib_cs;
+using Xunit;
+
+namespace Organica.Tests.Desktop;
+
+public sealed class DrawingRulesTests
+{
+    [Theory]
+    [InlineData(FillMethod.Horizontal, 0.25f, 10, 20, 25, 40)]
+    [InlineData(FillMethod.Vertical, 0.25f, 10, 50, 100, 10)]
+    [InlineData(FillMethod.Vertical, 1f, 10, 20, 100, 40)]
+    public void Straight_fills_keep_the_left_or_bottom_part(FillMethod method, float fill, float x, float y, float w, float h) =>
+        Assert.Equal(new Rect(x, y, w, h), ShapePainter.StraightCut(new Rect(10, 20, 100, 40), fill, method));
+
+    [Theory]
+    [InlineData(100, 40, 20, 1f)]
+    [InlineData(100, 40, 10, 0.5f)]
+    [InlineData(40, 100, 50, 1f)]
+    [InlineData(100, 40, 0, 0f)]
+    public void Corner_radius_becomes_the_share_of_the_shorter_side(float w, float h, float radius, float roundness) =>
+        Assert.Equal(roundness, ShapePainter.Roundness(new Rect(0, 0, w, h), radius), 3);
+
+    [Fact]
+    public void Engine_transforms_cross_to_the_window_library_transposed()
+    {
+        var engine = Matrix4x4.CreateScale(2f) * Matrix4x4.CreateRotationY(0.7f) * Matrix4x4.CreateTranslation(1, 2, 3);
+        var library = MatrixConversion.ToRaylib(engine);
+
+        Assert.Equal(Raymath.MatrixTranslate(1, 2, 3), MatrixConversion.ToRaylib(Matrix4x4.CreateTranslation(1, 2, 3)));
+        var p = new Vector3(0.5f, -1f, 2f);
+        var expected = Vector3.Transform(p, engine);
+        var actual = Raymath.Vector3Transform(p, library);
+        Assert.Equal(expected.X, actual.X, 4);
+        Assert.Equal(expected.Y, actual.Y, 4);
+        Assert.Equal(expected.Z, actual.Z, 4);
+    }
+
+    [Theory]
+    [InlineData('Ж')]
+    [InlineData('ё')]
+    [InlineData('×')]
+    [InlineData('—')]
+    [InlineData('«')]
+    [InlineData('…')]
+    [InlineData('₽')]
+    [InlineData('→')]
+    [InlineData('★')]
+    public void The_font_atlas_carries_the_games_letters_and_symbols(char c) =>
+        Assert.Contains((int)c, GlyphSet.Codepoints());
+}
