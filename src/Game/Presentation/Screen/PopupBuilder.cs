@@ -15,7 +15,7 @@ public static class PopupBuilder
     public const float TitleHeight = 130f;
 
     /// <summary>A hidden pop-up under <paramref name="layer"/> with a <paramref name="w"/> x <paramref name="h"/> card; its title is a language key.</summary>
-    public static PopupView Create(RectTransform layer, string name, string titleKey, float w, float h, Color? accent = null)
+    public static PopupView Create(RectTransform layer, string name, string? titleKey, float w, float h, Color? accent = null)
     {
         var root = UiNode.CreateStretched(name, layer);
         var group = root.Add<CanvasGroup>();
@@ -36,7 +36,14 @@ public static class PopupBuilder
 
         var band = UiKit.Panel(card, "TitleBand", 0, 0, w, TitleHeight, (accent ?? GamePalette.SheetEdge).WithAlpha(0.22f), 48f);
         band.raycastTarget = false;
-        UiKit.Localized(card, "Title", 110, 0, w - 220, TitleHeight, titleKey, 60, GamePalette.Text, bold: true);
+        if (titleKey is null)
+        {
+            UiKit.Label(card, "Title", 110, 0, w - 220, TitleHeight, string.Empty, 56, GamePalette.Text, TextAlignment.MiddleCenter, bold: true);
+        }
+        else
+        {
+            UiKit.Localized(card, "Title", 110, 0, w - 220, TitleHeight, titleKey, 60, GamePalette.Text, bold: true);
+        }
 
         var close = UiKit.Button(card, "Close", w - 118, 22, 86, 86, GamePalette.Chip, "×", 64, GamePalette.Text);
         close.onClick.AddListener(view.Close);
@@ -53,6 +60,9 @@ public static class PopupBuilder
 
     /// <summary>The card of a pop-up made by <see cref="Create"/>.</summary>
     public static RectTransform Card(PopupView popup) => popup.card ?? (RectTransform)popup.transform;
+
+    /// <summary>The title of a pop-up made by <see cref="Create"/>.</summary>
+    public static Text? Title(PopupView popup) => popup.card?.Find("Title")?.gameObject.GetComponent<Text>();
 
     /// <summary>A big round-ended action button across the card at height <paramref name="y"/>.</summary>
     public static Button Action(RectTransform card, string name, float x, float y, float w, string caption, Color color, float h = 140f) =>
