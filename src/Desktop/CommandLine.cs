@@ -25,6 +25,8 @@ public static class CommandLine
     private const string FpsName = "--fps";
     private const string FontName = "--font";
     private const string MsaaName = "--msaa";
+    private const string BenchFramesName = "--bench-frames";
+    private const string BlankName = "--blank";
 
     /// <summary>Parses and runs; returns the process exit code.</summary>
     public static int Run(string[] args, Func<LaunchOptions, int>? play = null)
@@ -46,6 +48,8 @@ public static class CommandLine
         root.Options.Add(Count(FpsName, "Frames per second to hold the window to (0: as fast as possible); 60 by default", 0, "must be 0 (uncapped) or more"));
         root.Options.Add(new Option<string?>(FontName) { Description = "A TrueType font file to draw with instead of the system's DejaVu Sans", HelpName = "FILE" });
         root.Options.Add(new Option<bool>(MsaaName) { Description = "Smooth shape edges with 4x multisampling (slow on software renderers)" });
+        root.Options.Add(Count(BenchFramesName, "Measure this many frames of the game screen, uncapped, under scripted taps and scrolls; prints frame_ms median and p95", 1, "must be a positive number of frames"));
+        root.Options.Add(new Option<bool>(BlankName) { Description = "With --bench-frames: measure an empty window instead, the floor of the figures" });
         root.SetAction(result => play(ToOptions(result)));
         root.Subcommands.Add(SimulateCommand.Create());
         return root;
@@ -82,6 +86,8 @@ public static class CommandLine
             TargetFps = result.GetValue<int?>(FpsName) ?? 60,
             FontPath = result.GetValue<string?>(FontName),
             Antialiasing = result.GetValue<bool>(MsaaName),
+            BenchFrames = result.GetValue<int?>(BenchFramesName),
+            BenchBlank = result.GetValue<bool>(BlankName),
         };
     }
 

@@ -1,3 +1,4 @@
+using Organica.Desktop.Bench;
 using Organica.Desktop.Hosting;
 using Organica.Desktop.Platform;
 using Organica.Desktop.Settings;
@@ -89,7 +90,13 @@ public static class GameLauncher
             DataFolder = folders.Data,
             Version = CommandLine.Version,
         };
-        var windowSettings = new DesktopHostSettings { TargetFps = options.TargetFps, FontPath = options.FontPath, Antialiasing = options.Antialiasing };
+        var bench = options.BenchFrames is not null;
+        var windowSettings = new DesktopHostSettings
+        {
+            TargetFps = bench ? 0 : options.TargetFps,
+            FontPath = options.FontPath,
+            Antialiasing = options.Antialiasing,
+        };
 
         DesktopHost host;
         try
@@ -105,6 +112,13 @@ public static class GameLauncher
 
         using (host)
         {
+            if (options.BenchFrames is { } frames)
+            {
+                var result = FrameBenchmark.Run(host, frames, options.BenchBlank);
+                Console.WriteLine(result);
+                return 0;
+            }
+
             var game = new OrganicaGame();
             host.Install(game);
             host.Run(options.Frames, options.ScreenshotPath);

@@ -24,6 +24,12 @@ public sealed record LaunchOptions
     /// <summary>A font file to draw with instead of the system's DejaVu Sans.</summary>
     public string? FontPath { get; init; }
 
+    /// <summary>Frames the frame benchmark measures; null plays the game.</summary>
+    public int? BenchFrames { get; init; }
+
+    /// <summary>The frame benchmark draws an empty window, the floor of its figures.</summary>
+    public bool BenchBlank { get; init; }
+
     /// <summary>Deployment setting overrides written <c>--Key=value</c>, passed on to the settings loader.</summary>
     public IReadOnlyList<string> SettingOverrides { get; init; } = [];
 }

@@ -1,8 +1,11 @@
 using Organica.Engine.Core;
+using Organica.Engine.Diagnostics;
 using Organica.Engine.Hosting;
+using Organica.Game.Content;
 using Organica.Game.Localization;
 using Organica.Game.Persistence;
 using Organica.Game.Presentation;
+using Organica.Game.Presentation.Screen;
 
 namespace Organica.Game;
 
@@ -15,27 +18,77 @@ public sealed class OrganicaGame : IGameInstaller
     /// <summary>The first scene of a run.</summary>
     public const string LoadingSceneName = "Loading";
 
+    /// <summary>The game screen, loaded behind the loading overlay once the save has loaded.</summary>
+    public const string GameSceneName = "Game";
+
+    private static readonly Lazy<GameContent> ShippedContent = new(ContentLoader.Load);
+
     private LoadingScreen? _loading;
+    private GameScreen? _screen;
+    private GameHost? _host;
 
     /// <summary>The loading screen while it is up.</summary>
     public LoadingScreen? Loading => _loading is { destroyed: false } ? _loading : null;
+
+    /// <summary>The game screen once it is up.</summary>
+    public GameScreen? Screen => _screen is { destroyed: false } ? _screen : null;
+
+    /// <summary>The shipped content, loaded and checked once per process.</summary>
+    public static GameContent Content => ShippedContent.Value;
 
     /// <summary>Registers the scenes and builds the loading scene at once, so the first frame already shows it.</summary>
     public void Install(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
+        _host = host;
         host.World.RegisterScene(LoadingSceneName, BuildLoadingScene);
+        host.World.RegisterScene(GameSceneName, BuildGameScene);
         host.World.LoadSceneNow(LoadingSceneName);
     }
 
     /// <summary>
     /// The first scene makes the objects that live for the whole run (the game data store, which loads
-    /// the save when it starts, and the localizer), then the loading screen.
+    /// the save when it starts, and the localizer), then the loading screen, which stays over the game
+    /// screen while that is built.
     /// </summary>
     private void BuildLoadingScene(Scene scene)
     {
+        GameData.OnLoadSave += LoadGameScene;
         new GameObject(nameof(GameData)).AddComponent<GameData>();
         new GameObject(nameof(Localizator)).AddComponent<Localizator>();
         _loading = LoadingScreenBuilder.Build();
+        Component.DontDestroyOnLoad(_loading.Overlay ?? _loading.gameObject);
+    }
+
+    /// <summary>The save has loaded: the game screen's objects can read it, so its load starts.</summary>
+    private void LoadGameScene()
+    {
+        GameData.OnLoadSave -= LoadGameScene;
+        if (_host is null)
+        {
+            return;
+        }
+
+        var operation = _host.World.LoadSceneAsync(GameSceneName);
+        if (Loading is { } loading)
+        {
+            loading.BeginLoad(operation);
+        }
+    }
+
+    private void BuildGameScene(Scene scene)
+    {
+        GameContent content;
+        try
+        {
+            content = Content;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "loading the game's content");
+            throw;
+        }
+
+        _screen = GameScreenBuilder.Build(content);
     }
 }

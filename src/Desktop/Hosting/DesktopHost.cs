@@ -82,6 +82,12 @@ public sealed class DesktopHost : GameHost
     public FrameStats Stats { get; } = new();
 
     /// <summary>
+    /// Called at the start of every frame with its number, after the window's own input is read and
+    /// before the game's frame: scripted input (the frame benchmark) queues its events here.
+    /// </summary>
+    public Action<long>? FrameScript { get; set; }
+
+    /// <summary>
     /// Runs frames until the game quits or the window is closed, or, with <paramref name="maxFrames"/>,
     /// for that many frames and then quits as closing the window would. With
     /// <paramref name="screenshotPath"/> the last frame drawn is saved there as a PNG.
@@ -101,6 +107,7 @@ public sealed class DesktopHost : GameHost
             _finalFrame = closing || (maxFrames is { } n && frames + 1 >= n);
             Stats.Mark(FrameClock.Seconds);
             PollWindow();
+            FrameScript?.Invoke(frames);
             RunFrame();
             frames++;
             if (_finalFrame)

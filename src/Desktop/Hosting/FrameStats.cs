@@ -21,6 +21,29 @@ public sealed class FrameStats
         _last = seconds;
     }
 
+    /// <summary>Forgets the intervals so far (a benchmark's warm-up); the next mark starts afresh.</summary>
+    public void Clear()
+    {
+        _intervals.Clear();
+        _last = double.NaN;
+    }
+
+    /// <summary>The middle interval in milliseconds (0 before two frames).</summary>
+    public double MedianMilliseconds
+    {
+        get
+        {
+            if (_intervals.Count == 0)
+            {
+                return 0;
+            }
+
+            var sorted = _intervals.Order().ToArray();
+            var mid = sorted.Length / 2;
+            return (sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2) * 1000.0;
+        }
+    }
+
     /// <summary>Mean interval in milliseconds (0 before two frames).</summary>
     public double MeanMilliseconds => _intervals.Count == 0 ? 0 : _intervals.Average() * 1000.0;
 

@@ -82,8 +82,8 @@ internal static class PartShaderSource
             float wrap = max((dot(n3, toLight) + 0.35) / 1.35, 0.0);
             vec3 sky = ambientColor * (0.75 + 0.25 * n3.y);
             float rim = pow(1.0 - max(dot(n3, toView), 0.0), 3.0) * 0.45;
-            float spec = pow(max(dot(n3, normalize(toLight + toView)), 0.0), 32.0) * 0.25;
-            vec3 lit = partColor.rgb * (sky + lightColor * wrap) + lightColor * (spec + rim * 0.6) + emission;
+            float highlight = pow(max(dot(n3, normalize(toLight + toView)), 0.0), 32.0) * 0.25;
+            vec3 lit = partColor.rgb * (sky + lightColor * wrap) + lightColor * (highlight + rim * 0.6) + emission;
             lit = mix(lit, edgeColor * 1.6, glow);
             finalColor = vec4(lit, partColor.a);
         }

@@ -44,6 +44,13 @@ public static class UiRenderer
         return new DrawContext(new Rect(center.X - (w / 2f), center.Y - (h / 2f), w, h), t.worldRotation, s, alpha);
     }
 
+    // Children whose rectangles lie this far outside a mask are not visited at all: a scrolled list
+    // keeps only its visible rows in the frame's drawing. The margin covers badges that stick out of a row.
+    private const float CullMargin = 96f;
+
+    [ThreadStatic]
+    private static Rect? _clip;
+
     private static void Visit(RectTransform t, float alpha, DrawList list, bool layerRoot)
     {
         if (!t.gameObject.activeSelf || t.gameObject.destroyed)
@@ -73,14 +80,18 @@ public static class UiRenderer
             graphic.Populate(list, ContextOf(t, alpha));
         }
 
+        var outer = _clip;
         if (mask is not null)
         {
-            list.PushClip(t.screenRect);
+            var rect = t.screenRect;
+            list.PushClip(rect);
+            var cull = new Rect(rect.x - CullMargin, rect.y - CullMargin, rect.width + (2 * CullMargin), rect.height + (2 * CullMargin));
+            _clip = outer is { } o ? o.Intersect(cull) : cull;
         }
 
         for (var i = 0; i < t.childCount; i++)
         {
-            if (t.GetChild(i) is RectTransform child)
+            if (t.GetChild(i) is RectTransform child && (_clip is not { } clip || child.screenRect.Overlaps(clip) || child.childCount == 0 && child.graphic is null))
             {
                 Visit(child, alpha, list, false);
             }
@@ -89,6 +100,7 @@ public static class UiRenderer
         if (mask is not null)
         {
             list.PopClip();
+            _clip = outer;
         }
     }
 }

@@ -2,8 +2,8 @@ namespace Organica.Game.Content;
 
 /// <summary>
 /// A curve through authored keys, straight between them and flat beyond the first and last key.
-/// The part shader's growth curve uses it: growth (level / maximum level) in, how much of the part
-/// has formed out (0 nothing, 1 complete).
+/// The part shader's dissolve curve uses it: growth (level / maximum level) in, how much of the part
+/// is still dissolved away out (1 nothing shown, 0 the whole part).
 /// </summary>
 public sealed record CurveDefinition
 {

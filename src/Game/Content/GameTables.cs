@@ -24,7 +24,7 @@ public sealed record GameTables
     /// <summary>Crystals paid to collect offline earnings three times over.</summary>
     public int OfflineCrystalPrice { get; init; } = 5;
 
-    /// <summary>Growth of a part (level / maximum level) to how much of it has formed.</summary>
+    /// <summary>Growth of a part (level / maximum level) to how much of it is still dissolved away (0 whole, 1 gone).</summary>
     public CurveDefinition ShaderCurve { get; init; } = new();
 
     /// <summary>Number of groups (tabs) of the upgrade panel; every creature has exactly this many.</summary>

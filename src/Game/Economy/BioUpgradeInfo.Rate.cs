@@ -84,7 +84,8 @@ public sealed partial class BioUpgradeInfo
     {
         var curve = upgradeManager?.shaderCurve;
 
-        // Without an authored curve the value follows the growth itself.
-        return curve is { Keys.Count: > 0 } ? curve.Evaluate(fill) : fill;
+        // The value is how much of the part is dissolved away (0 whole, 1 gone); without an authored
+        // curve it falls as the part grows.
+        return curve is { Keys.Count: > 0 } ? curve.Evaluate(fill) : 1f - fill;
     }
 }

@@ -6,9 +6,10 @@ using Organica.Engine.Ui;
 namespace Organica.Game.Presentation;
 
 /// <summary>
-/// Drives the first screen of a run: fills the bar over <see cref="FillSeconds"/>, writes the status
-/// and percentage, turns the spinner and lets the cell breathe. It counts real time so the screen
-/// keeps moving while the game's time is stopped.
+/// Drives the first screen of a run: fills the bar over <see cref="FillSeconds"/> and with the load
+/// of the game screen behind it, writes the status and percentage, turns the spinner and lets the
+/// cell breathe. Once the game screen is up the overlay fades away and removes itself. It counts
+/// real time so the screen keeps moving while the game's time is stopped.
 /// </summary>
 public sealed class LoadingScreen : Component
 {
@@ -18,8 +19,19 @@ public sealed class LoadingScreen : Component
     /// <summary>The status line once the cells start growing.</summary>
     public const string GrowingStatus = "Growing cells…";
 
-    /// <summary>Seconds the bar takes from empty to full.</summary>
-    public float FillSeconds { get; set; } = 3f;
+    /// <summary>Seconds the bar takes from empty to full (when the load keeps up).</summary>
+    public float FillSeconds { get; set; } = 1.2f;
+
+    /// <summary>Seconds the overlay takes to fade away once the game screen is up.</summary>
+    public float FadeSeconds { get; set; } = 0.35f;
+
+    /// <summary>The load of the game screen behind the overlay, once started.</summary>
+    public SceneLoadOperation? Operation { get; private set; }
+
+    /// <summary>Whether the game screen is up and the overlay is fading away.</summary>
+    public bool IsFading => _fadeStarted >= 0f;
+
+    private float _fadeStarted = -1f;
 
     /// <summary>Seconds since the screen started.</summary>
     public float Elapsed { get; private set; }
@@ -30,7 +42,14 @@ public sealed class LoadingScreen : Component
         get
         {
             var t = FillSeconds <= 0 ? 1f : Math.Clamp(Elapsed / FillSeconds, 0f, 1f);
-            return 1f - ((1f - t) * (1f - t));
+            var timed = 1f - ((1f - t) * (1f - t));
+            if (Operation is null)
+            {
+                return MathF.Min(timed, 0.1f);
+            }
+
+            var loaded = Operation.isDone ? 1f : Operation.progress;
+            return MathF.Min(timed, 0.1f + (0.9f * loaded));
         }
     }
 
@@ -53,6 +72,23 @@ public sealed class LoadingScreen : Component
 
     internal Text? PercentText { get; set; }
 
+    internal CanvasGroup? Group { get; set; }
+
+    /// <summary>The overlay's own root object, removed once it has faded.</summary>
+    internal GameObject? Overlay { get; set; }
+
+    /// <summary>
+    /// Starts loading the game screen behind the overlay; it is shown once the bar has had its
+    /// <see cref="FillSeconds"/>, so a fast machine still sees the bar fill rather than a flash.
+    /// </summary>
+    public void BeginLoad(SceneLoadOperation operation)
+    {
+        ArgumentNullException.ThrowIfNull(operation);
+        Operation = operation;
+        operation.allowSceneActivation = Elapsed >= FillSeconds;
+        operation.completed += _ => _fadeStarted = Elapsed;
+    }
+
     /// <summary>Shows the empty bar before the first frame.</summary>
     protected override void Start() => Refresh();
 
@@ -60,7 +96,25 @@ public sealed class LoadingScreen : Component
     protected override void Update()
     {
         Elapsed += Time.unscaledDeltaTime;
+        if (Operation is { isDone: false } op && !op.allowSceneActivation && Elapsed >= FillSeconds)
+        {
+            op.allowSceneActivation = true;
+        }
+
         Refresh();
+        if (IsFading)
+        {
+            var t = FadeSeconds <= 0 ? 1f : (Elapsed - _fadeStarted) / FadeSeconds;
+            if (Group is not null)
+            {
+                Group.alpha = Math.Clamp(1f - t, 0f, 1f);
+            }
+
+            if (t >= 1f)
+            {
+                Destroy(Overlay ?? gameObject);
+            }
+        }
     }
 
     /// <summary>Scales the portrait column to fit the window whole, so a landscape window shows it centred and complete.</summary>

@@ -30,13 +30,16 @@ public static class LoadingScreenBuilder
     /// <summary>Makes the screen's canvas and objects in the active scene and returns its driver.</summary>
     public static LoadingScreen Build()
     {
-        var canvas = UiNode.CreateCanvas("LoadingCanvas");
+        // Above the game screen, which is built behind it while the bar fills.
+        var canvas = UiNode.CreateCanvas("LoadingCanvas", 100);
         var root = UiNode.CreateStretched("LoadingScreen", canvas.rectTransform);
         var screen = root.Add<LoadingScreen>();
+        screen.Group = root.Add<CanvasGroup>();
+        screen.Overlay = canvas.gameObject;
 
         var background = UiNode.CreateStretched("Background", root).Add<Image>();
         background.sprite = LoadingArt.VerticalGradient(LoadingPalette.BackgroundTop, LoadingPalette.BackgroundBottom);
-        background.raycastTarget = false;
+        background.raycastTarget = true;
 
         var column = UiNode.Create("Column", root, new Vector2(0.5f, 0.5f), ColumnSize);
         screen.Root = root;

@@ -29,20 +29,24 @@ public sealed class LoadingScreenTests : IDisposable
     }
 
     [Fact]
-    public void Bar_fills_over_its_seconds_and_the_status_moves_on_to_growing_cells()
+    public void Bar_follows_the_game_screen_load_then_the_overlay_fades_over_the_game_screen()
     {
         var widths = new List<float>();
-        for (var i = 0; i < 4; i++)
+        var statuses = new HashSet<string>();
+        while (_game.Loading is { IsFading: false } loading && widths.Count < 600)
         {
-            _host.RunFor(1);
-            widths.Add(BarFillWidth());
+            _host.RunFrames(1);
+            widths.Add(loading.Progress);
+            statuses.Add(loading.Status);
         }
 
         Assert.True(widths.Zip(widths.Skip(1)).All(p => p.Second >= p.First), string.Join(", ", widths));
-        var texts = Texts(_host.DrawUi());
-        Assert.Contains(LoadingScreen.GrowingStatus, texts);
-        Assert.Contains("100%", texts);
+        Assert.Contains(LoadingScreen.GrowingStatus, statuses);
         Assert.Equal(1f, _game.Loading!.Progress);
+        Assert.NotNull(_game.Screen);
+        Assert.True(_host.RunUntil(() => _game.Loading is null, 60));
+        Assert.Contains("Amoeba", Texts(_host.DrawUi()));
+        Assert.Empty(_host.Errors);
     }
 
     [Fact]

@@ -1,0 +1,85 @@
+using System.Globalization;
+using System.Numerics;
+using Organica.Desktop.Hosting;
+using Organica.Engine.Input;
+using Organica.Engine.Ui;
+using Organica.Game;
+using Organica.Game.Presentation.Screen;
+
+namespace Organica.Desktop.Bench;
+
+/// <summary>
+/// Measures frame times of the window, uncapped: the game screen under a scripted player who taps
+/// the cell and scrolls the panel, or the same window with nothing in it as the floor. The frames
+/// of the loading screen and a short warm-up are not counted.
+/// </summary>
+public static class FrameBenchmark
+{
+    /// <summary>Frames run after the game screen is up and before measuring starts.</summary>
+    public const int WarmUpFrames = 30;
+
+    /// <summary>Runs the benchmark on <paramref name="host"/>; returns the line "frame_ms median=M p95=P".</summary>
+    public static string Run(DesktopHost host, int frames, bool blank)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        OrganicaGame? game = null;
+        if (blank)
+        {
+            host.DrawSource = null;
+        }
+        else
+        {
+            game = new OrganicaGame();
+            host.Install(game);
+        }
+
+        long measuredFrom = blank ? WarmUpFrames : -1;
+        long end = long.MaxValue;
+        var cell = UiSystem.ReferenceToScreen(GameScreenBuilder.CellCentre);
+        host.FrameScript = frame =>
+        {
+            if (measuredFrom < 0 && game?.Screen is not null && game.Loading is null)
+            {
+                measuredFrom = frame + WarmUpFrames;
+            }
+
+            if (frame == measuredFrom)
+            {
+                host.Stats.Clear();
+                end = frame + frames;
+            }
+
+            if (frame >= end)
+            {
+                host.RequestQuit();
+                return;
+            }
+
+            if (game is not null)
+            {
+                Script(host, frame, cell);
+            }
+        };
+
+        host.Run();
+        return string.Create(CultureInfo.InvariantCulture, $"frame_ms median={host.Stats.MedianMilliseconds:0.000} p95={host.Stats.Percentile95Milliseconds:0.000}");
+    }
+
+    /// <summary>A player's hands: a tap on the cell every few frames and the wheel over the list now and then.</summary>
+    private static void Script(DesktopHost host, long frame, Vector2 cell)
+    {
+        switch (frame % 8)
+        {
+            case 0:
+                host.Input.QueuePointer(new RawPointerEvent(PointerEventKind.Down, cell, 0));
+                break;
+            case 1:
+                host.Input.QueuePointer(new RawPointerEvent(PointerEventKind.Up, cell, 0));
+                break;
+            case 4 when frame % 40 < 20:
+                host.Input.QueuePointer(new RawPointerEvent(PointerEventKind.Move, UiSystem.ReferenceToScreen(new Vector2(540, 1600)), 0));
+                host.Input.AddWheel(frame % 80 < 40 ? -1f : 1f);
+                break;
+        }
+    }
+}

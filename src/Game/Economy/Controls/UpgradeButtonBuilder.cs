@@ -1,0 +1,172 @@
+using System.Numerics;
+using Organica.Engine.Core;
+using Organica.Engine.Rendering;
+using Organica.Engine.Ui;
+using Organica.Game.Content;
+using Organica.Game.Economy.Hud;
+
+namespace Organica.Game.Economy.Controls;
+
+/// <summary>
+/// Makes the interface subtree of one purchase card, wired to its button component: a rounded card
+/// with the icon on the left, name, level badge, bar and income in the middle, and the "+n" marker
+/// over a big price button on the right; requirement lines in place of the bar while locked; a
+/// padlock in place of the icon; a crystal "MAX" mark in place of the price once full. Sizes are
+/// reference units of the 1080-wide portrait canvas. The card hangs from its parent's top-left
+/// corner at <c>position</c> (a layout group of the parent places it instead).
+/// </summary>
+public static partial class UpgradeButtonBuilder
+{
+    /// <summary>Size of a purchase card.</summary>
+    public static readonly Vector2 CardSize = new(1000, 200);
+
+    /// <summary>Requirement lines of a part card.</summary>
+    public const int RequirementLines = 4;
+
+    /// <summary>Corner radius of a card.</summary>
+    public const float CardRadius = 36f;
+
+    /// <summary>The face of a price button offering a level for an advertisement.</summary>
+    public const string AdsBadgeText = "\u25B6 AD";
+
+    /// <summary>The caption of the finished mark.</summary>
+    public const string FinishedText = "MAX";
+
+    /// <summary>Makes the card of <paramref name="kind"/> under <paramref name="parent"/>.</summary>
+    public static UpgradeElementView Build(RectTransform parent, UpgradeButtonKind kind, string name, Vector2 position = default, GameTables? tables = null) =>
+        kind switch
+        {
+            UpgradeButtonKind.Part => BuildPart(parent, name, position),
+            UpgradeButtonKind.Extra => BuildExtra(parent, name, position, tables),
+            UpgradeButtonKind.UpgradeOfUpgrade => BuildUpgradeOfUpgrade(parent, name, position),
+            _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "not a purchase button"),
+        };
+
+    /// <summary>The card of an organ or body part: bar and income, or its requirement lines while locked.</summary>
+    public static BioUpgrade BuildPart(RectTransform parent, string name, Vector2 position = default)
+    {
+        var card = Card(parent, name, position, out var button, out var background);
+        var view = card.Add<BioUpgrade>();
+        Common(view, card, button, background, withRate: true);
+        var required = Node("Requirements", card, 200, 80, 500, 112);
+        view._requiredView = required.gameObject;
+        view._needTexts = new Text?[RequirementLines];
+        for (var i = 0; i < RequirementLines; i++)
+        {
+            var line = Label(required, "Requirement" + i, 0, i * 28, 500, 28, string.Empty, 25, UpgradeButtonPalette.RequirementUnmet, TextAlignment.MiddleLeft);
+            line.resizeTextForBestFit = true;
+            line.resizeTextMinSize = 16;
+            line.resizeTextMaxSize = 25;
+            line.gameObject.SetActive(false);
+            view._needTexts[i] = line;
+        }
+
+        required.gameObject.SetActive(false);
+        return view;
+    }
+
+    /// <summary>
+    /// The card of an extra upgrade. With <paramref name="tables"/> its marker shows what the next level
+    /// of the offline share and length gives.
+    /// </summary>
+    public static BioExtra BuildExtra(RectTransform parent, string name, Vector2 position = default, GameTables? tables = null)
+    {
+        var card = Card(parent, name, position, out var button, out var background);
+        var view = card.Add<BioExtra>();
+        Common(view, card, button, background, withRate: false);
+        view._priceAds = AdsBadge(view._costText!.transform.parent as RectTransform ?? card);
+        if (tables is not null)
+        {
+            view.offlineMaxLevels = [.. tables.OfflineMaxLevels];
+            view.offlineLengthLevels = [.. tables.OfflineLengthLevels];
+        }
+
+        return view;
+    }
+
+    /// <summary>The card of a part's upgrade-of-an-upgrade: bonus level, bonus bar, price or advertisement badge.</summary>
+    public static BioUpgradeUpgrade BuildUpgradeOfUpgrade(RectTransform parent, string name, Vector2 position = default)
+    {
+        var card = Card(parent, name, position, out var button, out var background);
+        var view = card.Add<BioUpgradeUpgrade>();
+        Common(view, card, button, background, withRate: false);
+        view.priceAds = AdsBadge(view._costText!.transform.parent as RectTransform ?? card);
+        return view;
+    }
+
+    /// <summary>Gives the progression manager the cards' requirement colours (muted red, green).</summary>
+    public static void ApplyPanelLook(BioUpgradeManager manager)
+    {
+        ArgumentNullException.ThrowIfNull(manager);
+        manager.colorLocked = UpgradeButtonPalette.RequirementUnmet;
+        manager.colorUnlocked = UpgradeButtonPalette.RequirementMet;
+    }
+
+    private static RectTransform Card(RectTransform parent, string name, Vector2 position, out Button button, out Image background)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        var card = UiNode.Create(name, parent, Vector2.Zero, CardSize, position, Vector2.Zero);
+        var layout = card.Add<LayoutElement>();
+        layout.preferredWidth = CardSize.X;
+        layout.preferredHeight = CardSize.Y;
+
+        // The button comes first so that the view finds it when it wakes.
+        button = card.Add<Button>();
+        var press = card.Add<ChangeScaleOnPointerDown>();
+        press.ScaleChange = new Vector3(0.97f);
+
+        var shadow = Shape(card, "Shadow", 0, 8, CardSize.X, CardSize.Y, UpgradeButtonPalette.CardShadow, ShapeKind.RoundedRectangle, CardRadius);
+        shadow.raycastTarget = false;
+        background = Shape(card, "Background", 0, 0, CardSize.X, CardSize.Y, UpgradeButtonPalette.CardInProgress, ShapeKind.RoundedRectangle, CardRadius);
+        background.outlineWidth = 2;
+        background.outlineColor = UpgradeButtonPalette.CardOutline;
+
+        // The whole card takes the tap; everything on it lets the tap through to the background.
+        background.raycastTarget = true;
+        return card;
+    }
+
+    private static void Common(UpgradeElementView view, RectTransform card, Button button, Image background, bool withRate)
+    {
+        view.button = button;
+        view._proccesImage = background;
+        view._iconView = IconSlot(card);
+        view._nameText = Label(card, "Name", 200, 22, 500, 56, string.Empty, 44, UpgradeButtonPalette.TextMain, TextAlignment.MiddleLeft, bold: true);
+        view._nameText.resizeTextForBestFit = true;
+        view._nameText.resizeTextMinSize = 26;
+        view._nameText.resizeTextMaxSize = 44;
+
+        var progress = Node("Progress", card, 200, 84, 500, 100);
+        view._fillBg = progress.gameObject;
+        if (withRate)
+        {
+            view._rateText = Label(progress, "Rate", 0, 0, 500, 40, string.Empty, 32, UpgradeButtonPalette.TextMuted, TextAlignment.MiddleLeft);
+        }
+
+        var badge = Shape(progress, "LevelBadge", 0, 50, 92, 44, UpgradeButtonPalette.LevelBadge, ShapeKind.RoundedRectangle, 22);
+        view._levelText = Label(badge.rectTransform, "Level", 0, 0, 92, 44, "0", 30, UpgradeButtonPalette.TextOnButton, bold: true);
+        var track = Shape(progress, "BarTrack", 106, 58, 394, 28, UpgradeButtonPalette.BarTrack, ShapeKind.RoundedRectangle, 14);
+        var fill = Shape(track.rectTransform, "BarFill", 0, 0, 394, 28, UpgradeButtonPalette.BarInProgress, ShapeKind.RoundedRectangle, 14);
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillAmount = 0f;
+        view._fillImage = fill;
+
+        var add = Shape(card, "AddMarker", 760, 14, 176, 44, UpgradeButtonPalette.AddMarker, ShapeKind.RoundedRectangle, 22);
+        view._addView = add.gameObject;
+        view._levelsAddToAddText = Label(add.rectTransform, "AddText", 0, 0, 176, 44, "+1", 30, UpgradeButtonPalette.TextOnButton, bold: true);
+
+        var price = Shape(card, "PriceButton", 720, 66, 256, 116, UpgradeButtonPalette.PriceReady, ShapeKind.RoundedRectangle, 32);
+        view._priceButtonImage = price;
+        button.targetGraphic = price;
+        button.colors = new ColorBlock(Color.white, new Color(0.82f, 0.82f, 0.82f), new Color(0.7f, 0.7f, 0.7f, 0.6f));
+        Shape(price.rectTransform, "Shine", 14, 8, 228, 30, Color.white.WithAlpha(0.18f), ShapeKind.RoundedRectangle, 15);
+        var costText = Label(price.rectTransform, "Cost", 8, 0, 240, 116, "0", 46, UpgradeButtonPalette.TextOnButton, bold: true);
+        costText.resizeTextForBestFit = true;
+        costText.resizeTextMinSize = 24;
+        costText.resizeTextMaxSize = 46;
+        view._costText = costText;
+
+        view._completeObj = FinishedMark(card);
+    }
+}

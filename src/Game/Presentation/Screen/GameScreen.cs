@@ -1,0 +1,79 @@
+using System.Numerics;
+using Organica.Engine.Core;
+using Organica.Engine.Input;
+using Organica.Engine.Ui;
+
+namespace Organica.Game.Presentation.Screen;
+
+/// <summary>
+/// Drives the game screen as a whole: scales the portrait column to fit the window, closes the
+/// topmost pop-up on Esc and taps the cell once per press of Space (never from a held key's
+/// repeats, and not through an open pop-up).
+/// </summary>
+public sealed class GameScreen : Component
+{
+    /// <summary>The portrait column the screen is laid out in, in reference units.</summary>
+    public static readonly Vector2 ColumnSize = CanvasScaler.DefaultReferenceResolution;
+
+    /// <summary>The screen's root, filling the window.</summary>
+    public RectTransform? root { get; set; }
+
+    /// <summary>The portrait column.</summary>
+    public RectTransform? column { get; set; }
+
+    /// <summary>The central cell.</summary>
+    public TapCell? cell { get; set; }
+
+    /// <summary>The pop-ups, bottom to top.</summary>
+    public List<PopupView> popups { get; } = [];
+
+    /// <summary>The topmost pop-up showing (and not already closing), or null.</summary>
+    public PopupView? TopPopup
+    {
+        get
+        {
+            for (var i = popups.Count - 1; i >= 0; i--)
+            {
+                var popup = popups[i];
+                if (popup.gameObject.activeInHierarchy && !popup.isClosing)
+                {
+                    return popup;
+                }
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>Fits the column before the first frame is drawn.</summary>
+    protected override void Start() => FitColumn();
+
+    /// <summary>Fits the column and answers the keys.</summary>
+    protected override void Update()
+    {
+        FitColumn();
+        if (PlayerInput.GetKeyDown(Key.Escape))
+        {
+            TopPopup?.Close();
+        }
+        else if (PlayerInput.GetKeyDown(Key.Space) && TopPopup is null)
+        {
+            cell?.Tap();
+        }
+    }
+
+    private void FitColumn()
+    {
+        if (root is null || column is null)
+        {
+            return;
+        }
+
+        var size = root.rect.size;
+        var fit = MathF.Min(size.X / ColumnSize.X, size.Y / ColumnSize.Y);
+        if (fit > 0 && float.IsFinite(fit) && MathF.Abs(column.localScale.X - fit) > 1e-4f)
+        {
+            column.localScale = new Vector3(fit, fit, 1f);
+        }
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Organica.Engine.Core;
+using Organica.Engine.Rendering;
+using Organica.Engine.Ui;
+using Organica.Game.Content;
+using Organica.Game.Economy;
+using Organica.Game.Economy.Hud;
+
+namespace Organica.Game.Presentation.Screen;
+
+/// <summary>
+/// Assembles the game screen from the content, in the order the screen's objects must be created:
+/// the interface (display, top bar, creature stage, cell, panel, pop-ups, effects) with every
+/// reference set, then the progression manager and the economy, which read the save record when
+/// they are created and bind the panel when they start.
+/// </summary>
+public static class GameScreenBuilder
+{
+    /// <summary>Where the central cell sits in the column.</summary>
+    public static readonly Vector2 CellCentre = new(540, 930);
+
+    /// <summary>Builds the screen in the active scene and returns its driver.</summary>
+    public static GameScreen Build(GameContent content)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        var canvas = UiNode.CreateCanvas("GameCanvas");
+        var root = UiNode.CreateStretched("GameScreen", canvas.rectTransform);
+        var screen = root.Add<GameScreen>();
+        var background = UiNode.CreateStretched("Background", root).Add<Image>();
+        background.sprite = LoadingArt.VerticalGradient(GamePalette.BackgroundTop, GamePalette.BackgroundBottom);
+        background.raycastTarget = false;
+
+        var column = UiNode.Create("Column", root, new Vector2(0.5f, 0.5f), GameScreen.ColumnSize);
+        screen.root = root;
+        screen.column = column;
+
+        var ui = UiNode.Create("Display", root).Add<BioUIController>();
+        ui.bioFacts = Facts(content);
+
+        // The economy objects are made inactive first, so the interface can hand them its texts
+        // before they are created and read the record.
+        var turntable = CreatureStageBuilder.Build(UiKit.Box(column, "Stage", 0, HudBuilder.Bottom, 1080, 1086 - HudBuilder.Bottom - 200));
+        var pair = EconomyObjects.Create(content, null, CreatureStageBuilder.PartMeshes(content.Catalogue));
+        var economy = pair.Economy;
+        var manager = pair.Upgrades;
+        CreatureStageBuilder.Dress(manager.creatures);
+        manager._parentTransform = turntable;
+        manager.colorLocked = Economy.Controls.UpgradeButtonPalette.RequirementUnmet;
+        manager.colorUnlocked = Economy.Controls.UpgradeButtonPalette.RequirementMet;
+
+        var popupLayer = UiNode.CreateStretched("Popups", root);
+        var effects = UiNode.CreateStretched("Effects", column);
+        PopupView? prestige = null;
+        HudBuilder.Build(column, ui, economy, () =>
+        {
+            economy.UpdatePrestigeInfo();
+            prestige?.gameObject.SetActive(true);
+        });
+        screen.cell = CellBuilder.Build(column, CellCentre, ui, () => economy.colorX2);
+        X2TapsBadge(column, economy);
+        PanelBuilder.Build(column, manager, ui, content.Tables.PanelGroups, content.Tables.PanelButtonsPerGroup, [.. content.Tables.OfflineMaxLevels], [.. content.Tables.OfflineLengthLevels]);
+        effects.SetAsLastSibling();
+        Effects(effects, ui);
+
+        var popups = PopupsBuilder.Build(popupLayer, ui, economy);
+        prestige = popups[^1];
+        screen.popups.AddRange(popups);
+        popupLayer.SetAsLastSibling();
+
+        pair.Activate();
+        return screen;
+    }
+
+    private static BioFacts Facts(GameContent content)
+    {
+        var facts = new GameObject("BioFacts").AddComponent<BioFacts>();
+        facts.creatureFacts = [.. content.Catalogue.Creatures.Select(c => new CreatureFacts { name = c.ID, locNameFacts = [.. c.Facts] })];
+        return facts;
+    }
+
+    /// <summary>The badge by the cell while the x2-taps boost runs: its timer and what is left of it.</summary>
+    private static void X2TapsBadge(RectTransform column, BioGameManager economy)
+    {
+        var badge = UiKit.Panel(column, "X2TapsBadge", 760, 860, 290, 120, GamePalette.Chip, 60f, 4f, GamePalette.Sky);
+        Icons.Badge(badge.rectTransform, new Vector2(60, 60), 84, "x2", GamePalette.Sky);
+        economy.x2ClicksTextMain = UiKit.Label(badge.rectTransform, "Timer", 108, 10, 170, 100, "00:00", 46, GamePalette.Text, TextAlignment.MiddleCenter, bold: true);
+        badge.gameObject.SetActive(false);
+        economy.x2ClicksBG = badge.gameObject;
+    }
+
+    private static void Effects(RectTransform effects, BioUIController ui)
+    {
+        var notices = new Vector2(0, PanelBuilder.Top - 960 - 50);
+        ui.notEnough = HudEffectFactory.CreatePool(4, i => HudEffectFactory.CreateNotice("NotEnough" + i, effects, notices, HudEffectFactory.NotEnoughCellsKey, fontSize: 52f));
+        ui.notEnoughCrystals = HudEffectFactory.CreatePool(3, i => HudEffectFactory.CreateNotice("NotEnoughCrystals" + i, effects, notices, HudEffectFactory.NotEnoughCrystalsKey, fontSize: 52f));
+        ui.notAds = HudEffectFactory.CreatePool(3, i => HudEffectFactory.CreateNotice("NoAds" + i, effects, notices, HudEffectFactory.NoAdsKey, fontSize: 52f));
+        ui.plusLevel = HudEffectFactory.CreatePool(8, i => HudEffectFactory.CreateFloatingText("PlusLevel" + i, effects, Vector2.Zero, 110f, 0.8f, 52f));
+        foreach (var plus in ui.plusLevel)
+        {
+            if (plus?.howMuch is { } text)
+            {
+                text.color = Economy.Controls.UpgradeButtonPalette.AddMarker;
+            }
+        }
+
+        ui.AddCrystalEffect = HudEffectFactory.CreateFloatingText("AddCrystals", effects, new Vector2(330, -820), 90f, 1f, 56f);
+        var money = effects.parent!.Find("CellsChip") as RectTransform;
+        var crystals = effects.parent!.Find("CrystalsChip") as RectTransform;
+        ui.cellTweener = HudEffectFactory.CreateBurst("CellBurst", effects, money, 12, null, GamePalette.Mint, 54f);
+        ui.crystalsTweener = HudEffectFactory.CreateBurst("CrystalBurst", effects, crystals, 16, null, GamePalette.Violet, 54f);
+    }
+}

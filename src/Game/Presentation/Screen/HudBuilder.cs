@@ -1,0 +1,101 @@
+using System.Numerics;
+using Organica.Engine.Core;
+using Organica.Engine.Rendering;
+using Organica.Engine.Ui;
+using Organica.Game.Economy;
+
+namespace Organica.Game.Presentation.Screen;
+
+/// <summary>
+/// Builds the heads-up display at the top of the column: the cells and crystals balances, the
+/// income per second, the two boost timers, the current creature's badge with its completion bar,
+/// the prestige button with its caption and the fact line; every text is handed to the display
+/// and the economy that write it.
+/// </summary>
+public static class HudBuilder
+{
+    /// <summary>Where the HUD ends and the creature's stage begins.</summary>
+    public const float Bottom = 440f;
+
+    /// <summary>Builds the HUD in <paramref name="column"/>; the prestige button opens <paramref name="prestige"/>.</summary>
+    public static void Build(RectTransform column, BioUIController ui, BioGameManager economy, Action openPrestige)
+    {
+        var bar = UiKit.Panel(column, "TopBar", 0, -40, 1080, 290, GamePalette.Bar, 48f);
+        bar.outlineWidth = 3f;
+        bar.outlineColor = GamePalette.PanelEdge;
+
+        // Balances.
+        var cells = Chip(column, "CellsChip", 24, 24, 640, 104);
+        Icons.Cell(cells, new Vector2(58, 52), 74);
+        ui.moneyText = UiKit.Label(cells, "Money", 110, 0, 510, 104, "0", 66, GamePalette.Text, bold: true);
+        var crystals = Chip(column, "CrystalsChip", 684, 24, 372, 104);
+        Icons.Crystal(crystals, new Vector2(56, 52), 76);
+        ui.premiumText = UiKit.Label(crystals, "Crystals", 104, 0, 248, 104, "0", 62, GamePalette.Text, bold: true);
+        ui.tweenDefault = crystals;
+
+        // Income and boosts.
+        var income = Chip(column, "IncomeChip", 24, 142, 420, 84);
+        UiKit.Label(income, "IncomeIcon", 20, 0, 60, 84, "+", 60, GamePalette.Mint, TextAlignment.MiddleCenter, bold: true);
+        economy.cellsPerSecText = UiKit.Label(income, "Income", 82, 0, 320, 84, "0/sec", 46, GamePalette.Text, bold: true);
+        economy.colorX1 = GamePalette.Text;
+        economy.colorX2 = GamePalette.Gold;
+
+        var x2 = Chip(column, "X2Chip", 460, 142, 286, 84);
+        Icons.Badge(x2, new Vector2(44, 42), 64, "x2", GamePalette.Gold);
+        economy.x2Left = UiKit.Label(x2, "X2Left", 88, 0, 180, 84, "00:00", 44, GamePalette.Text, TextAlignment.MiddleCenter, bold: true);
+
+        var taps = Chip(column, "X2TapsChip", 762, 142, 294, 84);
+        var fillTrack = UiKit.Box(taps, "X2TapsTrack", 84, 62, 192, 12);
+        UiKit.Fill(fillTrack, GamePalette.Track, ShapeKind.RoundedRectangle, 6f);
+        var fill = UiKit.Fill(UiKit.Box(fillTrack, "X2TapsFill", 0, 0, 192, 12), GamePalette.Gold, ShapeKind.RoundedRectangle, 6f);
+        fill.fillAmount = 0f;
+        economy.x2ClicksFill = fill;
+        Icons.Badge(taps, new Vector2(44, 42), 64, "x2", GamePalette.Sky);
+        economy.x2ClicksLeft = UiKit.Label(taps, "X2TapsLeft", 88, 0, 188, 62, "00:00", 42, GamePalette.Text, TextAlignment.MiddleCenter, bold: true);
+
+        CreatureRow(column, ui, openPrestige);
+
+        var fact = UiKit.Box(column, "FactLine", 70, 352, 940, 84);
+        var factText = fact.Add<Text>();
+        factText.fontSize = 34;
+        factText.color = GamePalette.TextMuted;
+        factText.alignment = TextAlignment.MiddleCenter;
+        factText.wordWrap = true;
+        factText.resizeTextForBestFit = true;
+        factText.resizeTextMaxSize = 34;
+        factText.resizeTextMinSize = 22;
+        factText.raycastTarget = false;
+        ui.infoText = factText;
+    }
+
+    private static void CreatureRow(RectTransform column, BioUIController ui, Action openPrestige)
+    {
+        var row = UiKit.Box(column, "CreatureRow", 24, 244, 1032, 104);
+        var badge = UiKit.Box(row, "CreatureBadge", 0, 0, 104, 104);
+        var ring = UiKit.Fill(badge, GamePalette.Chip, ShapeKind.Ellipse);
+        ring.outlineWidth = 6f;
+        ring.outlineColor = GamePalette.Mint;
+        var icon = UiKit.Fill(UiKit.Centered(badge, "CreatureIcon", 80, 80), GamePalette.MintDeep, ShapeKind.Ellipse);
+        ui.currentCreatureSmallIcon = icon;
+        var initial = UiKit.LabelIn(UiNode.CreateStretched("Initial", badge), "?", 54, GamePalette.Text, bold: true);
+
+        var name = UiKit.Label(row, "CreatureName", 124, 2, 460, 50, string.Empty, 40, GamePalette.Text, bold: true);
+        ui.percentCompleteFill = UiKit.Bar(row, "Completion", 124, 58, 560, 38, GamePalette.Track, GamePalette.Mint, 6f);
+        ui.percentCompleteCurrent = UiKit.Label(row, "CompletionText", 590, 2, 94, 50, "0%", 38, GamePalette.Mint, TextAlignment.MiddleRight, bold: true);
+
+        var prestige = UiKit.Button(row, "PrestigeButton", 712, 0, 320, 104, GamePalette.Violet, null, radius: 30f);
+        prestige.onClick.AddListener(openPrestige);
+        UiKit.Localized(prestige.rectTransform, "PrestigeLabel", 16, 6, 288, 50, Content.TextKeys.Prestige, 38, GamePalette.TextDark, bold: true);
+        ui.prestigeUnderBtn = UiKit.Label(prestige.rectTransform, "PrestigeCaption", 16, 52, 288, 46, "1.000X", 34, GamePalette.TextDark, TextAlignment.MiddleCenter);
+
+        var refresher = row.Add<HudRefresher>();
+        refresher.creatureName = name;
+        refresher.creatureInitial = initial;
+    }
+
+    private static RectTransform Chip(RectTransform parent, string name, float x, float y, float w, float h)
+    {
+        var chip = UiKit.Panel(parent, name, x, y, w, h, GamePalette.Chip, h / 2, 3f, GamePalette.ChipOutline);
+        return chip.rectTransform;
+    }
+}

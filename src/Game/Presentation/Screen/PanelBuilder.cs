@@ -1,0 +1,163 @@
+using System.Numerics;
+using Organica.Engine.Core;
+using Organica.Engine.Rendering;
+using Organica.Engine.Ui;
+using Organica.Game.Economy;
+using Organica.Game.Economy.Controls;
+using Organica.Game.Economy.Hud;
+
+namespace Organica.Game.Presentation.Screen;
+
+/// <summary>
+/// Builds the upgrade panel at the bottom of the column: the three extra cards and the purchase
+/// multiplier, the six group tabs with their "new" marks, and one scrolling list per group with a
+/// part card per slot and the upgrade-of-an-upgrade cards; all bound to the progression manager.
+/// </summary>
+public static class PanelBuilder
+{
+    /// <summary>Top of the panel in the column.</summary>
+    public const float Top = 1086f;
+
+    /// <summary>Top of the lists.</summary>
+    public const float ListTop = 1352f;
+
+    /// <summary>Builds the panel for <paramref name="groups"/> tabs of <paramref name="slots"/> part cards each.</summary>
+    public static PanelLayout Build(RectTransform column, BioUpgradeManager manager, BioUIController ui, int groups, int slots, float[] offlineMax, float[] offlineLength)
+    {
+        var sheet = UiKit.Panel(column, "Panel", 0, Top, 1080, 1920 - Top + 60, GamePalette.Panel, 56f);
+        sheet.outlineWidth = 3f;
+        sheet.outlineColor = GamePalette.PanelEdge;
+        sheet.raycastTarget = true;
+
+        Extras(column, manager, offlineMax, offlineLength);
+
+        var layout = column.Add<PanelLayout>();
+        var tabs = UiKit.Box(column, "Tabs", 24, Top + 138, 1032, 104);
+        var toggleGroup = tabs.Add<ToggleGroup>();
+        var lists = new RectTransform[groups];
+        var labels = new Text?[groups];
+        var switchers = new TabSwitcher?[groups];
+        var partSlots = new RectTransform[groups][];
+        manager.groupBtns = new GroupBtn[groups];
+        var tabWidth = (1032f - ((groups - 1) * 10f)) / groups;
+        for (var g = 0; g < groups; g++)
+        {
+            var content = List(column, "List" + g);
+            lists[g] = content;
+            var buttons = new IUpgradeButton[slots];
+            partSlots[g] = new RectTransform[slots];
+            for (var j = 0; j < slots; j++)
+            {
+                var part = PanelButtonBuilder.Part(content, $"Part{g}_{j}");
+                buttons[j] = part;
+                partSlots[g][j] = (RectTransform)part.transform.parent!;
+            }
+
+            manager.groupBtns[g] = new GroupBtn { upgradeBtns = buttons };
+            var list = content.parent!.parent!.gameObject;
+            (switchers[g], labels[g]) = Tab(tabs, g, g * (tabWidth + 10f), tabWidth, toggleGroup, list);
+        }
+
+        var bonusSlots = new RectTransform[groups * slots];
+        var bonusCards = new BioUpgradeUpgrade[bonusSlots.Length];
+        for (var k = 0; k < bonusSlots.Length; k++)
+        {
+            bonusCards[k] = PanelButtonBuilder.Bonus(lists[0], "Bonus" + k);
+            bonusSlots[k] = (RectTransform)bonusCards[k].transform.parent!;
+        }
+
+        manager.groupUpgradeUpgrades = [.. bonusCards];
+        ui.TabSwitchers = switchers;
+        layout.lists = lists;
+        layout.tabLabels = labels;
+        layout.partSlots = partSlots;
+        layout.bonusSlots = bonusSlots;
+        layout.bonusCards = bonusCards;
+        return layout;
+    }
+
+    private static void Extras(RectTransform column, BioUpgradeManager manager, float[] offlineMax, float[] offlineLength)
+    {
+        const float w = 246f;
+        const float h = 112f;
+        var y = Top + 16f;
+        var max = PanelButtonBuilder.Extra(column, "ExtraOfflineMax", 24, y, w, h, "%");
+        var length = PanelButtonBuilder.Extra(column, "ExtraOfflineLength", 24 + w + 10, y, w, h, "↔");
+        var taps = PanelButtonBuilder.Extra(column, "ExtraClickBonus", 24 + (2 * (w + 10)), y, w, h, "★");
+        max.offlineMaxLevels = offlineMax;
+        length.offlineLengthLevels = offlineLength;
+        manager.btnOfflineMax = max;
+        manager.btnOfflineLength = length;
+        manager.btnClickBonus = taps;
+
+        var multiplier = UiKit.Button(column, "Multiplier", 24 + (3 * (w + 10)), y, 1032 - (3 * (w + 10)), h, GamePalette.Gold, null, radius: 28f);
+        UiKit.Label(multiplier.rectTransform, "Buy", 0, 6, 1032 - (3 * (w + 10)), 40, "BUY", 26, GamePalette.TextDark, TextAlignment.MiddleCenter, bold: true);
+        manager.upgradeMultTxt = UiKit.Label(multiplier.rectTransform, "Value", 0, 40, 1032 - (3 * (w + 10)), 66, "X1", 54, GamePalette.TextDark, TextAlignment.MiddleCenter, bold: true);
+        multiplier.onClick.AddListener(() =>
+        {
+            manager.NextMultiplier();
+            manager.UpdateUIAll();
+        });
+    }
+
+    private static RectTransform List(RectTransform column, string name)
+    {
+        var viewportNode = UiKit.Box(column, name, 0, ListTop, 1080, 1920 - ListTop);
+        var scroll = viewportNode.Add<ScrollRect>();
+        var viewport = UiNode.CreateStretched("Viewport", viewportNode);
+        UiKit.Fill(viewport, Color.clear, raycast: true);
+        viewport.Add<RectMask>();
+        var content = UiNode.Create("Content", viewport);
+        content.anchorMin = new Vector2(0, 0);
+        content.anchorMax = new Vector2(1, 0);
+        content.pivot = new Vector2(0.5f, 0);
+        content.offsetMin = Vector2.Zero;
+        content.offsetMax = Vector2.Zero;
+        var stack = content.Add<VerticalLayoutGroup>();
+        stack.spacing = 20f;
+        stack.padding = new Padding(24, 24, 12, 40);
+        stack.childControlWidth = false;
+        stack.childControlHeight = false;
+        content.Add<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
+        scroll.content = content;
+        scroll.viewport = viewport;
+        scroll.horizontal = false;
+        scroll.vertical = true;
+        scroll.movementType = MovementType.Clamped;
+        scroll.scrollSensitivity = 120f;
+        return content;
+    }
+
+    private static (TabSwitcher Switcher, Text Label) Tab(RectTransform tabs, int group, float x, float w, ToggleGroup toggleGroup, GameObject list)
+    {
+        var node = UiKit.Box(tabs, "Tab" + group, x, 0, w, 104);
+        var face = UiKit.Fill(node, GamePalette.Tab, ShapeKind.RoundedRectangle, 26f, raycast: true);
+        face.outlineWidth = 3f;
+        face.outlineColor = GamePalette.ChipOutline;
+        var on = UiKit.Fill(UiNode.CreateStretched("On", node), GamePalette.TabOn, ShapeKind.RoundedRectangle, 26f);
+        on.outlineWidth = 4f;
+        on.outlineColor = GamePalette.Mint;
+        UiKit.Dot(node, "GroupColour", new Vector2(w / 2, 26), 22, GamePalette.Group(group));
+        var label = UiKit.Label(node, "Label", 8, 42, w - 16, 56, string.Empty, 26, GamePalette.Text, TextAlignment.MiddleCenter, bold: true);
+
+        var toggle = node.Add<Toggle>();
+        toggle.targetGraphic = face;
+        toggle.colors = UiKit.ButtonColors;
+        toggle.graphic = on;
+        toggle.group = toggleGroup;
+        toggle.isOn = group == 0;
+        list.SetActive(group == 0);
+        toggle.onValueChanged.AddListener(isOn => list.SetActive(isOn));
+
+        var mark = UiKit.Dot(node, "New", new Vector2(w - 16, 14), 36, GamePalette.Coral);
+        mark.outlineWidth = 4f;
+        mark.outlineColor = GamePalette.Panel;
+        UiKit.LabelIn(UiNode.CreateStretched("Bang", mark.rectTransform), "!", 26, GamePalette.Text, bold: true);
+
+        var switcher = node.Add<TabSwitcher>();
+        switcher.TabNumber = group;
+        switcher.iconNew = mark.gameObject;
+        switcher.toggleValueChanged = toggle.onValueChanged;
+        return (switcher, label);
+    }
+}

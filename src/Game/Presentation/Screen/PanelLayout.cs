@@ -1,0 +1,93 @@
+using Organica.Engine.Core;
+using Organica.Engine.Ui;
+using Organica.Game.Economy;
+using Organica.Game.Localization;
+
+namespace Organica.Game.Presentation.Screen;
+
+/// <summary>
+/// Keeps the upgrade panel in step with the current creature: the tabs carry its group names, each
+/// upgrade-of-an-upgrade card sits under the part it is bound to (the progression manager hands
+/// them out in running order across the groups), and a bonus card shows once its part can be bought.
+/// </summary>
+public sealed class PanelLayout : Component
+{
+    private int _arranged = -1;
+    private string? _language;
+
+    /// <summary>The tab labels, by group.</summary>
+    public Text?[] tabLabels { get; set; } = [];
+
+    /// <summary>The part cards' slots in the lists, by group then by index.</summary>
+    public RectTransform[][] partSlots { get; set; } = [];
+
+    /// <summary>The lists' contents, by group.</summary>
+    public RectTransform[] lists { get; set; } = [];
+
+    /// <summary>The upgrade-of-an-upgrade cards' slots, in the progression manager's running order.</summary>
+    public RectTransform[] bonusSlots { get; set; } = [];
+
+    /// <summary>The upgrade-of-an-upgrade cards, parallel to <see cref="bonusSlots"/>.</summary>
+    public Economy.Controls.BioUpgradeUpgrade[] bonusCards { get; set; } = [];
+
+    /// <summary>Rearranges after a change of creature or language and shows the bonus cards whose parts are available.</summary>
+    protected override void LateUpdate()
+    {
+        var manager = BioUpgradeManager.Instance;
+        if (manager?.Current is not { } creature)
+        {
+            return;
+        }
+
+        var language = Localizator.CurrentLanguageToken;
+        if (manager.currentCreature != _arranged || language != _language)
+        {
+            _arranged = manager.currentCreature;
+            _language = language;
+            Arrange(creature.InstanceModel.GroupInfos);
+
+            // Binding draws the cards before the purchase multiplier is applied; draw them again so
+            // every price shown is the price a press charges.
+            manager.UpdateUIAll();
+        }
+
+        for (var k = 0; k < bonusCards.Length && k < bonusSlots.Length; k++)
+        {
+            var bonus = bonusCards[k];
+            if (bonus.myUpgradeInfo is { } info && bonusSlots[k].gameObject.activeSelf)
+            {
+                var shown = info.RequirementsMet;
+                if (bonus.gameObject.activeSelf != shown)
+                {
+                    bonus.gameObject.SetActive(shown);
+                }
+            }
+        }
+    }
+
+    private void Arrange(List<Creatures.GroupInfo> groups)
+    {
+        var k = 0;
+        for (var g = 0; g < partSlots.Length; g++)
+        {
+            if (g < tabLabels.Length && tabLabels[g] is { } label)
+            {
+                label.text = g < groups.Count ? Localizator.Instance.GetTranslation(groups[g].Name) : string.Empty;
+            }
+
+            var parts = g < groups.Count ? Math.Min(groups[g].UpgradeInfos.Length, partSlots[g].Length) : 0;
+            for (var j = 0; j < parts && k < bonusSlots.Length; j++, k++)
+            {
+                var slot = bonusSlots[k];
+                slot.SetParent(lists[g], false);
+                slot.SetSiblingIndex(partSlots[g][j].GetSiblingIndex() + 1);
+                slot.gameObject.SetActive(true);
+            }
+        }
+
+        for (; k < bonusSlots.Length; k++)
+        {
+            bonusSlots[k].gameObject.SetActive(false);
+        }
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Organica.Engine.Core;
+using Organica.Engine.Rendering;
+using Organica.Engine.Ui;
+using Organica.Game.Content;
+using Organica.Game.Economy;
+using Organica.Game.Platform;
+
+namespace Organica.Game.Presentation.Screen;
+
+/// <summary>
+/// Builds the pop-ups of the panel and the HUD: the unlocked-part announcement with its video gift,
+/// the extra upgrades' price selector, the extra-taps gift, the missing-crystals notice and the
+/// prestige screen, each handed to the display that opens them.
+/// </summary>
+public static class PopupsBuilder
+{
+    /// <summary>Builds every pop-up under <paramref name="layer"/>; returns them bottom to top.</summary>
+    public static List<PopupView> Build(RectTransform layer, BioUIController ui, BioGameManager economy)
+    {
+        var popups = new List<PopupView>
+        {
+            Unlocked(layer, ui),
+            PriceSelector(layer, ui),
+            ExtraTaps(layer, ui, economy),
+            NoCrystals(layer, ui),
+            Prestige(layer, ui, economy),
+        };
+        return popups;
+    }
+
+    private static PopupView Unlocked(RectTransform layer, BioUIController ui)
+    {
+        var popup = PopupBuilder.Create(layer, "PopupUnlocked", TextKeys.PartUnlocked, 900, 860, GamePalette.Mint);
+        var card = PopupBuilder.Card(popup);
+        var well = UiKit.Box(card, "IconWell", 330, 160, 240, 240);
+        var socket = UiKit.Fill(well, Color.white, ShapeKind.Ellipse);
+        socket.outlineWidth = 8f;
+        socket.outlineColor = GamePalette.Mint;
+        ui.unlockedIcon = UiKit.Fill(UiKit.Centered(well, "Icon", 180, 180), GamePalette.MintDeep, ShapeKind.Ellipse);
+        ui.unlockedText = UiKit.Label(card, "PartName", 60, 420, 780, 80, string.Empty, 56, GamePalette.Text, TextAlignment.MiddleCenter, bold: true);
+        Paragraph(card, "Gift", 80, 500, 740, 110, TextKeys.PartUnlockedGift);
+        var video = PopupBuilder.Action(card, "GiftButton", 80, 640, 440, "▶ +10%", GamePalette.Sky);
+        video.onClick.AddListener(ui.AdsAdd10Percent);
+        var ok = PopupBuilder.Action(card, "OkButton", 540, 640, 280, "OK", GamePalette.Mint);
+        ok.onClick.AddListener(popup.Close);
+        ui.popupUnlocked = popup.gameObject;
+        return popup;
+    }
+
+    private static PopupView PriceSelector(RectTransform layer, BioUIController ui)
+    {
+        var popup = PopupBuilder.Create(layer, "PopupPriceSelector", null, 900, 740, GamePalette.Gold);
+        var card = PopupBuilder.Card(popup);
+        ui.priceSelectorName = PopupBuilder.Title(popup);
+        var well = UiKit.Box(card, "IconWell", 350, 170, 200, 200);
+        UiKit.Fill(well, Color.white, ShapeKind.Ellipse);
+        ui.priceSelectorIcon = UiKit.Fill(UiKit.Centered(well, "Icon", 150, 150), GamePalette.Sky, ShapeKind.Ellipse);
+        UiKit.Label(card, "Or", 60, 400, 780, 70, "+1", 54, GamePalette.Gold, TextAlignment.MiddleCenter, bold: true);
+
+        var video = PopupBuilder.Action(card, "AdsButton", 60, 520, 370, "▶ Video", GamePalette.Sky, 150f);
+        video.onClick.AddListener(ui.PriceSelectorLeft);
+        var cells = UiKit.Button(card, "CellsButton", 470, 520, 370, 150, GamePalette.Mint, null);
+        Icons.Cell(cells.rectTransform, new Vector2(70, 75), 64);
+        ui.priceSelectorPrice = UiKit.Label(cells.rectTransform, "Price", 110, 0, 240, 150, "0", 52, GamePalette.TextDark, TextAlignment.MiddleCenter, bold: true);
+        cells.onClick.AddListener(ui.PriceSelectorRight);
+        ui.popupPriceSelector = popup.gameObject;
+        return popup;
+    }
+
+    private static PopupView ExtraTaps(RectTransform layer, BioUIController ui, BioGameManager economy)
+    {
+        var popup = PopupBuilder.Create(layer, "PopupExtraTaps", TextKeys.ExtraTapsTitle, 900, 820, GamePalette.Gold);
+        var card = PopupBuilder.Card(popup);
+        Icons.Cell(card, new Vector2(450, 290), 220);
+        ui.extraCellsForClicks = UiKit.Label(card, "Gift", 60, 420, 780, 100, "+0", 80, GamePalette.Gold, TextAlignment.MiddleCenter, bold: true);
+
+        var take = UiKit.Button(card, "TakeButton", 60, 580, 350, 170, GamePalette.Mint, null);
+        UiKit.Localized(take.rectTransform, "Caption", 0, 20, 350, 70, TextKeys.Take, 50, GamePalette.TextDark, bold: true);
+        var single = UiKit.Label(take.rectTransform, "Amount", 0, 90, 350, 56, "+0", 38, GamePalette.TextDark, TextAlignment.MiddleCenter);
+        take.onClick.AddListener(() =>
+        {
+            economy.GetExtra();
+            popup.Close();
+        });
+
+        var ten = UiKit.Button(card, "TakeX10Button", 450, 580, 390, 170, GamePalette.Sky, null);
+        UiKit.Localized(ten.rectTransform, "Caption", 0, 20, 390, 70, TextKeys.TakeX10, 50, GamePalette.TextDark, bold: true);
+        ui.extraCellsForClicksX10 = UiKit.Label(ten.rectTransform, "Amount", 0, 90, 390, 56, "+0", 38, GamePalette.TextDark, TextAlignment.MiddleCenter);
+        ten.onClick.AddListener(() =>
+        {
+            if (!economy.SoundAds() || GameServices.Ads is not { } ads)
+            {
+                return;
+            }
+
+            ads.ShowRewarded(() =>
+            {
+                economy.GetExtraX10();
+                popup.Close();
+            });
+        });
+
+        popup.gameObject.AddComponent<MirrorText>().Set(ui.extraCellsForClicks, single);
+        ui.popupExtraClicks = popup.gameObject;
+        return popup;
+    }
+
+    private static PopupView NoCrystals(RectTransform layer, BioUIController ui)
+    {
+        var popup = PopupBuilder.Create(layer, "PopupNoCrystals", TextKeys.Crystals, 860, 640, GamePalette.Violet);
+        var card = PopupBuilder.Card(popup);
+        Icons.Crystal(card, new Vector2(430, 270), 200);
+        Paragraph(card, "Message", 60, 390, 740, 90, TextKeys.NotEnoughCrystals);
+        var ok = PopupBuilder.Action(card, "OkButton", 250, 480, 360, "OK", GamePalette.Violet);
+        ok.onClick.AddListener(popup.Close);
+        ui.popupNoCrystals = popup.gameObject;
+        return popup;
+    }
+
+    private static PopupView Prestige(RectTransform layer, BioUIController ui, BioGameManager economy)
+    {
+        var popup = PopupBuilder.Create(layer, "PopupPrestige", TextKeys.Prestige, 940, 1080, GamePalette.Violet);
+        var card = PopupBuilder.Card(popup);
+        Paragraph(card, "Description", 70, 150, 800, 150, TextKeys.PrestigeDescription);
+
+        ui.prestigePercentCurrent = Figure(card, "Current", 70, 330, TextKeys.PrestigeCurrent, GamePalette.Text);
+        UiKit.Label(card, "Arrow", 430, 380, 80, 120, "→", 80, GamePalette.Violet, TextAlignment.MiddleCenter, bold: true);
+        ui.prestigePercentNext = Figure(card, "Next", 510, 330, TextKeys.PrestigeNext, GamePalette.Gold);
+
+        var progress = UiKit.Panel(card, "Progress", 70, 620, 800, 120, GamePalette.Chip, 60f, 3f, GamePalette.ChipOutline);
+        UiKit.Localized(progress.rectTransform, "Label", 40, 0, 480, 120, TextKeys.Prestige, 40, GamePalette.TextMuted, TextAlignment.MiddleLeft);
+        ui.prestigePercentButton = UiKit.Label(progress.rectTransform, "Percent", 520, 0, 240, 120, "0%", 60, GamePalette.Mint, TextAlignment.MiddleRight, bold: true);
+
+        var on = UiKit.Button(card, "PrestigeOn", 120, 800, 700, 170, GamePalette.Violet, null);
+        UiKit.Localized(on.rectTransform, "Caption", 0, 0, 700, 170, TextKeys.PrestigeTake, 60, GamePalette.TextDark, bold: true);
+        on.onClick.AddListener(() =>
+        {
+            economy.PrestigeYes();
+            popup.Close();
+        });
+        var off = UiKit.Button(card, "PrestigeOff", 120, 800, 700, 170, GamePalette.Disabled, null);
+        off.interactable = false;
+        UiKit.Localized(off.rectTransform, "Caption", 30, 0, 640, 170, TextKeys.PrestigeNotReady, 40, GamePalette.TextMuted, bold: true);
+        ui.prestigeBtnOn = on.gameObject;
+        ui.prestigeBtnOff = off.gameObject;
+        return popup;
+    }
+
+    private static Text Figure(RectTransform card, string name, float x, float y, string key, Color color)
+    {
+        var box = UiKit.Panel(card, name, x, y, 360, 240, GamePalette.Chip, 36f, 3f, GamePalette.ChipOutline);
+        UiKit.Localized(box.rectTransform, "Label", 10, 20, 340, 60, key, 36, GamePalette.TextMuted);
+        return UiKit.Label(box.rectTransform, "Value", 10, 90, 340, 120, "0%", 84, color, TextAlignment.MiddleCenter, bold: true);
+    }
+
+    private static void Paragraph(RectTransform card, string name, float x, float y, float w, float h, string key)
+    {
+        var text = UiKit.Localized(card, name, x, y, w, h, key, 38, GamePalette.TextMuted);
+        text.wordWrap = true;
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Organica.Engine.Core;
+using Organica.Engine.Tweening;
+using Organica.Engine.Ui;
+using Organica.Game.Economy;
+
+namespace Organica.Game.Presentation.Screen;
+
+/// <summary>
+/// The living cell in the middle of the screen: it breathes and turns its organelles while idle,
+/// and every press taps the economy once, squeezes the cell, splashes a few cell sprites and floats
+/// the tapped amount from a spot of the membrane, each next number from a new spot.
+/// </summary>
+public sealed class TapCell : Component
+{
+    private static readonly Vector2[] Spots =
+    [
+        new(-150, -120), new(120, -170), new(-40, -210), new(180, -60), new(-200, -20), new(60, -120),
+        new(-110, -230), new(210, -190), new(0, -150), new(-220, -140), new(140, -250), new(-70, -90),
+    ];
+
+    private Tween? _punch;
+    private float _time;
+    private int _spot;
+
+    /// <summary>The cell's button; each press is one tap.</summary>
+    public Button? button { get; set; }
+
+    /// <summary>The part that breathes (inside the part that squeezes).</summary>
+    public RectTransform? body { get; set; }
+
+    /// <summary>The ring of organelles that turns slowly.</summary>
+    public RectTransform? organelles { get; set; }
+
+    /// <summary>The soft glow behind the cell that swells with each tap.</summary>
+    public RectTransform? halo { get; set; }
+
+    /// <summary>Taps made on the cell since the screen started.</summary>
+    public int taps { get; private set; }
+
+    /// <summary>Follows the button's presses.</summary>
+    protected override void Awake()
+    {
+        button ??= GetComponent<Button>();
+        button?.onPointerDown.AddListener(Tap);
+    }
+
+    /// <summary>Stops following the button.</summary>
+    protected override void OnDestroy() => button?.onPointerDown.RemoveListener(Tap);
+
+    /// <summary>Breathes and turns, in real time so the cell lives on in a pause.</summary>
+    protected override void Update()
+    {
+        _time += Time.unscaledDeltaTime;
+        if (body is not null)
+        {
+            var breathe = 1f + (0.022f * MathF.Sin(_time * 2.1f));
+            body.localScale = new Vector3(breathe, breathe, 1f);
+        }
+
+        if (organelles is not null)
+        {
+            organelles.localEulerAngles = new Vector3(0, 0, _time * 14f % 360f);
+        }
+    }
+
+    /// <summary>One tap: the economy's tap, the squeeze, the splash and the floating amount.</summary>
+    public void Tap()
+    {
+        var economy = BioGameManager.Instance;
+        if (economy is null || !isActiveAndEnabled)
+        {
+            return;
+        }
+
+        taps++;
+        PlaceNextNumber();
+        economy.ClickCell(0f);
+        BioUIController.Instance?.NextEffectCell();
+        Punch();
+    }
+
+    private void PlaceNextNumber()
+    {
+        var ui = BioUIController.Instance;
+        if (ui is null || ui.effectsClick.Length == 0)
+        {
+            return;
+        }
+
+        var next = ui.effectsClick[ui.currentClick % ui.effectsClick.Length];
+        if (next?.transform is RectTransform rt)
+        {
+            rt.anchoredPosition = Spots[_spot];
+            _spot = (_spot + 1) % Spots.Length;
+        }
+    }
+
+    private void Punch()
+    {
+        _punch?.Kill();
+        transform.localScale = new Vector3(0.9f, 0.9f, 1f);
+        _punch = transform.TweenScale(Vector3.One, 0.32f).SetEase(Ease.OutBack).SetUnscaledTime();
+        if (halo is not null)
+        {
+            halo.localScale = new Vector3(1.12f, 1.12f, 1f);
+            halo.TweenScale(Vector3.One, 0.45f).SetEase(Ease.OutQuad).SetUnscaledTime();
+        }
+    }
+}

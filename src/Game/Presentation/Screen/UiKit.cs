@@ -1,0 +1,134 @@
+using System.Numerics;
+using Organica.Engine.Core;
+using Organica.Engine.Rendering;
+using Organica.Engine.Ui;
+using Organica.Game.Economy.Hud;
+using Organica.Game.Localization;
+
+namespace Organica.Game.Presentation.Screen;
+
+/// <summary>
+/// The game screen's building blocks in the interface tree: boxes placed from their parent's
+/// top-left corner, rounded panels, labels, and buttons with the pressed and disabled looks that
+/// every button of the screen shares.
+/// </summary>
+public static class UiKit
+{
+    /// <summary>Pressed buttons darken, disabled ones go grey and see-through.</summary>
+    public static readonly ColorBlock ButtonColors = new(Color.white, new Color(0.78f, 0.82f, 0.8f), new Color(0.5f, 0.55f, 0.56f, 0.75f));
+
+    /// <summary>A node <paramref name="w"/> x <paramref name="h"/> at (<paramref name="x"/>, <paramref name="y"/>) from the parent's top-left corner.</summary>
+    public static RectTransform Box(RectTransform parent, string name, float x, float y, float w, float h) =>
+        UiNode.Create(name, parent, Vector2.Zero, new Vector2(w, h), new Vector2(x, y), Vector2.Zero);
+
+    /// <summary>A node of size <paramref name="w"/> x <paramref name="h"/> centred in its parent, moved by <paramref name="offset"/>.</summary>
+    public static RectTransform Centered(RectTransform parent, string name, float w, float h, Vector2 offset = default) =>
+        UiNode.Create(name, parent, new Vector2(0.5f), new Vector2(w, h), offset);
+
+    /// <summary>A shape that fills <paramref name="node"/>; it does not take taps unless <paramref name="raycast"/>.</summary>
+    public static Image Fill(RectTransform node, Color color, ShapeKind shape = ShapeKind.RoundedRectangle, float radius = 0f, bool raycast = false)
+    {
+        var image = node.Add<Image>();
+        image.color = color;
+        image.shape = radius > 0 || shape != ShapeKind.RoundedRectangle ? shape : ShapeKind.Rectangle;
+        image.cornerRadius = radius;
+        image.raycastTarget = raycast;
+        return image;
+    }
+
+    /// <summary>A rounded panel placed like <see cref="Box"/>.</summary>
+    public static Image Panel(RectTransform parent, string name, float x, float y, float w, float h, Color color, float radius = 24f, float outline = 0f, Color? outlineColor = null)
+    {
+        var image = Fill(Box(parent, name, x, y, w, h), color, ShapeKind.RoundedRectangle, radius);
+        image.outlineWidth = outline;
+        if (outlineColor is { } c)
+        {
+            image.outlineColor = c;
+        }
+
+        return image;
+    }
+
+    /// <summary>A circle of <paramref name="diameter"/> centred at <paramref name="centre"/> of its parent's top-left frame.</summary>
+    public static Image Dot(RectTransform parent, string name, Vector2 centre, float diameter, Color color)
+    {
+        var node = UiNode.Create(name, parent, Vector2.Zero, new Vector2(diameter), centre, new Vector2(0.5f));
+        return Fill(node, color, ShapeKind.Ellipse);
+    }
+
+    /// <summary>A one-line label placed like <see cref="Box"/>; long texts shrink to fit.</summary>
+    public static Text Label(RectTransform parent, string name, float x, float y, float w, float h, string content, float size, Color color, TextAlignment alignment = TextAlignment.MiddleLeft, bool bold = false)
+    {
+        var text = Box(parent, name, x, y, w, h).Add<Text>();
+        Style(text, content, size, color, alignment, bold);
+        return text;
+    }
+
+    /// <summary>A label filling <paramref name="node"/>.</summary>
+    public static Text LabelIn(RectTransform node, string content, float size, Color color, TextAlignment alignment = TextAlignment.MiddleCenter, bool bold = false)
+    {
+        var text = node.Add<Text>();
+        Style(text, content, size, color, alignment, bold);
+        return text;
+    }
+
+    /// <summary>A label that shows the translation of <paramref name="key"/> and follows language switches.</summary>
+    public static Text Localized(RectTransform parent, string name, float x, float y, float w, float h, string key, float size, Color color, TextAlignment alignment = TextAlignment.MiddleCenter, bool bold = false)
+    {
+        var text = Label(parent, name, x, y, w, h, key, size, color, alignment, bold);
+        text.gameObject.AddComponent<LocalizeLegacyText>();
+        return text;
+    }
+
+    /// <summary>
+    /// A rounded button placed like <see cref="Box"/>, with the shared pressed and disabled tints and
+    /// a press that squeezes it; <paramref name="caption"/> (when given) is centred on it.
+    /// </summary>
+    public static Button Button(RectTransform parent, string name, float x, float y, float w, float h, Color color, string? caption = null, float fontSize = 48f, Color? textColor = null, float radius = -1f)
+    {
+        var node = Box(parent, name, x, y, w, h);
+        node.pivot = new Vector2(0.5f);
+        node.anchoredPosition = new Vector2(x + (w / 2), y + (h / 2));
+        var image = Fill(node, color, ShapeKind.RoundedRectangle, radius < 0 ? h / 2 : radius, raycast: true);
+        var button = node.Add<Button>();
+        button.targetGraphic = image;
+        button.colors = ButtonColors;
+        var squeeze = node.Add<ChangeScaleOnPointerDown>();
+        squeeze.ScaleChange = new Vector3(0.93f);
+        if (caption is not null)
+        {
+            var label = UiNode.CreateStretched("Caption", node);
+            LabelIn(label, caption, fontSize, textColor ?? GamePalette.TextDark, bold: true);
+        }
+
+        return button;
+    }
+
+    /// <summary>The caption of a button made by <see cref="Button"/>, if it has one.</summary>
+    public static Text? Caption(Button button) => button.transform.Find("Caption")?.gameObject.GetComponent<Text>();
+
+    /// <summary>A filled bar: the track placed like <see cref="Box"/> and the fill inside it, drawn filled to a fraction.</summary>
+    public static Image Bar(RectTransform parent, string name, float x, float y, float w, float h, Color track, Color fill, float inset = 6f)
+    {
+        var back = Panel(parent, name, x, y, w, h, track, h / 2);
+        var inner = Box(back.rectTransform, "Fill", inset, inset, w - (2 * inset), h - (2 * inset));
+        var image = Fill(inner, fill, ShapeKind.RoundedRectangle, (h - (2 * inset)) / 2);
+        image.fillMethod = FillMethod.Horizontal;
+        image.fillAmount = 0f;
+        return image;
+    }
+
+    private static void Style(Text text, string content, float size, Color color, TextAlignment alignment, bool bold)
+    {
+        text.text = content;
+        text.fontSize = size;
+        text.color = color;
+        text.alignment = alignment;
+        text.bold = bold;
+        text.wordWrap = false;
+        text.resizeTextForBestFit = true;
+        text.resizeTextMaxSize = size;
+        text.resizeTextMinSize = Math.Max(12f, size * 0.5f);
+        text.raycastTarget = false;
+    }
+}
