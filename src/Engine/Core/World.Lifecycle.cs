@@ -138,6 +138,7 @@ public sealed partial class World
         }
 
         c.enableState = true;
+        _enabled.Add(c);
         Call(c, static x => x.OnEnable(), "OnEnable");
         if (!c.started)
         {
@@ -153,6 +154,7 @@ public sealed partial class World
         }
 
         c.enableState = false;
+        _enabled.Remove(c);
         Call(c, static x => x.OnDisable(), "OnDisable");
     }
 
@@ -219,6 +221,7 @@ public sealed partial class World
 
         c.destroyed = true;
         _live.Remove(c);
+        _enabled.Remove(c);
         _pendingStart.Remove(c);
     }
 

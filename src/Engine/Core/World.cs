@@ -11,6 +11,10 @@ public sealed partial class World
     private static World? _current;
 
     private readonly List<Component> _live = [];
+
+    // Components between their OnEnable and OnDisable: the only ones a frame calls, so hidden
+    // screens and pooled objects cost nothing per frame.
+    private readonly List<Component> _enabled = [];
     private readonly List<Component> _pendingStart = [];
     private readonly List<GameObject> _destroyObjects = [];
     private readonly List<Component> _destroyComponents = [];
@@ -279,13 +283,13 @@ public sealed partial class World
 
     private int FillBuffer()
     {
-        if (_buffer.Length < _live.Count)
+        if (_buffer.Length < _enabled.Count)
         {
-            _buffer = new Component[Math.Max(_live.Count, _buffer.Length * 2)];
+            _buffer = new Component[Math.Max(_enabled.Count, _buffer.Length * 2)];
         }
 
-        _live.CopyTo(_buffer);
-        return _live.Count;
+        _enabled.CopyTo(_buffer);
+        return _enabled.Count;
     }
 
     private static T[] Snapshot<T>(IReadOnlyList<T> list)
