@@ -162,6 +162,10 @@ public sealed partial class BioUpgrade : UpgradeElementView, IUnlockAnnouncedBut
             var levels = LevelsPerPurchase;
             BuyUpgrade(levels);
             Charge(price);
+
+            // The camera shows the part that just grew and leaves the player a moment to see it.
+            GameServices.ViewerCamera?.InitializePotentialDrag(myUpgradeInfo);
+            GameServices.ViewerCamera?.SetTargetUpgrade(myUpgradeInfo);
             if (TutorialRuns)
             {
                 GameServices.Tutorial?.AddFill(5);
