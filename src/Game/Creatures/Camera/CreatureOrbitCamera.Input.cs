@@ -18,6 +18,15 @@ public sealed partial class CreatureOrbitCamera
         distance = distanceOrigin;
     }
 
+    /// <summary>Makes <paramref name="homeDistance"/> the whole-creature distance (a stage framing a bigger or smaller creature).</summary>
+    public void SetHomeDistance(float homeDistance)
+    {
+        if (float.IsFinite(homeDistance) && homeDistance > 0)
+        {
+            distanceOrigin = distance = homeDistance;
+        }
+    }
+
     /// <summary>
     /// Flies to an organ: the centre goes to the middle of the part's box, at the height its level
     /// has grown to, seen from above at the organ distance without zoom; after the idle time the
