@@ -33,26 +33,53 @@ public static partial class UpgradeButtonBuilder
         return icon;
     }
 
-    private static GameObject AdsBadge(RectTransform price)
+    private static GameObject AdsBadge(RectTransform price, float w = 256, float h = 116, float fontSize = 44)
     {
-        var badge = Label(price, "AdsBadge", 8, 0, 240, 116, AdsBadgeText, 44, UpgradeButtonPalette.TextOnButton, bold: true);
+        var badge = Label(price, "AdsBadge", 8, 0, w - 16, h, AdsBadgeText, fontSize, UpgradeButtonPalette.TextOnButton, bold: true);
         badge.gameObject.SetActive(false);
         return badge.gameObject;
     }
 
-    /// <summary>The finished mark where the price button was: a gold ring holding a crystal, over "MAX".</summary>
+    /// <summary>
+    /// The finished mark where the price button was: a green-edged pill holding a crystal and "MAX",
+    /// with a check where the "+n" marker was.
+    /// </summary>
     private static GameObject FinishedMark(RectTransform card)
     {
-        var mark = Node("Finished", card, 720, 10, 256, 180);
-        var ring = Shape(mark, "Ring", 72, 4, 112, 112, UpgradeButtonPalette.FinishedRing, ShapeKind.Ellipse, 0);
-        Shape(ring.rectTransform, "Inner", 10, 10, 92, 92, Color.white, ShapeKind.Ellipse, 0);
-        var crystal = Shape(ring.rectTransform, "Crystal", 34, 34, 44, 44, UpgradeButtonPalette.Crystal, ShapeKind.RoundedRectangle, 6);
+        var mark = Node("Finished", card, 720, 8, 264, 180);
+        var pill = Shape(mark, "Pill", 0, 58, 256, 116, UpgradeButtonPalette.FinishedAccent.WithAlpha(0.16f), ShapeKind.RoundedRectangle, 58);
+        pill.outlineWidth = 5;
+        pill.outlineColor = UpgradeButtonPalette.FinishedAccent;
+        var crystal = Shape(pill.rectTransform, "Crystal", 34, 36, 44, 44, UpgradeButtonPalette.Crystal, ShapeKind.RoundedRectangle, 6);
+        crystal.outlineWidth = 3;
+        crystal.outlineColor = Color.white;
         crystal.transform.localEulerAngles = new Vector3(0, 0, 45);
-        var facet = Shape(ring.rectTransform, "CrystalShine", 44, 40, 14, 14, UpgradeButtonPalette.CrystalShine, ShapeKind.RoundedRectangle, 3);
+        var facet = Shape(pill.rectTransform, "CrystalShine", 44, 42, 14, 14, UpgradeButtonPalette.CrystalShine, ShapeKind.RoundedRectangle, 3);
         facet.transform.localEulerAngles = new Vector3(0, 0, 45);
-        Label(mark, "MaxText", 0, 120, 256, 52, FinishedText, 40, UpgradeButtonPalette.TextMain, bold: true);
+        Label(pill.rectTransform, "MaxText", 96, 0, 146, 116, FinishedText, 46, UpgradeButtonPalette.FinishedAccent, bold: true);
+        Check(mark, 196, 0, 60);
         mark.gameObject.SetActive(false);
         return mark.gameObject;
+    }
+
+    /// <summary>A green disc with a drawn check mark, <paramref name="size"/> across.</summary>
+    private static void Check(RectTransform parent, float x, float y, float size)
+    {
+        var disc = Shape(parent, "Check", x, y, size, size, UpgradeButtonPalette.FinishedAccent, ShapeKind.Ellipse, 0);
+        var s = size / 56f;
+        var shortArm = Shape(disc.rectTransform, "CheckShort", 13 * s, 26 * s, 16 * s, 7 * s, Color.white, ShapeKind.RoundedRectangle, 3 * s);
+        shortArm.transform.localEulerAngles = new Vector3(0, 0, 45);
+        var longArm = Shape(disc.rectTransform, "CheckLong", 20 * s, 23 * s, 28 * s, 7 * s, Color.white, ShapeKind.RoundedRectangle, 3 * s);
+        longArm.transform.localEulerAngles = new Vector3(0, 0, -50);
+    }
+
+    private static Text FitLabel(RectTransform parent, string name, float x, float y, float w, float h, float size, float minSize)
+    {
+        var text = Label(parent, name, x, y, w, h, string.Empty, size, UpgradeButtonPalette.TextMain, TextAlignment.MiddleLeft, bold: true);
+        text.resizeTextForBestFit = true;
+        text.resizeTextMinSize = minSize;
+        text.resizeTextMaxSize = size;
+        return text;
     }
 
     private static RectTransform Node(string name, RectTransform parent, float x, float y, float w, float h) =>
