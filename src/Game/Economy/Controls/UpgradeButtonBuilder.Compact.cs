@@ -78,11 +78,11 @@ public static partial class UpgradeButtonBuilder
         cell.outlineColor = UpgradeButtonPalette.TextMuted;
         view._costText = Label(price, "Cost", 34, 0, w - 136, h - 78, "0", 28, UpgradeButtonPalette.PriceText, TextAlignment.MiddleLeft, bold: true);
         var video = Node("PriceAds", card, 92, 72, w - 100, h - 78);
-        Label(video, "AdsBadge", 0, 0, w - 100, h - 78, AdsBadgeText, 26, UpgradeButtonPalette.PriceAds, TextAlignment.MiddleLeft, bold: true);
+        Translated(video, "AdsBadge", 0, 0, w - 100, h - 78, AdsBadgeKey, 26, UpgradeButtonPalette.PriceAds, TextAlignment.MiddleLeft, bold: true);
         view._priceAds = video.gameObject;
         video.gameObject.SetActive(false);
         var done = Node("Finished", card, 92, 72, w - 100, h - 78);
-        Label(done, "MaxText", 0, 0, w - 100, h - 78, FinishedText, 28, UpgradeButtonPalette.FinishedAccent, TextAlignment.MiddleLeft, bold: true);
+        Translated(done, "MaxText", 0, 0, w - 100, h - 78, FinishedKey, 28, UpgradeButtonPalette.FinishedAccent, TextAlignment.MiddleLeft, bold: true);
         view._completeObj = done.gameObject;
         done.gameObject.SetActive(false);
         if (tables is not null)
@@ -100,7 +100,7 @@ public static partial class UpgradeButtonBuilder
         mark.outlineWidth = 4;
         mark.outlineColor = UpgradeButtonPalette.FinishedAccent;
         Check(mark.rectTransform, 14, (h - 56) / 2, 56);
-        Label(mark.rectTransform, "MaxText", 70, 0, w - 84, h, FinishedText, 40, UpgradeButtonPalette.FinishedAccent, bold: true);
+        Translated(mark.rectTransform, "MaxText", 70, 0, w - 84, h, FinishedKey, 40, UpgradeButtonPalette.FinishedAccent, bold: true);
         mark.gameObject.SetActive(false);
         return mark.gameObject;
     }

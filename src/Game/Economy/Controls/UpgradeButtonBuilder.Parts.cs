@@ -2,6 +2,7 @@ using System.Numerics;
 using Organica.Engine.Core;
 using Organica.Engine.Rendering;
 using Organica.Engine.Ui;
+using Organica.Game.Localization;
 
 namespace Organica.Game.Economy.Controls;
 
@@ -35,7 +36,7 @@ public static partial class UpgradeButtonBuilder
 
     private static GameObject AdsBadge(RectTransform price, float w = 256, float h = 116, float fontSize = 44)
     {
-        var badge = Label(price, "AdsBadge", 8, 0, w - 16, h, AdsBadgeText, fontSize, UpgradeButtonPalette.TextOnButton, bold: true);
+        var badge = Translated(price, "AdsBadge", 8, 0, w - 16, h, AdsBadgeKey, fontSize, UpgradeButtonPalette.TextOnButton, bold: true);
         badge.gameObject.SetActive(false);
         return badge.gameObject;
     }
@@ -56,7 +57,7 @@ public static partial class UpgradeButtonBuilder
         crystal.transform.localEulerAngles = new Vector3(0, 0, 45);
         var facet = Shape(pill.rectTransform, "CrystalShine", 44, 42, 14, 14, UpgradeButtonPalette.CrystalShine, ShapeKind.RoundedRectangle, 3);
         facet.transform.localEulerAngles = new Vector3(0, 0, 45);
-        Label(pill.rectTransform, "MaxText", 96, 0, 146, 116, FinishedText, 46, UpgradeButtonPalette.FinishedAccent, bold: true);
+        Translated(pill.rectTransform, "MaxText", 96, 0, 146, 116, FinishedKey, 46, UpgradeButtonPalette.FinishedAccent, bold: true);
         Check(mark, 196, 0, 60);
         mark.gameObject.SetActive(false);
         return mark.gameObject;
@@ -71,6 +72,17 @@ public static partial class UpgradeButtonBuilder
         shortArm.transform.localEulerAngles = new Vector3(0, 0, 45);
         var longArm = Shape(disc.rectTransform, "CheckLong", 20 * s, 23 * s, 28 * s, 7 * s, Color.white, ShapeKind.RoundedRectangle, 3 * s);
         longArm.transform.localEulerAngles = new Vector3(0, 0, -50);
+    }
+
+    /// <summary>A label showing the translation of <paramref name="key"/>, shrinking to fit, following language switches.</summary>
+    private static Text Translated(RectTransform parent, string name, float x, float y, float w, float h, string key, float size, Color color, TextAlignment alignment = TextAlignment.MiddleCenter, bool bold = false)
+    {
+        var text = Label(parent, name, x, y, w, h, key, size, color, alignment, bold);
+        text.resizeTextForBestFit = true;
+        text.resizeTextMinSize = Math.Max(14f, size * 0.5f);
+        text.resizeTextMaxSize = size;
+        text.gameObject.AddComponent<LocalizeLegacyText>();
+        return text;
     }
 
     private static Text FitLabel(RectTransform parent, string name, float x, float y, float w, float h, float size, float minSize)

@@ -26,11 +26,11 @@ public static partial class UpgradeButtonBuilder
     /// <summary>Corner radius of a card.</summary>
     public const float CardRadius = 36f;
 
-    /// <summary>The face of a price button offering a level for an advertisement.</summary>
-    public const string AdsBadgeText = "\u25B6 AD";
+    /// <summary>The text key of the face of a price button offering a level for an advertisement.</summary>
+    public const string AdsBadgeKey = TextKeys.VideoPrice;
 
-    /// <summary>The caption of the finished mark.</summary>
-    public const string FinishedText = "MAX";
+    /// <summary>The text key of the caption of the finished mark.</summary>
+    public const string FinishedKey = TextKeys.MaxLevel;
 
     /// <summary>Makes the card of <paramref name="kind"/> under <paramref name="parent"/>.</summary>
     public static UpgradeElementView Build(RectTransform parent, UpgradeButtonKind kind, string name, Vector2 position = default, GameTables? tables = null) =>

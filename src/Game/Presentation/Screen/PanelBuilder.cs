@@ -2,6 +2,7 @@ using System.Numerics;
 using Organica.Engine.Core;
 using Organica.Engine.Rendering;
 using Organica.Engine.Ui;
+using Organica.Game.Content;
 using Organica.Game.Economy;
 using Organica.Game.Economy.Controls;
 using Organica.Game.Economy.Hud;
@@ -96,7 +97,7 @@ public static class PanelBuilder
         manager.btnClickBonus = taps;
 
         var multiplier = UiKit.Button(column, "Multiplier", 24 + (3 * (w + 10)), y, 1032 - (3 * (w + 10)), h, GamePalette.Gold, null, radius: 28f);
-        UiKit.Label(multiplier.rectTransform, "Buy", 0, 6, 1032 - (3 * (w + 10)), 40, "BUY", 26, GamePalette.TextDark, TextAlignment.MiddleCenter, bold: true);
+        UiKit.Localized(multiplier.rectTransform, "Buy", 0, 6, 1032 - (3 * (w + 10)), 40, TextKeys.BuyMultiplier, 26, GamePalette.TextDark, TextAlignment.MiddleCenter, bold: true);
         manager.upgradeMultTxt = UiKit.Label(multiplier.rectTransform, "Value", 0, 40, 1032 - (3 * (w + 10)), 66, "X1", 54, GamePalette.TextDark, TextAlignment.MiddleCenter, bold: true);
         multiplier.onClick.AddListener(() =>
         {
@@ -142,8 +143,12 @@ public static class PanelBuilder
         var on = UiKit.Fill(UiNode.CreateStretched("On", node), GamePalette.TabOn, ShapeKind.RoundedRectangle, 26f);
         on.outlineWidth = 4f;
         on.outlineColor = GamePalette.Mint;
-        UiKit.Dot(node, "GroupColour", new Vector2(w / 2, 26), 22, GamePalette.Group(group));
-        var label = UiKit.Label(node, "Label", 8, 42, w - 16, 56, string.Empty, 26, GamePalette.Text, TextAlignment.MiddleCenter, bold: true);
+        UiKit.Dot(node, "GroupColour", new Vector2(w / 2, 18), 18, GamePalette.Group(group));
+
+        // Group names run long ("Digestion and energy"): they break onto two lines before they shrink.
+        var label = UiKit.Label(node, "Label", 6, 28, w - 12, 72, string.Empty, 28, GamePalette.Text, TextAlignment.MiddleCenter, bold: true);
+        label.wordWrap = true;
+        label.resizeTextMinSize = 18;
 
         var toggle = node.Add<Toggle>();
         toggle.targetGraphic = face;
