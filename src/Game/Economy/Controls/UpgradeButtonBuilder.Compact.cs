@@ -42,9 +42,11 @@ public static partial class UpgradeButtonBuilder
         view._priceButtonImage = price;
         view._costText = price.rectTransform.Find("Cost")!.gameObject.GetComponent<Text>();
         view.priceAds = AdsBadge(price.rectTransform, 300, 84, 36);
+
+        // The finished mark comes first: the marker, which reads "100%" once full, sits on its edge.
+        view._completeObj = SlimFinished(card, 580, 30, 300, 84);
         view._addView = AddMarker(card, 740, 4, 150, 40, 28, out var add);
         view._levelsAddToAddText = add;
-        view._completeObj = SlimFinished(card, 580, 22, 300, 84);
         return view;
     }
 

@@ -51,27 +51,25 @@ public static partial class UpgradeButtonBuilder
         var pill = Shape(mark, "Pill", 0, 58, 256, 116, UpgradeButtonPalette.FinishedAccent.WithAlpha(0.16f), ShapeKind.RoundedRectangle, 58);
         pill.outlineWidth = 5;
         pill.outlineColor = UpgradeButtonPalette.FinishedAccent;
-        var crystal = Shape(pill.rectTransform, "Crystal", 34, 36, 44, 44, UpgradeButtonPalette.Crystal, ShapeKind.RoundedRectangle, 6);
+        var crystal = Shape(pill.rectTransform, "Crystal", 64, 27, 44, 44, UpgradeButtonPalette.Crystal, ShapeKind.RoundedRectangle, 6);
         crystal.outlineWidth = 3;
         crystal.outlineColor = Color.white;
         crystal.transform.localEulerAngles = new Vector3(0, 0, 45);
-        var facet = Shape(pill.rectTransform, "CrystalShine", 44, 42, 14, 14, UpgradeButtonPalette.CrystalShine, ShapeKind.RoundedRectangle, 3);
+        var facet = Shape(pill.rectTransform, "CrystalShine", 72, 38, 14, 14, UpgradeButtonPalette.CrystalShine, ShapeKind.RoundedRectangle, 3);
         facet.transform.localEulerAngles = new Vector3(0, 0, 45);
-        Translated(pill.rectTransform, "MaxText", 96, 0, 146, 116, FinishedKey, 46, UpgradeButtonPalette.FinishedAccent, bold: true);
+        Translated(pill.rectTransform, "MaxText", 100, 0, 146, 116, FinishedKey, 46, UpgradeButtonPalette.FinishedAccent, bold: true);
         Check(mark, 196, 0, 60);
         mark.gameObject.SetActive(false);
         return mark.gameObject;
     }
 
-    /// <summary>A green disc with a drawn check mark, <paramref name="size"/> across.</summary>
+    /// <summary>A green disc with a check mark, <paramref name="size"/> across.</summary>
     private static void Check(RectTransform parent, float x, float y, float size)
     {
         var disc = Shape(parent, "Check", x, y, size, size, UpgradeButtonPalette.FinishedAccent, ShapeKind.Ellipse, 0);
-        var s = size / 56f;
-        var shortArm = Shape(disc.rectTransform, "CheckShort", 13 * s, 26 * s, 16 * s, 7 * s, Color.white, ShapeKind.RoundedRectangle, 3 * s);
-        shortArm.transform.localEulerAngles = new Vector3(0, 0, 45);
-        var longArm = Shape(disc.rectTransform, "CheckLong", 20 * s, 23 * s, 28 * s, 7 * s, Color.white, ShapeKind.RoundedRectangle, 3 * s);
-        longArm.transform.localEulerAngles = new Vector3(0, 0, -50);
+        disc.outlineWidth = 3;
+        disc.outlineColor = Color.white;
+        Label(disc.rectTransform, "Mark", 0, 0, size, size, CurrentText, size * 0.62f, UpgradeButtonPalette.TextOnButton, bold: true);
     }
 
     /// <summary>A label showing the translation of <paramref name="key"/>, shrinking to fit, following language switches.</summary>

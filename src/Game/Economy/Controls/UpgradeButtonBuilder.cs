@@ -53,7 +53,8 @@ public static partial class UpgradeButtonBuilder
         view._needTexts = new Text?[RequirementLines];
         for (var i = 0; i < RequirementLines; i++)
         {
-            // Two columns of two lines keep each requirement big enough to read and clear of the price.
+            // The layout puts one or two lines across the width and three or four in two columns,
+            // always clear of the price button.
             var line = Label(required, "Requirement" + i, (i % 2) * 252, 4 + ((i / 2) * 52), 244, 48, string.Empty, 30, UpgradeButtonPalette.RequirementUnmet, TextAlignment.MiddleLeft, bold: true);
             line.resizeTextForBestFit = true;
             line.resizeTextMinSize = 17;
@@ -62,6 +63,7 @@ public static partial class UpgradeButtonBuilder
             view._needTexts[i] = line;
         }
 
+        required.Add<RequirementLinesLayout>().lines = view._needTexts;
         required.gameObject.SetActive(false);
         return view;
     }
