@@ -64,27 +64,29 @@ public static partial class UpgradeButtonBuilder
         button.targetGraphic = background;
         button.colors = PressColors;
         var (w, h) = (size.X, size.Y);
-        var disc = Shape(card, "IconWell", 12, (h - 70) / 2, 70, 70, UpgradeButtonPalette.ExtraIcon, ShapeKind.Ellipse, 0);
+        var disc = Shape(card, "IconWell", 12, 44, 60, 60, UpgradeButtonPalette.ExtraIcon, ShapeKind.Ellipse, 0);
         view._iconView = disc;
-        Label(disc.rectTransform, "Mark", 0, 0, 70, 70, mark, 34, UpgradeButtonPalette.TextOnButton, bold: true);
-        view._nameText = FitLabel(card, "Name", 92, 6, w - 100, 36, 26, 16);
-        var add = Node("Add", card, 92, 42, w - 170, 30);
+        Label(disc.rectTransform, "Mark", 0, 0, 60, 60, mark, 30, UpgradeButtonPalette.TextOnButton, bold: true);
+
+        // The name takes the tile's whole width above the figures, so it stays readable.
+        view._nameText = FitLabel(card, "Name", 14, 4, w - 24, 36, 26, 16);
+        var add = Node("Add", card, 84, 42, w - 162, 30);
         view._addView = add.gameObject;
-        view._levelsAddToAddText = Label(add, "AddText", 0, 0, w - 170, 30, "+1", 26, UpgradeButtonPalette.AddMarkerText, TextAlignment.MiddleLeft, bold: true);
+        view._levelsAddToAddText = Label(add, "AddText", 0, 0, w - 162, 30, "+1", 26, UpgradeButtonPalette.AddMarkerText, TextAlignment.MiddleLeft, bold: true);
         view._levelText = Label(card, "Level", w - 74, 42, 62, 30, "0", 24, UpgradeButtonPalette.TextMuted, TextAlignment.MiddleRight);
         view._fillBg = null;
 
-        var price = Node("PriceRow", card, 92, 72, w - 100, h - 78);
+        var price = Node("PriceRow", card, 84, 72, w - 92, h - 78);
         var cell = Shape(price, "CellIcon", 2, ((h - 78) / 2) - 13, 26, 26, UpgradeButtonPalette.PriceReady, ShapeKind.Ellipse, 0);
         cell.outlineWidth = 3;
         cell.outlineColor = UpgradeButtonPalette.TextMuted;
-        view._costText = Label(price, "Cost", 34, 0, w - 136, h - 78, "0", 28, UpgradeButtonPalette.PriceText, TextAlignment.MiddleLeft, bold: true);
-        var video = Node("PriceAds", card, 92, 72, w - 100, h - 78);
-        Translated(video, "AdsBadge", 0, 0, w - 100, h - 78, AdsBadgeKey, 26, UpgradeButtonPalette.PriceAds, TextAlignment.MiddleLeft, bold: true);
+        view._costText = Label(price, "Cost", 34, 0, w - 128, h - 78, "0", 28, UpgradeButtonPalette.PriceText, TextAlignment.MiddleLeft, bold: true);
+        var video = Node("PriceAds", card, 84, 72, w - 92, h - 78);
+        Translated(video, "AdsBadge", 0, 0, w - 92, h - 78, AdsBadgeKey, 26, UpgradeButtonPalette.PriceAds, TextAlignment.MiddleLeft, bold: true);
         view._priceAds = video.gameObject;
         video.gameObject.SetActive(false);
-        var done = Node("Finished", card, 92, 72, w - 100, h - 78);
-        Translated(done, "MaxText", 0, 0, w - 100, h - 78, FinishedKey, 28, UpgradeButtonPalette.FinishedAccent, TextAlignment.MiddleLeft, bold: true);
+        var done = Node("Finished", card, 84, 72, w - 92, h - 78);
+        Translated(done, "MaxText", 0, 0, w - 92, h - 78, FinishedKey, 28, UpgradeButtonPalette.FinishedAccent, TextAlignment.MiddleLeft, bold: true);
         view._completeObj = done.gameObject;
         done.gameObject.SetActive(false);
         if (tables is not null)
