@@ -119,7 +119,7 @@ public static class GameLauncher
                 return 0;
             }
 
-            var game = new OrganicaGame();
+            var game = new OrganicaGame { OpenOnStart = options.Open, PanelScroll = options.PanelScroll };
             host.Install(game);
             host.Run(options.Frames, options.ScreenshotPath);
         }

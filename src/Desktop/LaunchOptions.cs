@@ -24,6 +24,12 @@ public sealed record LaunchOptions
     /// <summary>A font file to draw with instead of the system's DejaVu Sans.</summary>
     public string? FontPath { get; init; }
 
+    /// <summary>A button of the game screen to press once it is up ("prestige" opens the prestige screen).</summary>
+    public string? Open { get; init; }
+
+    /// <summary>Reference units to scroll the shown upgrade list down once the game screen is up.</summary>
+    public float PanelScroll { get; init; }
+
     /// <summary>Frames the frame benchmark measures; null plays the game.</summary>
     public int? BenchFrames { get; init; }
 

@@ -33,6 +33,12 @@ public sealed class OrganicaGame : IGameInstaller
     /// <summary>The game screen once it is up.</summary>
     public GameScreen? Screen => _screen is { destroyed: false } ? _screen : null;
 
+    /// <summary>A button of the game screen to press once it is up ("prestige"), for screenshots.</summary>
+    public string? OpenOnStart { get; init; }
+
+    /// <summary>Reference units to scroll the shown upgrade list once the game screen is up, for screenshots.</summary>
+    public float PanelScroll { get; init; }
+
     /// <summary>The shipped content, loaded and checked once per process.</summary>
     public static GameContent Content => ShippedContent.Value;
 
@@ -90,5 +96,7 @@ public sealed class OrganicaGame : IGameInstaller
         }
 
         _screen = GameScreenBuilder.Build(content);
+        _screen.openOnStart = OpenOnStart;
+        _screen.panelScroll = PanelScroll;
     }
 }

@@ -189,6 +189,24 @@ public static class TextKeys
     /// <summary>"Well done! Keep growing your creature"</summary>
     public const string TutorialDone = "TutorialDone";
 
+    /// <summary>"Loading…"</summary>
+    public const string Loading = "Loading";
+
+    /// <summary>"Growing cells…"</summary>
+    public const string GrowingCells = "GrowingCells";
+
+    /// <summary>"Grow life, cell by cell"</summary>
+    public const string Tagline = "Tagline";
+
+    /// <summary>"BUY"</summary>
+    public const string BuyMultiplier = "BuyMultiplier";
+
+    /// <summary>"▶ Video"</summary>
+    public const string VideoPrice = "VideoPrice";
+
+    /// <summary>"MAX"</summary>
+    public const string MaxLevel = "MaxLevel";
+
     /// <summary>Every key above.</summary>
     public static IReadOnlyList<string> All { get; } =
     [
@@ -253,5 +271,11 @@ public static class TextKeys
         TutorialBonus,
         TutorialTapPower,
         TutorialDone,
+        Loading,
+        GrowingCells,
+        Tagline,
+        BuyMultiplier,
+        VideoPrice,
+        MaxLevel,
     ];
 }

@@ -98,17 +98,23 @@ public sealed partial class BioGameManager : IHudServices
         ui.extraCellsForClicksX10?.text = "+" + BioUIController.MoneyParser(reward * 10f, AmountFormat);
     }
 
+    /// <summary>
+    /// The x2 multiplier the next income step pays. A boost restored with no time left keeps x2 at 2
+    /// until the first tick clears it, and start writes the income before that tick.
+    /// </summary>
+    private float PaidX2 => x2Timer > 0f ? x2 : 1f;
+
     private void ShowIncome()
     {
         if (cellsPerSecText is not null)
         {
-            cellsPerSecText.text = BioUIController.MoneyParser(x2 * globalBoost, AmountFormat) + "/" + Localizator.Instance.GetTranslation("sec");
+            cellsPerSecText.text = BioUIController.MoneyParser(PaidX2 * globalBoost, AmountFormat) + "/" + Localizator.Instance.GetTranslation("sec");
         }
     }
 
     private void ShowBoostTimers()
     {
-        if (x2 == 2f)
+        if (PaidX2 == 2f)
         {
             cellsPerSecText?.color = colorX2;
             if (x2Left is not null)

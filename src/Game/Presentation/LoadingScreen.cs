@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Organica.Engine.Core;
 using Organica.Engine.Ui;
+using Organica.Game.Content;
+using Organica.Game.Localization;
 
 namespace Organica.Game.Presentation;
 
@@ -13,10 +15,10 @@ namespace Organica.Game.Presentation;
 /// </summary>
 public sealed class LoadingScreen : Component
 {
-    /// <summary>The status line while the first part of the bar fills.</summary>
+    /// <summary>The status line while the first part of the bar fills, in English (its key is <see cref="TextKeys.Loading"/>).</summary>
     public const string LoadingStatus = "Loading…";
 
-    /// <summary>The status line once the cells start growing.</summary>
+    /// <summary>The status line once the cells start growing, in English (its key is <see cref="TextKeys.GrowingCells"/>).</summary>
     public const string GrowingStatus = "Growing cells…";
 
     /// <summary>Seconds the bar takes from empty to full (when the load keeps up).</summary>
@@ -54,7 +56,17 @@ public sealed class LoadingScreen : Component
     }
 
     /// <summary>The line under the bar.</summary>
-    public string Status => Progress < 0.45f ? LoadingStatus : GrowingStatus;
+    public string Status => Progress < 0.45f ? Translate(TextKeys.Loading, LoadingStatus) : Translate(TextKeys.GrowingCells, GrowingStatus);
+
+    /// <summary>
+    /// The translation of <paramref name="key"/>, or <paramref name="english"/> while the language file
+    /// has none: the first screen must read well even when the texts failed to load.
+    /// </summary>
+    internal static string Translate(string key, string english)
+    {
+        var text = Localizator.Instance.GetTranslation(key);
+        return string.IsNullOrEmpty(text) || text == key ? english : text;
+    }
 
     internal RectTransform? Root { get; set; }
 

@@ -16,7 +16,7 @@ public static class LoadingScreenBuilder
     /// <summary>The game's name as the title shows it.</summary>
     public const string Title = "Organica";
 
-    /// <summary>The line under the title.</summary>
+    /// <summary>The line under the title, in English (its key is <see cref="Content.TextKeys.Tagline"/>).</summary>
     public const string Tagline = "Grow life, cell by cell";
 
     /// <summary>Width in reference units of the bar's inside when full.</summary>
@@ -51,7 +51,10 @@ public static class LoadingScreenBuilder
 
         Label(column, "TitleShadow", 46, 1048, 1000, 220, Title, 184, LoadingPalette.TitleShadow, bold: true);
         Label(column, "Title", 40, 1040, 1000, 220, Title, 184, LoadingPalette.Title, bold: true);
-        Label(column, "Tagline", 40, 1244, 1000, 80, Tagline, 52, LoadingPalette.Tagline);
+        var tagline = Label(column, "Tagline", 40, 1244, 1000, 80, LoadingScreen.Translate(Content.TextKeys.Tagline, Tagline), 52, LoadingPalette.Tagline);
+        tagline.resizeTextForBestFit = true;
+        tagline.resizeTextMinSize = 30;
+        tagline.resizeTextMaxSize = 52;
 
         var track = Shape(column, "ProgressBar", 140, 1400, 800, 68, LoadingPalette.BarTrack, ShapeKind.RoundedRectangle, 34);
         track.outlineWidth = 6;
@@ -69,7 +72,7 @@ public static class LoadingScreenBuilder
         shineImage.cornerRadius = 6;
         screen.BarFill = fill.rectTransform;
 
-        screen.StatusText = Label(column, "Status", 140, 1488, 800, 80, LoadingScreen.LoadingStatus, 56, LoadingPalette.Status, TextAlignment.MiddleLeft);
+        screen.StatusText = Label(column, "Status", 140, 1488, 800, 80, screen.Status, 56, LoadingPalette.Status, TextAlignment.MiddleLeft);
         screen.PercentText = Label(column, "Percent", 140, 1488, 800, 80, "0%", 56, LoadingPalette.Status, TextAlignment.MiddleRight, bold: true);
 
         var version = UiNode.Create("Version", root);

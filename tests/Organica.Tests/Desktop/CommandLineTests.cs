@@ -11,6 +11,7 @@ public sealed class CommandLineTests
         { ["--data-dir", "/tmp/o", "--lang", "ru"], new LaunchOptions { DataDir = "/tmp/o", Language = "ru" } },
         { ["--frames", "60", "--screenshot", "shot.png"], new LaunchOptions { Frames = 60, ScreenshotPath = "shot.png" } },
         { ["--fps", "0", "--msaa", "--font", "/f.ttf"], new LaunchOptions { TargetFps = 0, Antialiasing = true, FontPath = "/f.ttf" } },
+        { ["--open", "prestige", "--panel-scroll", "240"], new LaunchOptions { Open = "prestige", PanelScroll = 240 } },
     };
 
     [Theory]
@@ -35,6 +36,7 @@ public sealed class CommandLineTests
     [InlineData("--frames", "-5")]
     [InlineData("--frames", "many")]
     [InlineData("--fps", "-1")]
+    [InlineData("--panel-scroll", "-3")]
     [InlineData("--no-such-option", "1")]
     public void Bad_arguments_are_refused_without_starting_the_game(string option, string value)
     {

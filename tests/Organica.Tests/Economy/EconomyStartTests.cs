@@ -1,4 +1,5 @@
 using Organica.Engine.Hosting;
+using Organica.Engine.Ui;
 using Organica.Game.Persistence;
 using Organica.Game.Platform;
 using Xunit;
@@ -61,6 +62,26 @@ public sealed class EconomyStartTests
             Assert.Equal(1f, economy.x2);
             Assert.Equal(1f, economy.x2clicks);
         }
+    }
+
+    [Theory]
+    [InlineData(-1f, "10/sec")]
+    [InlineData(0f, "10/sec")]
+    [InlineData(42f, "20/sec")]
+    public void The_income_shown_at_start_counts_the_x2_boost_only_while_it_has_time_left(float left, string shown)
+    {
+        Text? income = null;
+        var record = new SavedValues { X2Left = left };
+        using var scene = new EconomyScene(EconomyScene.StoreWith(record), pair => pair.Economy.cellsPerSecText = income = UiNode.Create("Income", UiNode.CreateCanvas("IncomeCanvas").rectTransform).Add<Text>());
+
+        // Start writes the income; the first income step comes a second later.
+        Assert.Equal(shown, income!.text);
+        scene.Host.RunFor(0.5);
+        Assert.Equal(shown, income.text);
+        var before = scene.Economy.money;
+        scene.Host.RunFor(0.6);
+        Assert.Equal(before + (left > 0f ? 20f : 10f), scene.Economy.money, 0.01f);
+        Assert.Equal(shown, income.text);
     }
 
     [Theory]

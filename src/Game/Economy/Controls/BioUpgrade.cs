@@ -102,6 +102,7 @@ public sealed partial class BioUpgrade : UpgradeElementView, IUnlockAnnouncedBut
         if (isLocked)
         {
             SetBackground(_lockBg, _lockColor);
+            SetEdge(UpgradeButtonPalette.CardOutline, 3f);
         }
 
         if (ShowUnlock && !isLocked && _wasLocked)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Organica.Engine.Core;
 using Organica.Engine.Rendering;
 using Organica.Engine.Ui;
+using Organica.Game.Localization;
 
 namespace Organica.Game.Economy.Controls;
 
@@ -33,26 +34,62 @@ public static partial class UpgradeButtonBuilder
         return icon;
     }
 
-    private static GameObject AdsBadge(RectTransform price)
+    private static GameObject AdsBadge(RectTransform price, float w = 256, float h = 116, float fontSize = 44)
     {
-        var badge = Label(price, "AdsBadge", 8, 0, 240, 116, AdsBadgeText, 44, UpgradeButtonPalette.TextOnButton, bold: true);
+        var badge = Translated(price, "AdsBadge", 8, 0, w - 16, h, AdsBadgeKey, fontSize, UpgradeButtonPalette.TextOnButton, bold: true);
         badge.gameObject.SetActive(false);
         return badge.gameObject;
     }
 
-    /// <summary>The finished mark where the price button was: a gold ring holding a crystal, over "MAX".</summary>
+    /// <summary>
+    /// The finished mark where the price button was: a green-edged pill holding a crystal and "MAX",
+    /// with a check where the "+n" marker was.
+    /// </summary>
     private static GameObject FinishedMark(RectTransform card)
     {
-        var mark = Node("Finished", card, 720, 10, 256, 180);
-        var ring = Shape(mark, "Ring", 72, 4, 112, 112, UpgradeButtonPalette.FinishedRing, ShapeKind.Ellipse, 0);
-        Shape(ring.rectTransform, "Inner", 10, 10, 92, 92, Color.white, ShapeKind.Ellipse, 0);
-        var crystal = Shape(ring.rectTransform, "Crystal", 34, 34, 44, 44, UpgradeButtonPalette.Crystal, ShapeKind.RoundedRectangle, 6);
+        var mark = Node("Finished", card, 720, 8, 264, 180);
+        var pill = Shape(mark, "Pill", 0, 58, 256, 116, UpgradeButtonPalette.FinishedAccent.WithAlpha(0.16f), ShapeKind.RoundedRectangle, 58);
+        pill.outlineWidth = 5;
+        pill.outlineColor = UpgradeButtonPalette.FinishedAccent;
+        var crystal = Shape(pill.rectTransform, "Crystal", 64, 27, 44, 44, UpgradeButtonPalette.Crystal, ShapeKind.RoundedRectangle, 6);
+        crystal.outlineWidth = 3;
+        crystal.outlineColor = Color.white;
         crystal.transform.localEulerAngles = new Vector3(0, 0, 45);
-        var facet = Shape(ring.rectTransform, "CrystalShine", 44, 40, 14, 14, UpgradeButtonPalette.CrystalShine, ShapeKind.RoundedRectangle, 3);
+        var facet = Shape(pill.rectTransform, "CrystalShine", 72, 38, 14, 14, UpgradeButtonPalette.CrystalShine, ShapeKind.RoundedRectangle, 3);
         facet.transform.localEulerAngles = new Vector3(0, 0, 45);
-        Label(mark, "MaxText", 0, 120, 256, 52, FinishedText, 40, UpgradeButtonPalette.TextMain, bold: true);
+        Translated(pill.rectTransform, "MaxText", 100, 0, 146, 116, FinishedKey, 46, UpgradeButtonPalette.FinishedAccent, bold: true);
+        Check(mark, 196, 0, 60);
         mark.gameObject.SetActive(false);
         return mark.gameObject;
+    }
+
+    /// <summary>A green disc with a check mark, <paramref name="size"/> across.</summary>
+    private static void Check(RectTransform parent, float x, float y, float size)
+    {
+        var disc = Shape(parent, "Check", x, y, size, size, UpgradeButtonPalette.FinishedAccent, ShapeKind.Ellipse, 0);
+        disc.outlineWidth = 3;
+        disc.outlineColor = Color.white;
+        Label(disc.rectTransform, "Mark", 0, 0, size, size, CurrentText, size * 0.62f, UpgradeButtonPalette.TextOnButton, bold: true);
+    }
+
+    /// <summary>A label showing the translation of <paramref name="key"/>, shrinking to fit, following language switches.</summary>
+    private static Text Translated(RectTransform parent, string name, float x, float y, float w, float h, string key, float size, Color color, TextAlignment alignment = TextAlignment.MiddleCenter, bool bold = false)
+    {
+        var text = Label(parent, name, x, y, w, h, key, size, color, alignment, bold);
+        text.resizeTextForBestFit = true;
+        text.resizeTextMinSize = Math.Max(14f, size * 0.5f);
+        text.resizeTextMaxSize = size;
+        text.gameObject.AddComponent<LocalizeLegacyText>();
+        return text;
+    }
+
+    private static Text FitLabel(RectTransform parent, string name, float x, float y, float w, float h, float size, float minSize)
+    {
+        var text = Label(parent, name, x, y, w, h, string.Empty, size, UpgradeButtonPalette.TextMain, TextAlignment.MiddleLeft, bold: true);
+        text.resizeTextForBestFit = true;
+        text.resizeTextMinSize = minSize;
+        text.resizeTextMaxSize = size;
+        return text;
     }
 
     private static RectTransform Node(string name, RectTransform parent, float x, float y, float w, float h) =>

@@ -26,11 +26,11 @@ public static partial class UpgradeButtonBuilder
     /// <summary>Corner radius of a card.</summary>
     public const float CardRadius = 36f;
 
-    /// <summary>The face of a price button offering a level for an advertisement.</summary>
-    public const string AdsBadgeText = "\u25B6 AD";
+    /// <summary>The text key of the face of a price button offering a level for an advertisement.</summary>
+    public const string AdsBadgeKey = TextKeys.VideoPrice;
 
-    /// <summary>The caption of the finished mark.</summary>
-    public const string FinishedText = "MAX";
+    /// <summary>The text key of the caption of the finished mark.</summary>
+    public const string FinishedKey = TextKeys.MaxLevel;
 
     /// <summary>Makes the card of <paramref name="kind"/> under <paramref name="parent"/>.</summary>
     public static UpgradeElementView Build(RectTransform parent, UpgradeButtonKind kind, string name, Vector2 position = default, GameTables? tables = null) =>
@@ -53,14 +53,17 @@ public static partial class UpgradeButtonBuilder
         view._needTexts = new Text?[RequirementLines];
         for (var i = 0; i < RequirementLines; i++)
         {
-            var line = Label(required, "Requirement" + i, 0, i * 28, 500, 28, string.Empty, 25, UpgradeButtonPalette.RequirementUnmet, TextAlignment.MiddleLeft);
+            // The layout puts one or two lines across the width and three or four in two columns,
+            // always clear of the price button.
+            var line = Label(required, "Requirement" + i, (i % 2) * 252, 4 + ((i / 2) * 52), 244, 48, string.Empty, 30, UpgradeButtonPalette.RequirementUnmet, TextAlignment.MiddleLeft, bold: true);
             line.resizeTextForBestFit = true;
-            line.resizeTextMinSize = 16;
-            line.resizeTextMaxSize = 25;
+            line.resizeTextMinSize = 17;
+            line.resizeTextMaxSize = 30;
             line.gameObject.SetActive(false);
             view._needTexts[i] = line;
         }
 
+        required.Add<RequirementLinesLayout>().lines = view._needTexts;
         required.gameObject.SetActive(false);
         return view;
     }
@@ -94,6 +97,28 @@ public static partial class UpgradeButtonBuilder
         return view;
     }
 
+    /// <summary>The price button: a pill whose face is the button's target, with a highlight and the best-fit price.</summary>
+    private static Image PriceButton(RectTransform card, Button button, float x, float y, float w, float h, float fontSize)
+    {
+        var price = Shape(card, "PriceButton", x, y, w, h, UpgradeButtonPalette.PriceReady, ShapeKind.RoundedRectangle, h / 2);
+        button.targetGraphic = price;
+        button.colors = PressColors;
+        Shape(price.rectTransform, "Shine", 14, 8, w - 28, h * 0.26f, Color.white.WithAlpha(0.18f), ShapeKind.RoundedRectangle, h * 0.13f);
+        var costText = Label(price.rectTransform, "Cost", 8, 0, w - 16, h, "0", fontSize, UpgradeButtonPalette.TextOnButton, bold: true);
+        costText.resizeTextForBestFit = true;
+        costText.resizeTextMinSize = 20;
+        costText.resizeTextMaxSize = fontSize;
+        return price;
+    }
+
+    /// <summary>The "+n" marker that sits on the price button's top edge.</summary>
+    private static GameObject AddMarker(RectTransform card, float x, float y, float w, float h, float fontSize, out Text text)
+    {
+        var add = Shape(card, "AddMarker", x, y, w, h, UpgradeButtonPalette.AddMarker, ShapeKind.RoundedRectangle, h / 2);
+        text = Label(add.rectTransform, "AddText", 0, 0, w, h, "+1", fontSize, UpgradeButtonPalette.TextOnButton, bold: true);
+        return add.gameObject;
+    }
+
     /// <summary>Gives the progression manager the cards' requirement colours (muted red, green).</summary>
     public static void ApplyPanelLook(BioUpgradeManager manager)
     {
@@ -102,24 +127,32 @@ public static partial class UpgradeButtonBuilder
         manager.colorUnlocked = UpgradeButtonPalette.RequirementMet;
     }
 
-    private static RectTransform Card(RectTransform parent, string name, Vector2 position, out Button button, out Image background)
+    /// <summary>Pressed cards darken a little; a disabled one fades.</summary>
+    private static readonly ColorBlock PressColors = new(Color.white, new Color(0.86f, 0.9f, 0.88f), new Color(0.7f, 0.7f, 0.7f, 0.6f));
+
+    private static RectTransform Card(RectTransform parent, string name, Vector2 position, out Button button, out Image background) =>
+        Card(parent, name, position, CardSize, out button, out background, CardRadius);
+
+    private static RectTransform Card(RectTransform parent, string name, Vector2 position, Vector2 size, out Button button, out Image background, float radius)
     {
         ArgumentNullException.ThrowIfNull(parent);
         ArgumentException.ThrowIfNullOrEmpty(name);
-        var card = UiNode.Create(name, parent, Vector2.Zero, CardSize, position, Vector2.Zero);
+        var card = UiNode.Create(name, parent, Vector2.Zero, size, position, Vector2.Zero);
         var layout = card.Add<LayoutElement>();
-        layout.preferredWidth = CardSize.X;
-        layout.preferredHeight = CardSize.Y;
+        layout.preferredWidth = size.X;
+        layout.preferredHeight = size.Y;
 
         // The button comes first so that the view finds it when it wakes.
         button = card.Add<Button>();
         var press = card.Add<ChangeScaleOnPointerDown>();
         press.ScaleChange = new Vector3(0.97f);
 
-        var shadow = Shape(card, "Shadow", 0, 8, CardSize.X, CardSize.Y, UpgradeButtonPalette.CardShadow, ShapeKind.RoundedRectangle, CardRadius);
+        // The shadow is a sibling drawn before the face: a child of the face would be drawn over it
+        // and veil the whole card grey.
+        var shadow = Shape(card, "Shadow", 0, 8, size.X, size.Y, UpgradeButtonPalette.CardShadow, ShapeKind.RoundedRectangle, radius);
         shadow.raycastTarget = false;
-        background = Shape(card, "Background", 0, 0, CardSize.X, CardSize.Y, UpgradeButtonPalette.CardInProgress, ShapeKind.RoundedRectangle, CardRadius);
-        background.outlineWidth = 2;
+        background = Shape(card, "Background", 0, 0, size.X, size.Y, UpgradeButtonPalette.CardInProgress, ShapeKind.RoundedRectangle, radius);
+        background.outlineWidth = 3;
         background.outlineColor = UpgradeButtonPalette.CardOutline;
 
         // The whole card takes the tap; everything on it lets the tap through to the background.
@@ -132,10 +165,7 @@ public static partial class UpgradeButtonBuilder
         view.button = button;
         view._proccesImage = background;
         view._iconView = IconSlot(card);
-        view._nameText = Label(card, "Name", 200, 22, 500, 56, string.Empty, 44, UpgradeButtonPalette.TextMain, TextAlignment.MiddleLeft, bold: true);
-        view._nameText.resizeTextForBestFit = true;
-        view._nameText.resizeTextMinSize = 26;
-        view._nameText.resizeTextMaxSize = 44;
+        view._nameText = FitLabel(card, "Name", 200, 22, 500, 56, 44, 26);
 
         var progress = Node("Progress", card, 200, 84, 500, 100);
         view._fillBg = progress.gameObject;
@@ -152,20 +182,11 @@ public static partial class UpgradeButtonBuilder
         fill.fillAmount = 0f;
         view._fillImage = fill;
 
-        var add = Shape(card, "AddMarker", 760, 14, 176, 44, UpgradeButtonPalette.AddMarker, ShapeKind.RoundedRectangle, 22);
-        view._addView = add.gameObject;
-        view._levelsAddToAddText = Label(add.rectTransform, "AddText", 0, 0, 176, 44, "+1", 30, UpgradeButtonPalette.TextOnButton, bold: true);
-
-        var price = Shape(card, "PriceButton", 720, 66, 256, 116, UpgradeButtonPalette.PriceReady, ShapeKind.RoundedRectangle, 32);
+        view._addView = AddMarker(card, 760, 14, 176, 44, 30, out var add);
+        view._levelsAddToAddText = add;
+        var price = PriceButton(card, button, 720, 66, 256, 116, 46);
         view._priceButtonImage = price;
-        button.targetGraphic = price;
-        button.colors = new ColorBlock(Color.white, new Color(0.82f, 0.82f, 0.82f), new Color(0.7f, 0.7f, 0.7f, 0.6f));
-        Shape(price.rectTransform, "Shine", 14, 8, 228, 30, Color.white.WithAlpha(0.18f), ShapeKind.RoundedRectangle, 15);
-        var costText = Label(price.rectTransform, "Cost", 8, 0, 240, 116, "0", 46, UpgradeButtonPalette.TextOnButton, bold: true);
-        costText.resizeTextForBestFit = true;
-        costText.resizeTextMinSize = 24;
-        costText.resizeTextMaxSize = 46;
-        view._costText = costText;
+        view._costText = price.rectTransform.Find("Cost")!.gameObject.GetComponent<Text>();
 
         view._completeObj = FinishedMark(card);
     }

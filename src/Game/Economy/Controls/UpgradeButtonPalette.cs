@@ -13,10 +13,10 @@ public static class UpgradeButtonPalette
     public static readonly Color CardInProgress = Color.Hex("#F3FBF8");
 
     /// <summary>A card whose requirements are not met.</summary>
-    public static readonly Color CardLocked = Color.Hex("#B9C8CB");
+    public static readonly Color CardLocked = Color.Hex("#C6D2D4");
 
     /// <summary>A card at its maximum level.</summary>
-    public static readonly Color CardFinished = Color.Hex("#DDF7E9");
+    public static readonly Color CardFinished = Color.Hex("#E4F8ED");
 
     /// <summary>The soft shadow under a card.</summary>
     public static readonly Color CardShadow = Color.Hex("#02121A59");
@@ -44,6 +44,15 @@ public static class UpgradeButtonPalette
 
     /// <summary>The "+n" marker above the price button.</summary>
     public static readonly Color AddMarker = Color.Hex("#FFB020");
+
+    /// <summary>The "+n" written straight on a light card.</summary>
+    public static readonly Color AddMarkerText = Color.Hex("#D98300");
+
+    /// <summary>A price written straight on a light card.</summary>
+    public static readonly Color PriceText = Color.Hex("#178A57");
+
+    /// <summary>The green of a finished card: its edge, check and "MAX".</summary>
+    public static readonly Color FinishedAccent = Color.Hex("#1FAF6A");
 
     /// <summary>The level badge.</summary>
     public static readonly Color LevelBadge = Color.Hex("#123A40");

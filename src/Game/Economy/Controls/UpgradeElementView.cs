@@ -259,6 +259,7 @@ public abstract partial class UpgradeElementView : AbstractButtonView, IUpgradeB
         }
 
         SetBackground(remaining ? _proccesBg : _finishBg, remaining ? _proccesColor : _finishColor);
+        SetEdge(remaining ? UpgradeButtonPalette.CardOutline : UpgradeButtonPalette.FinishedAccent, remaining ? 3f : 5f);
         SetShown(_completeObj, !remaining);
     }
 
@@ -272,6 +273,16 @@ public abstract partial class UpgradeElementView : AbstractButtonView, IUpgradeB
 
         _proccesImage.sprite = picture;
         _proccesImage.color = picture is not null ? Color.white : drawn;
+    }
+
+    /// <summary>The card's edge: thin and soft while in progress or locked, a green rim once finished.</summary>
+    protected void SetEdge(Color colour, float width)
+    {
+        if (_proccesImage is not null && _proccesImage.sprite is null)
+        {
+            _proccesImage.outlineColor = colour;
+            _proccesImage.outlineWidth = width;
+        }
     }
 
     /// <summary>Colours the price button's face (ready, too dear, or an advertisement offer).</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Organica.Engine.Core;
+using Organica.Engine.Diagnostics;
 using Organica.Engine.Input;
 using Organica.Engine.Ui;
 
@@ -27,6 +28,17 @@ public sealed class GameScreen : Component
     /// <summary>The pop-ups, bottom to top.</summary>
     public List<PopupView> popups { get; } = [];
 
+    /// <summary>
+    /// A button of the screen to press once it is up, named with or without its "Button" ending
+    /// ("prestige" presses the Evolution button); a developer's aid for screenshots.
+    /// </summary>
+    public string? openOnStart { get; set; }
+
+    /// <summary>Reference units to scroll the shown upgrade list down once the screen is up; a developer's aid for screenshots.</summary>
+    public float panelScroll { get; set; }
+
+    private bool _developerStartDone;
+
     /// <summary>The topmost pop-up showing (and not already closing), or null.</summary>
     public PopupView? TopPopup
     {
@@ -52,6 +64,13 @@ public sealed class GameScreen : Component
     protected override void Update()
     {
         FitColumn();
+        if (!_developerStartDone)
+        {
+            // The first update comes after every object of the screen has started and bound its panel.
+            _developerStartDone = true;
+            DeveloperStart();
+        }
+
         if (PlayerInput.GetKeyDown(Key.Escape))
         {
             TopPopup?.Close();
@@ -60,6 +79,38 @@ public sealed class GameScreen : Component
         {
             cell?.Tap();
         }
+    }
+
+    private void DeveloperStart()
+    {
+        if (panelScroll > 0f && column is not null)
+        {
+            foreach (var list in column.gameObject.GetComponentsInChildren<ScrollRect>())
+            {
+                if (list.content is { } content)
+                {
+                    content.anchoredPosition -= new Vector2(0, panelScroll);
+                }
+            }
+        }
+
+        if (string.IsNullOrWhiteSpace(openOnStart) || root is null)
+        {
+            return;
+        }
+
+        var wanted = openOnStart.EndsWith("Button", StringComparison.OrdinalIgnoreCase) ? openOnStart : openOnStart + "Button";
+        foreach (var button in root.gameObject.GetComponentsInChildren<Button>())
+        {
+            if (string.Equals(button.name, wanted, StringComparison.OrdinalIgnoreCase))
+            {
+                Log.Info($"[GameScreen] pressing {button.name} for --open {openOnStart}");
+                button.onClick.Invoke();
+                return;
+            }
+        }
+
+        Log.Warning($"[GameScreen] no button '{wanted}' on the game screen to open; try prestige");
     }
 
     private void FitColumn()

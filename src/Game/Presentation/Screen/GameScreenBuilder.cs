@@ -45,8 +45,7 @@ public static class GameScreenBuilder
         var manager = pair.Upgrades;
         CreatureStageBuilder.Dress(manager.creatures);
         manager._parentTransform = turntable;
-        manager.colorLocked = Economy.Controls.UpgradeButtonPalette.RequirementUnmet;
-        manager.colorUnlocked = Economy.Controls.UpgradeButtonPalette.RequirementMet;
+        Economy.Controls.UpgradeButtonBuilder.ApplyPanelLook(manager);
 
         var popupLayer = UiNode.CreateStretched("Popups", root);
         var effects = UiNode.CreateStretched("Effects", column);

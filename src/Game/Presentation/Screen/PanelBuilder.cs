@@ -2,6 +2,7 @@ using System.Numerics;
 using Organica.Engine.Core;
 using Organica.Engine.Rendering;
 using Organica.Engine.Ui;
+using Organica.Game.Content;
 using Organica.Game.Economy;
 using Organica.Game.Economy.Controls;
 using Organica.Game.Economy.Hud;
@@ -48,9 +49,9 @@ public static class PanelBuilder
             partSlots[g] = new RectTransform[slots];
             for (var j = 0; j < slots; j++)
             {
-                var part = PanelButtonBuilder.Part(content, $"Part{g}_{j}");
+                var part = UpgradeButtonBuilder.BuildPart(content, $"Part{g}_{j}");
                 buttons[j] = part;
-                partSlots[g][j] = (RectTransform)part.transform.parent!;
+                partSlots[g][j] = (RectTransform)part.transform;
             }
 
             manager.groupBtns[g] = new GroupBtn { upgradeBtns = buttons };
@@ -62,8 +63,12 @@ public static class PanelBuilder
         var bonusCards = new BioUpgradeUpgrade[bonusSlots.Length];
         for (var k = 0; k < bonusSlots.Length; k++)
         {
-            bonusCards[k] = PanelButtonBuilder.Bonus(lists[0], "Bonus" + k);
-            bonusSlots[k] = (RectTransform)bonusCards[k].transform.parent!;
+            // The slot keeps the row's place under its part; the row inside shows once the part can be bought.
+            var slot = UiNode.Create("Bonus" + k + "Slot", lists[0]);
+            slot.sizeDelta = new Vector2(UpgradeButtonBuilder.CardSize.X, UpgradeButtonBuilder.SlimSize.Y);
+            bonusCards[k] = UpgradeButtonBuilder.BuildSlimUpgradeOfUpgrade(slot, "Bonus" + k, new Vector2(UpgradeButtonBuilder.CardSize.X - UpgradeButtonBuilder.SlimSize.X, 0));
+            bonusCards[k].gameObject.SetActive(false);
+            bonusSlots[k] = slot;
         }
 
         manager.groupUpgradeUpgrades = [.. bonusCards];
@@ -81,9 +86,10 @@ public static class PanelBuilder
         const float w = 246f;
         const float h = 112f;
         var y = Top + 16f;
-        var max = PanelButtonBuilder.Extra(column, "ExtraOfflineMax", 24, y, w, h, "%");
-        var length = PanelButtonBuilder.Extra(column, "ExtraOfflineLength", 24 + w + 10, y, w, h, "↔");
-        var taps = PanelButtonBuilder.Extra(column, "ExtraClickBonus", 24 + (2 * (w + 10)), y, w, h, "★");
+        var size = new Vector2(w, h);
+        var max = UpgradeButtonBuilder.BuildExtraTile(column, "ExtraOfflineMax", new Vector2(24, y), size, "%");
+        var length = UpgradeButtonBuilder.BuildExtraTile(column, "ExtraOfflineLength", new Vector2(24 + w + 10, y), size, "↔");
+        var taps = UpgradeButtonBuilder.BuildExtraTile(column, "ExtraClickBonus", new Vector2(24 + (2 * (w + 10)), y), size, "★");
         max.offlineMaxLevels = offlineMax;
         length.offlineLengthLevels = offlineLength;
         manager.btnOfflineMax = max;
@@ -91,7 +97,7 @@ public static class PanelBuilder
         manager.btnClickBonus = taps;
 
         var multiplier = UiKit.Button(column, "Multiplier", 24 + (3 * (w + 10)), y, 1032 - (3 * (w + 10)), h, GamePalette.Gold, null, radius: 28f);
-        UiKit.Label(multiplier.rectTransform, "Buy", 0, 6, 1032 - (3 * (w + 10)), 40, "BUY", 26, GamePalette.TextDark, TextAlignment.MiddleCenter, bold: true);
+        UiKit.Localized(multiplier.rectTransform, "Buy", 0, 6, 1032 - (3 * (w + 10)), 40, TextKeys.BuyMultiplier, 26, GamePalette.TextDark, TextAlignment.MiddleCenter, bold: true);
         manager.upgradeMultTxt = UiKit.Label(multiplier.rectTransform, "Value", 0, 40, 1032 - (3 * (w + 10)), 66, "X1", 54, GamePalette.TextDark, TextAlignment.MiddleCenter, bold: true);
         multiplier.onClick.AddListener(() =>
         {
@@ -115,7 +121,7 @@ public static class PanelBuilder
         content.offsetMax = Vector2.Zero;
         var stack = content.Add<VerticalLayoutGroup>();
         stack.spacing = 20f;
-        stack.padding = new Padding(24, 24, 12, 40);
+        stack.padding = new Padding(40, 40, 12, 40);
         stack.childControlWidth = false;
         stack.childControlHeight = false;
         content.Add<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
@@ -137,8 +143,12 @@ public static class PanelBuilder
         var on = UiKit.Fill(UiNode.CreateStretched("On", node), GamePalette.TabOn, ShapeKind.RoundedRectangle, 26f);
         on.outlineWidth = 4f;
         on.outlineColor = GamePalette.Mint;
-        UiKit.Dot(node, "GroupColour", new Vector2(w / 2, 26), 22, GamePalette.Group(group));
-        var label = UiKit.Label(node, "Label", 8, 42, w - 16, 56, string.Empty, 26, GamePalette.Text, TextAlignment.MiddleCenter, bold: true);
+        UiKit.Dot(node, "GroupColour", new Vector2(w / 2, 18), 18, GamePalette.Group(group));
+
+        // Group names run long ("Digestion and energy"): they break onto two lines before they shrink.
+        var label = UiKit.Label(node, "Label", 6, 28, w - 12, 72, string.Empty, 28, GamePalette.Text, TextAlignment.MiddleCenter, bold: true);
+        label.wordWrap = true;
+        label.resizeTextMinSize = 18;
 
         var toggle = node.Add<Toggle>();
         toggle.targetGraphic = face;

@@ -13,6 +13,7 @@ namespace Organica.Game.Presentation.Screen;
 public sealed class PanelLayout : Component
 {
     private int _arranged = -1;
+    private int _bonusRows;
     private string? _language;
 
     /// <summary>The tab labels, by group.</summary>
@@ -51,15 +52,21 @@ public sealed class PanelLayout : Component
             manager.UpdateUIAll();
         }
 
-        for (var k = 0; k < bonusCards.Length && k < bonusSlots.Length; k++)
+        // A hidden row takes its slot with it, so a locked part is not followed by an empty gap.
+        for (var k = 0; k < bonusCards.Length && k < _bonusRows; k++)
         {
             var bonus = bonusCards[k];
-            if (bonus.myUpgradeInfo is { } info && bonusSlots[k].gameObject.activeSelf)
+            if (bonus.myUpgradeInfo is { } info)
             {
                 var shown = info.RequirementsMet;
                 if (bonus.gameObject.activeSelf != shown)
                 {
                     bonus.gameObject.SetActive(shown);
+                }
+
+                if (bonusSlots[k].gameObject.activeSelf != shown)
+                {
+                    bonusSlots[k].gameObject.SetActive(shown);
                 }
             }
         }
@@ -81,9 +88,10 @@ public sealed class PanelLayout : Component
                 var slot = bonusSlots[k];
                 slot.SetParent(lists[g], false);
                 slot.SetSiblingIndex(partSlots[g][j].GetSiblingIndex() + 1);
-                slot.gameObject.SetActive(true);
             }
         }
+
+        _bonusRows = k;
 
         for (; k < bonusSlots.Length; k++)
         {

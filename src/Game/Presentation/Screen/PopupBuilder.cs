@@ -67,4 +67,12 @@ public static class PopupBuilder
     /// <summary>A big round-ended action button across the card at height <paramref name="y"/>.</summary>
     public static Button Action(RectTransform card, string name, float x, float y, float w, string caption, Color color, float h = 140f) =>
         UiKit.Button(card, name, x, y, w, h, color, caption, 52f);
+
+    /// <summary>An action button whose caption is the translation of <paramref name="key"/> and follows language switches.</summary>
+    public static Button LocalizedAction(RectTransform card, string name, float x, float y, float w, string key, Color color, float h = 140f)
+    {
+        var button = Action(card, name, x, y, w, key, color, h);
+        UiKit.Caption(button)?.gameObject.AddComponent<Localization.LocalizeLegacyText>();
+        return button;
+    }
 }

@@ -42,7 +42,7 @@ public static class PopupsBuilder
         Paragraph(card, "Gift", 80, 500, 740, 110, TextKeys.PartUnlockedGift);
         var video = PopupBuilder.Action(card, "GiftButton", 80, 640, 440, "▶ +10%", GamePalette.Sky);
         video.onClick.AddListener(ui.AdsAdd10Percent);
-        var ok = PopupBuilder.Action(card, "OkButton", 540, 640, 280, "OK", GamePalette.Mint);
+        var ok = PopupBuilder.LocalizedAction(card, "OkButton", 540, 640, 280, TextKeys.Ok, GamePalette.Mint);
         ok.onClick.AddListener(popup.Close);
         ui.popupUnlocked = popup.gameObject;
         return popup;
@@ -58,7 +58,7 @@ public static class PopupsBuilder
         ui.priceSelectorIcon = UiKit.Fill(UiKit.Centered(well, "Icon", 150, 150), GamePalette.Sky, ShapeKind.Ellipse);
         UiKit.Label(card, "Or", 60, 400, 780, 70, "+1", 54, GamePalette.Gold, TextAlignment.MiddleCenter, bold: true);
 
-        var video = PopupBuilder.Action(card, "AdsButton", 60, 520, 370, "▶ Video", GamePalette.Sky, 150f);
+        var video = PopupBuilder.LocalizedAction(card, "AdsButton", 60, 520, 370, TextKeys.VideoPrice, GamePalette.Sky, 150f);
         video.onClick.AddListener(ui.PriceSelectorLeft);
         var cells = UiKit.Button(card, "CellsButton", 470, 520, 370, 150, GamePalette.Mint, null);
         Icons.Cell(cells.rectTransform, new Vector2(70, 75), 64);
@@ -112,7 +112,7 @@ public static class PopupsBuilder
         var card = PopupBuilder.Card(popup);
         Icons.Crystal(card, new Vector2(430, 270), 200);
         Paragraph(card, "Message", 60, 390, 740, 90, TextKeys.NotEnoughCrystals);
-        var ok = PopupBuilder.Action(card, "OkButton", 250, 480, 360, "OK", GamePalette.Violet);
+        var ok = PopupBuilder.LocalizedAction(card, "OkButton", 250, 480, 360, TextKeys.Ok, GamePalette.Violet);
         ok.onClick.AddListener(popup.Close);
         ui.popupNoCrystals = popup.gameObject;
         return popup;
