@@ -27,6 +27,7 @@ public static class CommandLine
     private const string MsaaName = "--msaa";
     private const string BenchFramesName = "--bench-frames";
     private const string BlankName = "--blank";
+    private const string BreakdownName = "--bench-breakdown";
 
     /// <summary>Parses and runs; returns the process exit code.</summary>
     public static int Run(string[] args, Func<LaunchOptions, int>? play = null)
@@ -50,6 +51,7 @@ public static class CommandLine
         root.Options.Add(new Option<bool>(MsaaName) { Description = "Smooth shape edges with 4x multisampling (slow on software renderers)" });
         root.Options.Add(Count(BenchFramesName, "Measure this many frames of the game screen, uncapped, under scripted taps and scrolls; prints frame_ms median and p95", 1, "must be a positive number of frames"));
         root.Options.Add(new Option<bool>(BlankName) { Description = "With --bench-frames: measure an empty window instead, the floor of the figures" });
+        root.Options.Add(new Option<bool>(BreakdownName) { Description = "With --bench-frames: also print where each frame's time goes (waits for the GPU between phases, so frames run a little slower)" });
         root.SetAction(result => play(ToOptions(result)));
         return root;
     }
@@ -87,6 +89,7 @@ public static class CommandLine
             Antialiasing = result.GetValue<bool>(MsaaName),
             BenchFrames = result.GetValue<int?>(BenchFramesName),
             BenchBlank = result.GetValue<bool>(BlankName),
+            BenchBreakdown = result.GetValue<bool>(BreakdownName),
         };
     }
 
