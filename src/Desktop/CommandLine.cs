@@ -29,6 +29,7 @@ public static class CommandLine
     private const string BlankName = "--blank";
     private const string OpenName = "--open";
     private const string PanelScrollName = "--panel-scroll";
+    private const string BreakdownName = "--bench-breakdown";
 
     /// <summary>Parses and runs; returns the process exit code.</summary>
     public static int Run(string[] args, Func<LaunchOptions, int>? play = null)
@@ -54,6 +55,7 @@ public static class CommandLine
         root.Options.Add(new Option<string?>(OpenName) { Description = "Press this button of the game screen once it is up (prestige opens the prestige screen), for screenshots", HelpName = "NAME" });
         root.Options.Add(Count(PanelScrollName, "Scroll the shown upgrade list down by N reference pixels once the game screen is up, for screenshots", 0, "must be 0 or more"));
         root.Options.Add(new Option<bool>(BlankName) { Description = "With --bench-frames: measure an empty window instead, the floor of the figures" });
+        root.Options.Add(new Option<bool>(BreakdownName) { Description = "With --bench-frames: also print where each frame's time goes (waits for the GPU between phases, so frames run a little slower)" });
         root.SetAction(result => play(ToOptions(result)));
         root.Subcommands.Add(SimulateCommand.Create());
         return root;
@@ -94,6 +96,7 @@ public static class CommandLine
             BenchBlank = result.GetValue<bool>(BlankName),
             Open = result.GetValue<string?>(OpenName),
             PanelScroll = result.GetValue<int?>(PanelScrollName) ?? 0,
+            BenchBreakdown = result.GetValue<bool>(BreakdownName),
         };
     }
 

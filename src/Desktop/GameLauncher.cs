@@ -114,7 +114,7 @@ public static class GameLauncher
         {
             if (options.BenchFrames is { } frames)
             {
-                var result = FrameBenchmark.Run(host, frames, options.BenchBlank);
+                var result = FrameBenchmark.Run(host, frames, options.BenchBlank, options.BenchBreakdown);
                 Console.WriteLine(result);
                 return 0;
             }

@@ -36,6 +36,9 @@ public sealed record LaunchOptions
     /// <summary>The frame benchmark draws an empty window, the floor of its figures.</summary>
     public bool BenchBlank { get; init; }
 
+    /// <summary>The frame benchmark also prints the time of each phase of a frame.</summary>
+    public bool BenchBreakdown { get; init; }
+
     /// <summary>Deployment setting overrides written <c>--Key=value</c>, passed on to the settings loader.</summary>
     public IReadOnlyList<string> SettingOverrides { get; init; } = [];
 }

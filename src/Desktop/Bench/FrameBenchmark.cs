@@ -18,8 +18,11 @@ public static class FrameBenchmark
     /// <summary>Frames run after the game screen is up and before measuring starts.</summary>
     public const int WarmUpFrames = 30;
 
-    /// <summary>Runs the benchmark on <paramref name="host"/>; returns the line "frame_ms median=M p95=P".</summary>
-    public static string Run(DesktopHost host, int frames, bool blank)
+    /// <summary>
+    /// Runs the benchmark on <paramref name="host"/>; returns the line "frame_ms median=M p95=P", and
+    /// with <paramref name="breakdown"/> the phases of a frame after it.
+    /// </summary>
+    public static string Run(DesktopHost host, int frames, bool blank, bool breakdown = false)
     {
         ArgumentNullException.ThrowIfNull(host);
         OrganicaGame? game = null;
@@ -33,6 +36,8 @@ public static class FrameBenchmark
             host.Install(game);
         }
 
+        var phases = breakdown ? new FrameBreakdown() : null;
+        host.Breakdown = phases;
         long measuredFrom = blank ? WarmUpFrames : -1;
         long end = long.MaxValue;
         var cell = UiSystem.ReferenceToScreen(GameScreenBuilder.CellCentre);
@@ -46,6 +51,7 @@ public static class FrameBenchmark
             if (frame == measuredFrom)
             {
                 host.Stats.Clear();
+                phases?.Clear();
                 end = frame + frames;
             }
 
@@ -62,7 +68,9 @@ public static class FrameBenchmark
         };
 
         host.Run();
-        return string.Create(CultureInfo.InvariantCulture, $"frame_ms median={host.Stats.MedianMilliseconds:0.000} p95={host.Stats.Percentile95Milliseconds:0.000}");
+        host.Breakdown = null;
+        var line = string.Create(CultureInfo.InvariantCulture, $"frame_ms median={host.Stats.MedianMilliseconds:0.000} p95={host.Stats.Percentile95Milliseconds:0.000}");
+        return phases is null ? line : line + "\n" + phases.Report();
     }
 
     /// <summary>A player's hands: a tap on the cell every few frames and the wheel over the list now and then.</summary>

@@ -1,4 +1,5 @@
 using Organica.Desktop.Audio;
+using Organica.Desktop.Bench;
 using Organica.Desktop.Rendering;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Hosting;
@@ -81,6 +82,13 @@ public sealed class DesktopHost : GameHost
     /// <summary>Frame intervals of this run.</summary>
     public FrameStats Stats { get; } = new();
 
+    /// <summary>When set, every frame's phases are timed into it (the frame benchmark's breakdown).</summary>
+    public FrameBreakdown? Breakdown
+    {
+        get => _renderer.Breakdown;
+        set => _renderer.Breakdown = value;
+    }
+
     /// <summary>
     /// Called at the start of every frame with its number, after the window's own input is read and
     /// before the game's frame: scripted input (the frame benchmark) queues its events here.
@@ -108,7 +116,15 @@ public sealed class DesktopHost : GameHost
             Stats.Mark(FrameClock.Seconds);
             PollWindow();
             FrameScript?.Invoke(frames);
+            var breakdown = Breakdown;
+            breakdown?.BeginFrame();
             RunFrame();
+            if (breakdown is not null)
+            {
+                breakdown.Lap(FramePhase.Step);
+                breakdown.EndFrame();
+            }
+
             frames++;
             if (_finalFrame)
             {
@@ -123,6 +139,8 @@ public sealed class DesktopHost : GameHost
     /// <summary>Clears the window, draws the frame's interface and its 3D views, and saves the screenshot on the last frame.</summary>
     protected override void Render()
     {
+        var breakdown = Breakdown;
+        breakdown?.Lap(FramePhase.Step);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         if (DrawSource is { } source)
@@ -138,7 +156,14 @@ public sealed class DesktopHost : GameHost
             }
         }
 
+        breakdown?.Lap(FramePhase.Build);
         _renderer.Draw(_drawList);
+        if (breakdown is not null)
+        {
+            GpuSync.Finish();
+            breakdown.Lap(FramePhase.UiGpu);
+        }
+
         if (_screenshotPath is not null && (_finalFrame || QuitRequested))
         {
             SaveScreenshot(_screenshotPath);
@@ -146,6 +171,7 @@ public sealed class DesktopHost : GameHost
         }
 
         Raylib.EndDrawing();
+        breakdown?.Lap(FramePhase.Present);
         _textures.EndFrame();
         _scene.EndFrame();
     }

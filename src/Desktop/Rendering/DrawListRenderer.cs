@@ -1,5 +1,7 @@
+using Organica.Desktop.Bench;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Rendering;
+using Raylib_cs;
 
 namespace Organica.Desktop.Rendering;
 
@@ -13,22 +15,37 @@ internal sealed class DrawListRenderer
     private readonly TextPainter _text;
     private readonly SpritePainter _sprites;
     private readonly IScene3DPainter? _scene;
+    private readonly FontLibrary _fonts;
+    private readonly SpriteTextures _textures;
     private bool _warnedUnbalanced;
+    private uint _lastTexture;
 
     public DrawListRenderer(FontLibrary fonts, SpriteTextures textures, IScene3DPainter? scene)
     {
+        _fonts = fonts;
+        _textures = textures;
         _text = new TextPainter(fonts);
         _sprites = new SpritePainter(textures);
         _scene = scene;
     }
 
+    /// <summary>When set, the drawing's phases are timed (with waits for the GPU) and its batch breaks counted.</summary>
+    public FrameBreakdown? Breakdown { get; set; }
+
     /// <summary>Draws every command; clips left open by the list are closed at the end.</summary>
     public void Draw(DrawList list)
     {
         var commands = list.Commands;
+        var breakdown = Breakdown;
+        _lastTexture = uint.MaxValue;
         for (var i = 0; i < commands.Count; i++)
         {
             var c = commands[i];
+            if (breakdown is not null)
+            {
+                CountBreaks(c, breakdown);
+            }
+
             switch (c.Kind)
             {
                 case DrawCommandKind.Shape:
@@ -53,7 +70,21 @@ internal sealed class DrawListRenderer
                 case DrawCommandKind.Scene3D:
                     if (_scene is not null)
                     {
+                        if (breakdown is not null)
+                        {
+                            breakdown.Lap(FramePhase.UiCpu);
+                            GpuSync.Finish();
+                            breakdown.Lap(FramePhase.UiGpu);
+                        }
+
                         _scene.Draw(c.Rect, c.CameraId, _scissor.Current);
+                        if (breakdown is not null)
+                        {
+                            breakdown.Lap(FramePhase.Scene3DCpu);
+                            GpuSync.Finish();
+                            breakdown.Lap(FramePhase.Scene3DGpu);
+                        }
+
                         _scissor.Apply();
                     }
 
@@ -65,6 +96,38 @@ internal sealed class DrawListRenderer
         {
             WarnUnbalanced($"{_scissor.Depth} clip(s) were left open");
             _scissor.Reset();
+        }
+
+        breakdown?.Lap(FramePhase.UiCpu);
+    }
+
+    /// <summary>The library sends its batch whenever the texture or the scissor changes; this counts those moments.</summary>
+    private void CountBreaks(in DrawCommand c, FrameBreakdown breakdown)
+    {
+        uint texture;
+        switch (c.Kind)
+        {
+            case DrawCommandKind.Shape:
+                texture = Raylib.GetShapesTexture().Id;
+                break;
+            case DrawCommandKind.Text:
+                texture = _fonts.Face(c.Bold).Texture.Id;
+                break;
+            case DrawCommandKind.Sprite when c.Sprite is not null:
+                texture = _textures.Get(c.Sprite).Id;
+                break;
+            case DrawCommandKind.PushClip or DrawCommandKind.PopClip or DrawCommandKind.Scene3D:
+                breakdown.CountFlush();
+                _lastTexture = uint.MaxValue;
+                return;
+            default:
+                return;
+        }
+
+        if (texture != _lastTexture)
+        {
+            breakdown.CountFlush();
+            _lastTexture = texture;
         }
     }
 
