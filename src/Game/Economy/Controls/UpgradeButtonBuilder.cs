@@ -148,8 +148,10 @@ public static partial class UpgradeButtonBuilder
         press.ScaleChange = new Vector3(0.97f);
 
         // The shadow is a sibling drawn before the face: a child of the face would be drawn over it
-        // and veil the whole card grey.
-        var shadow = Shape(card, "Shadow", 0, 8, size.X, size.Y, UpgradeButtonPalette.CardShadow, ShapeKind.RoundedRectangle, radius);
+        // and veil the whole card grey. Only its lower edge shows, so only a strip of it is drawn:
+        // every pixel counts on a software renderer.
+        var strip = Math.Min(size.Y, (radius * 2f) + 8f);
+        var shadow = Shape(card, "Shadow", 0, size.Y + 8f - strip, size.X, strip, UpgradeButtonPalette.CardShadow, ShapeKind.RoundedRectangle, radius);
         shadow.raycastTarget = false;
         background = Shape(card, "Background", 0, 0, size.X, size.Y, UpgradeButtonPalette.CardInProgress, ShapeKind.RoundedRectangle, radius);
         background.outlineWidth = 3;

@@ -19,8 +19,6 @@ public static class CreatureStageBuilder
     /// <summary>Makes the stage in <paramref name="area"/>; returns the turntable the models go under.</summary>
     public static Transform Build(RectTransform area)
     {
-        var glow = UiKit.Centered(area, "StageGlow", area.sizeDelta.X * 0.95f, area.sizeDelta.Y * 0.95f, new Vector2(0, -20));
-        UiKit.Fill(glow, GamePalette.Mint.WithAlpha(0.05f), ShapeKind.Ellipse);
         var pedestal = UiKit.Centered(area, "Pedestal", area.sizeDelta.X * 0.62f, 90, new Vector2(0, (area.sizeDelta.Y * 0.5f) - 120));
         var disc = UiKit.Fill(pedestal, GamePalette.Chip.WithAlpha(0.85f), ShapeKind.Ellipse);
         disc.outlineWidth = 5f;
