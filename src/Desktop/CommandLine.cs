@@ -27,6 +27,8 @@ public static class CommandLine
     private const string MsaaName = "--msaa";
     private const string BenchFramesName = "--bench-frames";
     private const string BlankName = "--blank";
+    private const string BuildCreatureName = "--build-creature";
+    private const string BuildFractionName = "--build-fraction";
 
     /// <summary>Parses and runs; returns the process exit code.</summary>
     public static int Run(string[] args, Func<LaunchOptions, int>? play = null)
@@ -50,6 +52,30 @@ public static class CommandLine
         root.Options.Add(new Option<bool>(MsaaName) { Description = "Smooth shape edges with 4x multisampling (slow on software renderers)" });
         root.Options.Add(Count(BenchFramesName, "Measure this many frames of the game screen, uncapped, under scripted taps and scrolls; prints frame_ms median and p95", 1, "must be a positive number of frames"));
         root.Options.Add(new Option<bool>(BlankName) { Description = "With --bench-frames: measure an empty window instead, the floor of the figures" });
+        root.Options.Add(Count(BuildCreatureName, "Show creature N of the catalogue alone and play its assembly level by level, then hold it finished (levels are kept apart from the saved game)", 0, "must be a creature number, 0 or more"));
+        root.Options.Add(new Option<float?>(BuildFractionName)
+        {
+            Description = "With --build-creature: hold every part at this share of its maximum (0 to 1) instead of playing the assembly",
+            HelpName = "F",
+            CustomParser = result =>
+            {
+                var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+                if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value is >= 0f and <= 1f)
+                {
+                    return value;
+                }
+
+                result.AddError($"{BuildFractionName} must be a number from 0 to 1, not '{text}'");
+                return null;
+            },
+        });
+        root.Validators.Add(result =>
+        {
+            if (result.GetValue<float?>(BuildFractionName) is not null && result.GetValue<int?>(BuildCreatureName) is null)
+            {
+                result.AddError($"{BuildFractionName} needs {BuildCreatureName}");
+            }
+        });
         root.SetAction(result => play(ToOptions(result)));
         root.Subcommands.Add(SimulateCommand.Create());
         return root;
@@ -88,6 +114,8 @@ public static class CommandLine
             Antialiasing = result.GetValue<bool>(MsaaName),
             BenchFrames = result.GetValue<int?>(BenchFramesName),
             BenchBlank = result.GetValue<bool>(BlankName),
+            BuildCreature = result.GetValue<int?>(BuildCreatureName),
+            BuildFraction = result.GetValue<float?>(BuildFractionName),
         };
     }
 
