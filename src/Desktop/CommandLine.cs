@@ -30,6 +30,8 @@ public static class CommandLine
     private const string OpenName = "--open";
     private const string PanelScrollName = "--panel-scroll";
     private const string BreakdownName = "--bench-breakdown";
+    private const string BuildCreatureName = "--build-creature";
+    private const string BuildFractionName = "--build-fraction";
 
     /// <summary>Parses and runs; returns the process exit code.</summary>
     public static int Run(string[] args, Func<LaunchOptions, int>? play = null)
@@ -56,6 +58,30 @@ public static class CommandLine
         root.Options.Add(Count(PanelScrollName, "Scroll the shown upgrade list down by N reference pixels once the game screen is up, for screenshots", 0, "must be 0 or more"));
         root.Options.Add(new Option<bool>(BlankName) { Description = "With --bench-frames: measure an empty window instead, the floor of the figures" });
         root.Options.Add(new Option<bool>(BreakdownName) { Description = "With --bench-frames: also print where each frame's time goes (waits for the GPU between phases, so frames run a little slower)" });
+        root.Options.Add(Count(BuildCreatureName, "Show creature N of the catalogue alone and play its assembly level by level, then hold it finished (levels are kept apart from the saved game)", 0, "must be a creature number, 0 or more"));
+        root.Options.Add(new Option<float?>(BuildFractionName)
+        {
+            Description = "With --build-creature: hold every part at this share of its maximum (0 to 1) instead of playing the assembly",
+            HelpName = "F",
+            CustomParser = result =>
+            {
+                var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+                if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value is >= 0f and <= 1f)
+                {
+                    return value;
+                }
+
+                result.AddError($"{BuildFractionName} must be a number from 0 to 1, not '{text}'");
+                return null;
+            },
+        });
+        root.Validators.Add(result =>
+        {
+            if (result.GetValue<float?>(BuildFractionName) is not null && result.GetValue<int?>(BuildCreatureName) is null)
+            {
+                result.AddError($"{BuildFractionName} needs {BuildCreatureName}");
+            }
+        });
         root.SetAction(result => play(ToOptions(result)));
         root.Subcommands.Add(SimulateCommand.Create());
         return root;
@@ -97,6 +123,8 @@ public static class CommandLine
             Open = result.GetValue<string?>(OpenName),
             PanelScroll = result.GetValue<int?>(PanelScrollName) ?? 0,
             BenchBreakdown = result.GetValue<bool>(BreakdownName),
+            BuildCreature = result.GetValue<int?>(BuildCreatureName),
+            BuildFraction = result.GetValue<float?>(BuildFractionName),
         };
     }
 

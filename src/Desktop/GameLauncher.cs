@@ -7,6 +7,7 @@ using Organica.Engine.Hosting;
 using Organica.Engine.Storage;
 using Organica.Engine.Timing;
 using Organica.Game;
+using Organica.Game.Creatures;
 using Organica.Game.Localization;
 using Organica.Game.Platform;
 
@@ -81,7 +82,8 @@ public static class GameLauncher
         SettingsLoader.Load(folders.Config, [.. options.SettingOverrides]);
         Localizator.LanguageOverride = options.Language;
         Reachability.Current = new NetworkReachability();
-        var store = new FilePreferenceStore(folders.Data);
+        // The assembly preview sets levels as it goes; they must never reach the player's save.
+        IPreferenceStore store = options.BuildCreature is null ? new FilePreferenceStore(folders.Data) : new MemoryPreferenceStore();
         var hostOptions = new HostOptions
         {
             FrameClock = new StopwatchFrameClock(),
@@ -119,7 +121,9 @@ public static class GameLauncher
                 return 0;
             }
 
-            var game = new OrganicaGame { OpenOnStart = options.Open, PanelScroll = options.PanelScroll };
+            IGameInstaller game = options.BuildCreature is { } creature
+                ? new CreatureBuildPreview(creature, options.BuildFraction)
+                : new OrganicaGame { OpenOnStart = options.Open, PanelScroll = options.PanelScroll };
             host.Install(game);
             host.Run(options.Frames, options.ScreenshotPath);
         }

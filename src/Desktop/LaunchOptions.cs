@@ -39,6 +39,12 @@ public sealed record LaunchOptions
     /// <summary>The frame benchmark also prints the time of each phase of a frame.</summary>
     public bool BenchBreakdown { get; init; }
 
+    /// <summary>Creature whose assembly the window shows instead of the game; null plays the game.</summary>
+    public int? BuildCreature { get; init; }
+
+    /// <summary>With <see cref="BuildCreature"/>: every part held at this share of its maximum instead of the assembly playing.</summary>
+    public float? BuildFraction { get; init; }
+
     /// <summary>Deployment setting overrides written <c>--Key=value</c>, passed on to the settings loader.</summary>
     public IReadOnlyList<string> SettingOverrides { get; init; } = [];
 }

@@ -66,9 +66,23 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
 
         SetFrameUniforms(query.KeyLight, position);
         query.GetDrawnRenderers(camera, _drawn);
+
+        // See-through parts (a skin over the organs) write no depth, so they go after every solid one
+        // or the solids drawn later would paint over them.
         foreach (var renderer in _drawn)
         {
-            DrawRenderer(renderer);
+            if (!IsBlended(renderer))
+            {
+                DrawRenderer(renderer);
+            }
+        }
+
+        foreach (var renderer in _drawn)
+        {
+            if (IsBlended(renderer))
+            {
+                DrawRenderer(renderer);
+            }
         }
 
         DrawParticles(query, camera, view3D);
@@ -152,6 +166,8 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
         _part.Set(_part.EdgeColor, EdgeGlow);
         _part.Set(_part.NoiseScale, 4.5f);
     }
+
+    private static bool IsBlended(MeshRenderer renderer) => renderer.sharedMaterial!.color.a < 0.999f;
 
     private void DrawRenderer(MeshRenderer renderer)
     {

@@ -47,4 +47,7 @@ public enum ContentProblemKind
 
     /// <summary>Two things would be stored under the same preference key.</summary>
     DuplicatePreferenceKey,
+
+    /// <summary>A creature's 3D model is missing a part, has one too many, or a shape that cannot be built.</summary>
+    Model,
 }

@@ -11,6 +11,9 @@ public static class ContentResources
     /// <summary>The economy tables.</summary>
     public const string Tables = "Organica.Game.Content.tables.json";
 
+    /// <summary>The creatures' 3D models.</summary>
+    public const string Models = "Organica.Game.Content.models.json";
+
     /// <summary>The language file ("loc"): every text in every language.</summary>
     public const string Language = "Organica.Game.Content.loc.xml";
 

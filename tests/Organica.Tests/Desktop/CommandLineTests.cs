@@ -12,6 +12,8 @@ public sealed class CommandLineTests
         { ["--frames", "60", "--screenshot", "shot.png"], new LaunchOptions { Frames = 60, ScreenshotPath = "shot.png" } },
         { ["--fps", "0", "--msaa", "--font", "/f.ttf"], new LaunchOptions { TargetFps = 0, Antialiasing = true, FontPath = "/f.ttf" } },
         { ["--open", "prestige", "--panel-scroll", "240"], new LaunchOptions { Open = "prestige", PanelScroll = 240 } },
+        { ["--build-creature", "6"], new LaunchOptions { BuildCreature = 6 } },
+        { ["--build-creature", "0", "--build-fraction", "0.5"], new LaunchOptions { BuildCreature = 0, BuildFraction = 0.5f } },
     };
 
     [Theory]
@@ -37,6 +39,8 @@ public sealed class CommandLineTests
     [InlineData("--frames", "many")]
     [InlineData("--fps", "-1")]
     [InlineData("--panel-scroll", "-3")]
+    [InlineData("--build-creature", "-1")]
+    [InlineData("--build-fraction", "0.5")]
     [InlineData("--no-such-option", "1")]
     public void Bad_arguments_are_refused_without_starting_the_game(string option, string value)
     {

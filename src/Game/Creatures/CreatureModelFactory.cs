@@ -1,0 +1,176 @@
+using System.Numerics;
+using Organica.Engine.Core;
+using Organica.Engine.Diagnostics;
+using Organica.Engine.Scene3D;
+using Organica.Game.Content;
+
+namespace Organica.Game.Creatures;
+
+/// <summary>
+/// Builds the creatures' 3D models from the authored models: the mesh of each part, the colour it
+/// grows in, its finished look and the pose and framing of each body. It plugs into the live
+/// catalogue in two steps: <see cref="PartMeshes"/> as the catalogue's mesh source and
+/// <see cref="Dress"/> on the built creatures, so every part object carrying its upgrade also
+/// carries its model. <see cref="BuildModel"/> makes a model on its own, without upgrades.
+/// </summary>
+public sealed class CreatureModelFactory
+{
+    private readonly ModelCatalogue _models;
+    private readonly Dictionary<(int, int), PartModelDefinition>[] _parts;
+    private readonly Dictionary<(int, int, int), Mesh> _meshes = [];
+
+    /// <summary>A factory of <paramref name="models"/>, whose creatures are in catalogue order.</summary>
+    public CreatureModelFactory(ModelCatalogue models)
+    {
+        ArgumentNullException.ThrowIfNull(models);
+        _models = models;
+        _parts = [.. models.Creatures.Select(c =>
+        {
+            var byPart = new Dictionary<(int, int), PartModelDefinition>();
+            foreach (var p in c.Parts)
+            {
+                byPart.TryAdd((p.Group, p.Index), p);
+            }
+
+            return byPart;
+        })];
+    }
+
+    /// <summary>The factory of the shipped models, checked against <paramref name="catalogue"/> (problems are logged).</summary>
+    public static CreatureModelFactory Load(CreatureCatalogue catalogue) => new(ModelLoader.Load(catalogue).Models);
+
+    /// <summary>The authored models.</summary>
+    public ModelCatalogue Models => _models;
+
+    /// <summary>The catalogue's mesh source: the mesh of part (creature, group, index), or null without a model.</summary>
+    public Func<int, int, int, Mesh?> PartMeshes => PartMesh;
+
+    /// <summary>The authored model of a part, or null when there is none.</summary>
+    public PartModelDefinition? Part(int creature, int group, int index) =>
+        creature >= 0 && creature < _parts.Length && _parts[creature].TryGetValue((group, index), out var p) ? p : null;
+
+    /// <summary>The mesh of a part in its creature's frame, made once; null when the part has no model.</summary>
+    public Mesh? PartMesh(int creature, int group, int index)
+    {
+        if (_meshes.TryGetValue((creature, group, index), out var mesh))
+        {
+            return mesh;
+        }
+
+        var part = Part(creature, group, index);
+        if (part is null || part.Shapes.Count == 0)
+        {
+            return null;
+        }
+
+        try
+        {
+            mesh = ModelShapes.Build(part.Shapes);
+        }
+        catch (ArgumentException e)
+        {
+            Log.Error($"[CreatureModelFactory] part {creature}/{group}/{index} cannot be built: {e.Message}");
+            return null;
+        }
+
+        _meshes[(creature, group, index)] = mesh;
+        return mesh;
+    }
+
+    /// <summary>The material a part grows in (dissolved by its level).</summary>
+    public Material GrowingMaterial(int creature, int group, int index, string name = "Part")
+    {
+        var part = Part(creature, group, index);
+        return new Material(Material.PartShader, part is null ? Color.white : Color.Hex(part.Color), name);
+    }
+
+    /// <summary>The finished look of a part: its finished colour with its glow.</summary>
+    public Material FinishedMaterial(int creature, int group, int index, string name = "Part")
+    {
+        var part = Part(creature, group, index);
+        return new Material(Material.PartShader, part is null ? Color.white : Color.Hex(part.Finished ?? part.Color), name + "_Finished")
+        {
+            emissionColor = part is null ? Color.black : Color.Hex(part.Emission),
+        };
+    }
+
+    /// <summary>How the stage camera frames creature <paramref name="creature"/>.</summary>
+    public FramingDefinition Framing(int creature) =>
+        creature >= 0 && creature < _models.Creatures.Count ? _models.Creatures[creature].Camera : new FramingDefinition();
+
+    /// <summary>Puts a creature's model root in its authored pose (relative to its parent).</summary>
+    public void ApplyPose(Transform root, int creature)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var body = creature >= 0 && creature < _models.Creatures.Count ? _models.Creatures[creature].Body : new BodyPoseDefinition();
+        root.localPosition = ModelShapes.V(body.Position);
+        root.localRotation = ModelShapes.Turn(ModelShapes.V(body.Rotation));
+        root.localScale = new Vector3(body.Scale);
+    }
+
+    /// <summary>
+    /// Gives every creature's model, each time it is made, its pose, and every part its mesh (when
+    /// the catalogue did not), its growing material and its finished look.
+    /// </summary>
+    public void Dress(Creature[] creatures)
+    {
+        ArgumentNullException.ThrowIfNull(creatures);
+        for (var c = 0; c < creatures.Length; c++)
+        {
+            var template = creatures[c].Data.Model;
+            if (template is null)
+            {
+                continue;
+            }
+
+            var number = c;
+            creatures[c].Data.Model = new CreatureModelTemplate(template.Name, () => Dress(template.Instantiate(), number));
+        }
+    }
+
+    /// <summary>Dresses one live model of creature <paramref name="creature"/>; returns it.</summary>
+    public CreatureModelView Dress(CreatureModelView view, int creature)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        ApplyPose(view.transform, creature);
+        for (var g = 0; g < view.GroupInfos.Count; g++)
+        {
+            var infos = view.GroupInfos[g].UpgradeInfos;
+            for (var j = 0; j < infos.Length; j++)
+            {
+                if (infos[j]._model is not { } renderer)
+                {
+                    continue;
+                }
+
+                renderer.mesh ??= PartMesh(creature, g, j);
+                renderer.sharedMaterial = GrowingMaterial(creature, g, j, infos[j].Name);
+                infos[j].trueMaterial = [FinishedMaterial(creature, g, j, infos[j].Name)];
+            }
+        }
+
+        return view;
+    }
+
+    /// <summary>
+    /// A model of creature <paramref name="creature"/> on its own: a root in its pose with one child
+    /// per part, each with its renderer in the finished look (or the growing one when
+    /// <paramref name="finished"/> is false), for views that show a creature without its upgrades.
+    /// </summary>
+    public GameObject BuildModel(int creature, bool finished = true)
+    {
+        var definition = creature >= 0 && creature < _models.Creatures.Count ? _models.Creatures[creature] : null;
+        var root = new GameObject("Model_" + (definition?.Id ?? creature.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        ApplyPose(root.transform, creature);
+        foreach (var part in definition?.Parts ?? [])
+        {
+            var child = new GameObject($"Part_{part.Group}_{part.Index}");
+            child.transform.SetParent(root.transform, false);
+            var renderer = child.AddComponent<MeshRenderer>();
+            renderer.mesh = PartMesh(creature, part.Group, part.Index);
+            renderer.sharedMaterial = finished ? FinishedMaterial(creature, part.Group, part.Index) : GrowingMaterial(creature, part.Group, part.Index);
+        }
+
+        return root;
+    }
+}
