@@ -1,49 +1,47 @@
 using System.Numerics;
 using Organica.Engine.Core;
-using Organica.Engine.Scene3D;
+using Organica.Game.Creatures;
 using Organica.Game.Economy;
 
 namespace Organica.Game.Presentation.Screen;
 
 /// <summary>
-/// The creature's stage in 3D: turns the current creature slowly on its turntable and keeps the
-/// camera far enough back to frame the whole body of whichever creature is current.
+/// Frames the current creature on the stage: when the creature changes, its model is lifted so the
+/// orbit camera circles its middle, and the camera's home distance follows the creature's framing.
+/// The orbit camera does the turning and the drags.
 /// </summary>
 public sealed class CreatureStage : Component
 {
-    /// <summary>The id of the stage's camera, drawn by the stage's 3D view.</summary>
+    /// <summary>The id of the stage's camera, which the interface's 3D view draws.</summary>
     public const int CameraId = 1;
 
-    /// <summary>Degrees per second of the turntable.</summary>
-    public const float TurnSpeed = 16f;
-
-    private float _angle = -30f;
     private int _framed = -1;
 
-    /// <summary>The turntable the creature models stand on.</summary>
+    /// <summary>The object the creature models stand under, moved so the model's middle sits at the orbit centre.</summary>
     public Transform? turntable { get; set; }
 
-    /// <summary>The stage camera.</summary>
-    public Camera? stageCamera { get; set; }
+    /// <summary>The authored framings of the creatures.</summary>
+    public CreatureModelFactory? models { get; set; }
 
-    /// <summary>Turns the creature and frames it.</summary>
+    /// <summary>The orbit camera that circles the stage.</summary>
+    public CreatureOrbitCamera? orbit { get; set; }
+
+    /// <summary>Frames a creature that just became current.</summary>
     protected override void LateUpdate()
     {
-        _angle = (_angle + (TurnSpeed * Time.unscaledDeltaTime)) % 360f;
-        if (turntable is not null)
+        var current = BioUpgradeManager.Instance?.currentCreature ?? 0;
+        if (current == _framed || models is null)
         {
-            turntable.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _angle * MathF.PI / 180f) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.12f);
+            return;
         }
 
-        var current = BioUpgradeManager.Instance?.currentCreature ?? 0;
-        if (current != _framed && stageCamera is not null)
+        _framed = current;
+        var framing = models.Framing(current);
+        if (turntable is not null)
         {
-            _framed = current;
-            var body = CreatureShapes.Body(current);
-            var reach = MathF.Max(body.X * 1.05f, body.Y * 1.35f) + 0.5f;
-            var distance = reach / MathF.Tan(stageCamera.fieldOfView * 0.5f * MathF.PI / 180f);
-            stageCamera.transform.position = new Vector3(0, 0.35f, distance);
-            stageCamera.transform.LookAt(new Vector3(0, -0.05f, 0));
+            turntable.localPosition = new Vector3(0, -framing.Target, 0);
         }
+
+        orbit?.SetHomeDistance(framing.Distance);
     }
 }

@@ -9,16 +9,19 @@ using Organica.Game.Creatures;
 namespace Organica.Game.Presentation.Screen;
 
 /// <summary>
-/// Builds the creature area: a glowing pedestal in the interface, the 3D view over it, the camera
-/// and key light, and the turntable the creature models are placed on. It also gives the
-/// catalogue's parts their shapes and colours: each group its own colour, brighter and glowing once
-/// a part is finished.
+/// Builds the creature area: a pedestal in the interface, the 3D view over it, the camera with its
+/// orbit controls, the key light, and the object the creature models are placed under. The models
+/// themselves are authored data (<see cref="CreatureModelFactory"/>).
 /// </summary>
 public static class CreatureStageBuilder
 {
-    /// <summary>Makes the stage in <paramref name="area"/>; returns the turntable the models go under.</summary>
-    public static Transform Build(RectTransform area)
+    /// <summary>
+    /// Makes the stage in <paramref name="area"/> with the camera, the key light and the orbit camera
+    /// rig; returns the object the creature models go under.
+    /// </summary>
+    public static Transform Build(RectTransform area, CreatureModelFactory models)
     {
+        ArgumentNullException.ThrowIfNull(models);
         var pedestal = UiKit.Centered(area, "Pedestal", area.sizeDelta.X * 0.62f, 90, new Vector2(0, (area.sizeDelta.Y * 0.5f) - 120));
         var disc = UiKit.Fill(pedestal, GamePalette.Chip.WithAlpha(0.85f), ShapeKind.Ellipse);
         disc.outlineWidth = 5f;
@@ -30,70 +33,23 @@ public static class CreatureStageBuilder
         var cameraObject = new GameObject("StageCamera");
         var camera = cameraObject.AddComponent<Camera>();
         camera.id = CreatureStage.CameraId;
-        camera.fieldOfView = 32f;
+        camera.fieldOfView = StageLook.FieldOfView;
         camera.clearFlags = CameraClearFlags.DepthOnly;
         camera.backgroundColor = GamePalette.StageClear;
-        cameraObject.transform.position = new Vector3(0, 0.35f, 8f);
-        cameraObject.transform.LookAt(Vector3.Zero);
+        StageLook.Place(camera, models.Framing(0));
+        StageLook.CreateLight();
 
-        var light = new GameObject("KeyLight").AddComponent<Light>();
-        light.transform.LookAt(new Vector3(-0.6f, -1f, -0.8f));
-        light.color = new Color(1f, 0.97f, 0.9f);
-        light.ambientColor = new Color(0.32f, 0.42f, 0.45f);
-
+        // The orbit centre stays at the origin; the models hang below it so each creature's middle
+        // sits at the centre the camera circles.
+        var centre = new GameObject("StageCentre");
         var turntable = new GameObject("Turntable");
+        turntable.transform.SetParent(centre.transform, false);
+        var rig = CreatureCameraRig.Attach(centre, camera, models.Framing(0).Distance);
+
         var stage = cameraObject.AddComponent<CreatureStage>();
         stage.turntable = turntable.transform;
-        stage.stageCamera = camera;
+        stage.models = models;
+        stage.orbit = rig.Orbit;
         return turntable.transform;
-    }
-
-    /// <summary>The part meshes of the catalogue, for the live catalogue's models.</summary>
-    public static Func<int, int, int, Mesh?> PartMeshes(CreatureCatalogue catalogue)
-    {
-        ArgumentNullException.ThrowIfNull(catalogue);
-        return (c, g, j) =>
-        {
-            var groups = c >= 0 && c < catalogue.Creatures.Count ? catalogue.Creatures[c].Groups : null;
-            var count = groups is not null && g >= 0 && g < groups.Count ? groups[g].Upgrades.Count : 5;
-            return CreatureShapes.Part(c, g, j, count);
-        };
-    }
-
-    /// <summary>Colours every part of every creature by its group and gives it its finished look.</summary>
-    public static void Dress(Creature[] creatures)
-    {
-        ArgumentNullException.ThrowIfNull(creatures);
-        foreach (var creature in creatures)
-        {
-            var template = creature.Data.Model;
-            if (template is null)
-            {
-                continue;
-            }
-
-            creature.Data.Model = new CreatureModelTemplate(template.Name, () =>
-            {
-                var view = template.Instantiate();
-                foreach (var group in view.GroupInfos.Select((g, i) => (g, i)))
-                {
-                    var color = GamePalette.Group(group.i);
-                    foreach (var part in group.g.UpgradeInfos)
-                    {
-                        if (part._model?.sharedMaterial is { } growing)
-                        {
-                            growing.color = Color.Lerp(color, new Color(0.55f, 0.7f, 0.7f), 0.25f);
-                            var finished = new Material(Material.PartShader, color, part.Name + "_Finished")
-                            {
-                                emissionColor = color * new Color(0.22f, 0.22f, 0.22f),
-                            };
-                            part.trueMaterial = [finished];
-                        }
-                    }
-                }
-
-                return view;
-            });
-        }
     }
 }

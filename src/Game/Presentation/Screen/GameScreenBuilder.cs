@@ -3,6 +3,7 @@ using Organica.Engine.Core;
 using Organica.Engine.Rendering;
 using Organica.Engine.Ui;
 using Organica.Game.Content;
+using Organica.Game.Creatures;
 using Organica.Game.Economy;
 using Organica.Game.Economy.Hud;
 
@@ -39,11 +40,12 @@ public static class GameScreenBuilder
 
         // The economy objects are made inactive first, so the interface can hand them its texts
         // before they are created and read the record.
-        var turntable = CreatureStageBuilder.Build(UiKit.Box(column, "Stage", 0, HudBuilder.Bottom, 1080, 1086 - HudBuilder.Bottom - 200));
-        var pair = EconomyObjects.Create(content, null, CreatureStageBuilder.PartMeshes(content.Catalogue));
+        var models = CreatureModelFactory.Load(content.Catalogue);
+        var turntable = CreatureStageBuilder.Build(UiKit.Box(column, "Stage", 0, HudBuilder.Bottom, 1080, 1086 - HudBuilder.Bottom - 200), models);
+        var pair = EconomyObjects.Create(content, null, models.PartMeshes);
         var economy = pair.Economy;
         var manager = pair.Upgrades;
-        CreatureStageBuilder.Dress(manager.creatures);
+        models.Dress(manager.creatures);
         manager._parentTransform = turntable;
         Economy.Controls.UpgradeButtonBuilder.ApplyPanelLook(manager);
 
