@@ -181,6 +181,7 @@ public sealed class DesktopHost : GameHost
         base.Dispose(disposing);
         if (disposing && Raylib.IsWindowReady())
         {
+            _renderer.Dispose();
             _scene.Dispose();
             _textures.Dispose();
             Fonts.Dispose();

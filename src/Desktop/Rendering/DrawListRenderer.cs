@@ -9,7 +9,7 @@ namespace Organica.Desktop.Rendering;
 /// Draws a frame's <see cref="DrawList"/> into the window in order: shapes, sprites and texts, nested
 /// clips (each inside the one around it), and 3D views of the scene where the list asks for them.
 /// </summary>
-internal sealed class DrawListRenderer
+internal sealed class DrawListRenderer : IDisposable
 {
     private readonly ScissorState _scissor = new();
     private readonly TextPainter _text;
@@ -17,6 +17,7 @@ internal sealed class DrawListRenderer
     private readonly IScene3DPainter? _scene;
     private readonly FontLibrary _fonts;
     private readonly SpriteTextures _textures;
+    private readonly FlatShader _flat = new();
     private bool _warnedUnbalanced;
     private uint _lastTexture;
 
@@ -50,6 +51,13 @@ internal sealed class DrawListRenderer
             {
                 case DrawCommandKind.Shape:
                     ShapePainter.Draw(c, _scissor);
+                    break;
+                case DrawCommandKind.Sprite when GradientPainter.Handles(c):
+                    // Only around the gradient: each shader switch sends the batch, which costs more
+                    // than untextured shapes save (measured on the software renderer).
+                    _flat.Begin();
+                    GradientPainter.Draw(c);
+                    _flat.End();
                     break;
                 case DrawCommandKind.Sprite:
                     _sprites.Draw(c);
@@ -113,6 +121,12 @@ internal sealed class DrawListRenderer
             case DrawCommandKind.Text:
                 texture = _fonts.Face(c.Bold).Texture.Id;
                 break;
+            case DrawCommandKind.Sprite when GradientPainter.Handles(c):
+                // Its own shader, switched on and off around it: two sends.
+                breakdown.CountFlush();
+                breakdown.CountFlush();
+                _lastTexture = uint.MaxValue;
+                return;
             case DrawCommandKind.Sprite when c.Sprite is not null:
                 texture = _textures.Get(c.Sprite).Id;
                 break;
@@ -130,6 +144,9 @@ internal sealed class DrawListRenderer
             _lastTexture = texture;
         }
     }
+
+    /// <summary>Frees the untextured shader; the window must still be open.</summary>
+    public void Dispose() => _flat.Dispose();
 
     private void WarnUnbalanced(string what)
     {

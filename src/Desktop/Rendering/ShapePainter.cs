@@ -15,6 +15,10 @@ internal static class ShapePainter
     /// <summary>Angle in degrees where radial fills begin: straight up.</summary>
     public const float RadialStart = -90f;
 
+    private const float MaxChordError = 0.5f;
+    private const int MinSegments = 8;
+    private const int MaxSegments = 96;
+
     /// <summary>Draws one shape command. <paramref name="clip"/> is used to cut straight fills of round shapes.</summary>
     public static void Draw(in DrawCommand c, ScissorState clip)
     {
@@ -58,8 +62,21 @@ internal static class ShapePainter
         ? new Rect(r.x, r.y + (r.height * (1f - fill)), r.width, r.height * fill)
         : new Rect(r.x, r.y, r.width * fill, r.height);
 
-    /// <summary>Segments for a round edge of the given radius: smooth without wasting vertices on tiny dots.</summary>
-    public static int Segments(float radius) => Math.Clamp((int)(radius * 0.6f), 16, 96);
+    /// <summary>
+    /// Segments for a whole circle of the given radius in pixels: enough that no chord strays more than
+    /// half a pixel from the true edge (the rule the library uses for rounded corners), so a dot costs
+    /// a few triangles and a large disc stays smooth. A software renderer pays for every triangle.
+    /// </summary>
+    public static int Segments(float radius)
+    {
+        if (radius <= MaxChordError)
+        {
+            return MinSegments;
+        }
+
+        var step = MathF.Acos(Math.Clamp((2f * MathF.Pow(1f - (MaxChordError / radius), 2f)) - 1f, -1f, 1f));
+        return step <= 0f ? MaxSegments : Math.Clamp((int)MathF.Ceiling(MathF.Tau / step), MinSegments, MaxSegments);
+    }
 
     private static void DrawFill(in DrawCommand c, Rect r, float fill, bool rotated, ScissorState clip)
     {

@@ -24,6 +24,21 @@ public sealed class DrawingRulesTests
     public void Corner_radius_becomes_the_share_of_the_shorter_side(float w, float h, float radius, float roundness) =>
         Assert.Equal(roundness, ShapePainter.Roundness(new Rect(0, 0, w, h), radius), 3);
 
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(4f)]
+    [InlineData(20f)]
+    [InlineData(115f)]
+    [InlineData(400f)]
+    public void Round_edges_stay_within_half_a_pixel_of_the_true_circle(float radius)
+    {
+        var segments = ShapePainter.Segments(radius);
+        Assert.InRange(segments, 8, 96);
+        var chordError = radius * (1f - MathF.Cos(MathF.PI / segments));
+        Assert.True(chordError <= 0.5f || segments == 96, $"{segments} segments miss a radius of {radius} by {chordError} px");
+        Assert.True(ShapePainter.Segments(radius * 2f) >= segments);
+    }
+
     [Fact]
     public void Engine_transforms_cross_to_the_window_library_transposed()
     {
