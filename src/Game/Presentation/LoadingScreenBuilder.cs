@@ -3,6 +3,7 @@ using Organica.Engine.Core;
 using Organica.Engine.Hosting;
 using Organica.Engine.Rendering;
 using Organica.Engine.Ui;
+using static Organica.Game.Ui.UiParts;
 
 namespace Organica.Game.Presentation;
 
@@ -141,26 +142,5 @@ public static class LoadingScreenBuilder
         return image;
     }
 
-    private static Image Shape(RectTransform parent, string name, float x, float y, float w, float h, Color color, ShapeKind shape, float radius)
-    {
-        var image = UiNode.Create(name, parent, Vector2.Zero, new Vector2(w, h), new Vector2(x, y), Vector2.Zero).Add<Image>();
-        image.shape = shape;
-        image.cornerRadius = radius;
-        image.color = color;
-        image.raycastTarget = false;
-        return image;
-    }
 
-    private static Text Label(RectTransform parent, string name, float x, float y, float w, float h, string content, float size, Color color, TextAlignment alignment = TextAlignment.MiddleCenter, bool bold = false)
-    {
-        var text = UiNode.Create(name, parent, Vector2.Zero, new Vector2(w, h), new Vector2(x, y), Vector2.Zero).Add<Text>();
-        text.text = content;
-        text.fontSize = size;
-        text.color = color;
-        text.alignment = alignment;
-        text.bold = bold;
-        text.wordWrap = false;
-        text.raycastTarget = false;
-        return text;
-    }
 }

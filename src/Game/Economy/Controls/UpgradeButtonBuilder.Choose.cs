@@ -2,6 +2,7 @@ using System.Numerics;
 using Organica.Engine.Core;
 using Organica.Engine.Rendering;
 using Organica.Engine.Ui;
+using static Organica.Game.Ui.UiParts;
 
 namespace Organica.Game.Economy.Controls;
 

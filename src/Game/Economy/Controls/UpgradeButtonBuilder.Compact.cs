@@ -3,6 +3,7 @@ using Organica.Engine.Core;
 using Organica.Engine.Rendering;
 using Organica.Engine.Ui;
 using Organica.Game.Content;
+using static Organica.Game.Ui.UiParts;
 
 namespace Organica.Game.Economy.Controls;
 

@@ -3,6 +3,7 @@ using Organica.Engine.Core;
 using Organica.Engine.Rendering;
 using Organica.Engine.Ui;
 using Organica.Game.Localization;
+using static Organica.Game.Ui.UiParts;
 
 namespace Organica.Game.Economy.Controls;
 
@@ -92,29 +93,6 @@ public static partial class UpgradeButtonBuilder
         return text;
     }
 
-    private static RectTransform Node(string name, RectTransform parent, float x, float y, float w, float h) =>
-        UiNode.Create(name, parent, Vector2.Zero, new Vector2(w, h), new Vector2(x, y), Vector2.Zero);
 
-    private static Image Shape(RectTransform parent, string name, float x, float y, float w, float h, Color color, ShapeKind shape, float radius)
-    {
-        var image = Node(name, parent, x, y, w, h).Add<Image>();
-        image.shape = shape;
-        image.cornerRadius = radius;
-        image.color = color;
-        image.raycastTarget = false;
-        return image;
-    }
 
-    private static Text Label(RectTransform parent, string name, float x, float y, float w, float h, string content, float size, Color color, TextAlignment alignment = TextAlignment.MiddleCenter, bool bold = false)
-    {
-        var text = Node(name, parent, x, y, w, h).Add<Text>();
-        text.text = content;
-        text.fontSize = size;
-        text.color = color;
-        text.alignment = alignment;
-        text.bold = bold;
-        text.wordWrap = false;
-        text.raycastTarget = false;
-        return text;
-    }
 }

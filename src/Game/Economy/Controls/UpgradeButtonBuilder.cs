@@ -4,6 +4,7 @@ using Organica.Engine.Rendering;
 using Organica.Engine.Ui;
 using Organica.Game.Content;
 using Organica.Game.Economy.Hud;
+using static Organica.Game.Ui.UiParts;
 
 namespace Organica.Game.Economy.Controls;
 
