@@ -17,6 +17,7 @@ internal sealed class DrawListRenderer : IDisposable
     private readonly IScene3DPainter? _scene;
     private readonly FontLibrary _fonts;
     private readonly SpriteTextures _textures;
+    private readonly UiShader _shader = new();
     private readonly FlatShader _flat = new();
     private bool _warnedUnbalanced;
     private uint _lastTexture;
@@ -39,6 +40,7 @@ internal sealed class DrawListRenderer : IDisposable
         var commands = list.Commands;
         var breakdown = Breakdown;
         _lastTexture = uint.MaxValue;
+        _shader.Begin();
         for (var i = 0; i < commands.Count; i++)
         {
             var c = commands[i];
@@ -50,14 +52,17 @@ internal sealed class DrawListRenderer : IDisposable
             switch (c.Kind)
             {
                 case DrawCommandKind.Shape:
-                    ShapePainter.Draw(c, _scissor);
+                    ShapePainter.Draw(c, _scissor, _shader.Valid);
                     break;
                 case DrawCommandKind.Sprite when GradientPainter.Handles(c):
-                    // Only around the gradient: each shader switch sends the batch, which costs more
-                    // than untextured shapes save (measured on the software renderer).
+                    // A full-window gradient is far cheaper per pixel under the plain flat shader than
+                    // under the interface shader, which outweighs the two batch sends (measured on
+                    // the software renderer).
+                    _shader.End();
                     _flat.Begin();
                     GradientPainter.Draw(c);
                     _flat.End();
+                    _shader.Begin();
                     break;
                 case DrawCommandKind.Sprite:
                     _sprites.Draw(c);
@@ -85,7 +90,10 @@ internal sealed class DrawListRenderer : IDisposable
                             breakdown.Lap(FramePhase.UiGpu);
                         }
 
+                        // The scene brings its own shaders; the switch back sends the interface's batch first.
+                        _shader.End();
                         _scene.Draw(c.Rect, c.CameraId, _scissor.Current);
+                        _shader.Begin();
                         if (breakdown is not null)
                         {
                             breakdown.Lap(FramePhase.Scene3DCpu);
@@ -106,6 +114,8 @@ internal sealed class DrawListRenderer : IDisposable
             _scissor.Reset();
         }
 
+        _shader.End();
+
         breakdown?.Lap(FramePhase.UiCpu);
     }
 
@@ -115,6 +125,9 @@ internal sealed class DrawListRenderer : IDisposable
         uint texture;
         switch (c.Kind)
         {
+            case DrawCommandKind.Shape when _shader.Valid && QuadShapePainter.Handles(c, Math.Clamp(c.FillAmount, 0f, 1f)):
+                // Untextured quads join whatever batch is open.
+                return;
             case DrawCommandKind.Shape:
                 texture = Raylib.GetShapesTexture().Id;
                 break;
@@ -145,8 +158,12 @@ internal sealed class DrawListRenderer : IDisposable
         }
     }
 
-    /// <summary>Frees the untextured shader; the window must still be open.</summary>
-    public void Dispose() => _flat.Dispose();
+    /// <summary>Frees the shaders; the window must still be open.</summary>
+    public void Dispose()
+    {
+        _shader.Dispose();
+        _flat.Dispose();
+    }
 
     private void WarnUnbalanced(string what)
     {

@@ -19,14 +19,23 @@ internal static class ShapePainter
     private const int MinSegments = 8;
     private const int MaxSegments = 96;
 
-    /// <summary>Draws one shape command. <paramref name="clip"/> is used to cut straight fills of round shapes.</summary>
-    public static void Draw(in DrawCommand c, ScissorState clip)
+    /// <summary>
+    /// Draws one shape command. <paramref name="clip"/> is used to cut straight fills of round shapes;
+    /// with <paramref name="quads"/> (the interface shader bound) what it can express goes as single quads.
+    /// </summary>
+    public static void Draw(in DrawCommand c, ScissorState clip, bool quads)
     {
         var fill = Math.Clamp(c.FillAmount, 0f, 1f);
         var hasFill = fill > 0f && c.Color.a > 0f;
         var hasOutline = c.OutlineWidth > 0f && c.OutlineColor.a > 0f;
         if ((!hasFill && !hasOutline) || c.Rect.width <= 0 || c.Rect.height <= 0)
         {
+            return;
+        }
+
+        if (quads && QuadShapePainter.Handles(c, fill))
+        {
+            QuadShapePainter.Draw(c, fill, hasFill, hasOutline);
             return;
         }
 

@@ -39,6 +39,32 @@ public sealed class DrawingRulesTests
         Assert.True(ShapePainter.Segments(radius * 2f) >= segments);
     }
 
+    [Theory]
+    [InlineData(0f, 1f, FillMethod.Horizontal, 200f, 2f, true)]
+    [InlineData(360f, 0.5f, FillMethod.Vertical, 200f, 2f, true)]
+    [InlineData(0f, 0.5f, FillMethod.Horizontal, 200f, 2f, true)]
+    [InlineData(15f, 1f, FillMethod.Horizontal, 200f, 2f, false)]
+    [InlineData(0f, 0.5f, FillMethod.Radial360, 200f, 2f, false)]
+    [InlineData(0f, 1f, FillMethod.Radial360, 200f, 2f, true)]
+    [InlineData(0f, 1f, FillMethod.Horizontal, 4000f, 2f, false)]
+    [InlineData(0f, 1f, FillMethod.Horizontal, 200f, 80f, false)]
+    public void Only_shapes_the_quad_shader_can_edge_leave_the_triangle_drawing(
+        float rotation, float fill, FillMethod method, float width, float outline, bool quads)
+    {
+        var c = new DrawCommand
+        {
+            Kind = DrawCommandKind.Shape,
+            Shape = ShapeKind.RoundedRectangle,
+            Rect = new Rect(0, 0, width, 60),
+            CornerRadius = 12,
+            OutlineWidth = outline,
+            FillAmount = fill,
+            FillMethod = method,
+            Rotation = rotation,
+        };
+        Assert.Equal(quads, QuadShapePainter.Handles(c, fill));
+    }
+
     [Fact]
     public void Engine_transforms_cross_to_the_window_library_transposed()
     {
