@@ -1,6 +1,3 @@
-using Organica.Engine.Diagnostics;
-using Raylib_cs;
-
 namespace Organica.Desktop.Rendering;
 
 /// <summary>
@@ -9,7 +6,7 @@ namespace Organica.Desktop.Rendering;
 /// which a software renderer pays for across the whole window. Without it (a driver that refuses
 /// it) the same vertices go through the default shader, which looks the same.
 /// </summary>
-internal sealed class FlatShader : IDisposable
+internal sealed class FlatShader : ScreenShader
 {
     private const string VertexSource = """
         #version 330
@@ -34,46 +31,9 @@ internal sealed class FlatShader : IDisposable
         }
         """;
 
-    private readonly Shader _shader;
-    private readonly bool _valid;
-    private bool _active;
-
+    /// <summary>Compiles the shader; the window must be open.</summary>
     public FlatShader()
+        : base(VertexSource, FragmentSource, "The untextured shader did not compile; gradients are drawn with the default shader")
     {
-        _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        _valid = Raylib.IsShaderValid(_shader) && _shader.Id != Rlgl.GetShaderIdDefault();
-        if (!_valid)
-        {
-            Log.Warning("The untextured shader did not compile; gradients are drawn with the default shader");
-        }
-    }
-
-    /// <summary>Switches to the flat shader unless it is already in use (the switch sends the pending batch).</summary>
-    public void Begin()
-    {
-        if (_valid && !_active)
-        {
-            _active = true;
-            Raylib.BeginShaderMode(_shader);
-        }
-    }
-
-    /// <summary>Back to the default shader for textured drawing.</summary>
-    public void End()
-    {
-        if (_active)
-        {
-            _active = false;
-            Raylib.EndShaderMode();
-        }
-    }
-
-    public void Dispose()
-    {
-        End();
-        if (_valid)
-        {
-            Raylib.UnloadShader(_shader);
-        }
     }
 }

@@ -1,6 +1,3 @@
-using Organica.Engine.Diagnostics;
-using Raylib_cs;
-
 namespace Organica.Desktop.Rendering;
 
 /// <summary>
@@ -15,7 +12,7 @@ namespace Organica.Desktop.Rendering;
 /// shape, and the shape's size in pixels follows from how fast that changes from pixel to pixel.
 /// Without the shader (a driver that refuses it) everything goes through the library's own drawing.
 /// </summary>
-internal sealed class UiShader : IDisposable
+internal sealed class UiShader : ScreenShader
 {
     /// <summary>Multiplier of the packed data above the mode in a shape vertex's depth.</summary>
     public const float ModeStride = 8f;
@@ -116,50 +113,9 @@ internal sealed class UiShader : IDisposable
         }
         """;
 
-    private readonly Shader _shader;
-    private bool _active;
-
     /// <summary>Compiles the shader; the window must be open.</summary>
     public UiShader()
+        : base(VertexSource, FragmentSource, "The interface shader did not compile; shapes are drawn as triangles with the default shader")
     {
-        _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        Valid = Raylib.IsShaderValid(_shader) && _shader.Id != Rlgl.GetShaderIdDefault();
-        if (!Valid)
-        {
-            Log.Warning("The interface shader did not compile; shapes are drawn as triangles with the default shader");
-        }
-    }
-
-    /// <summary>Whether the shader compiled; without it none of its modes may be used.</summary>
-    public bool Valid { get; }
-
-    /// <summary>Switches to this shader unless it is already in use (the switch sends the pending batch).</summary>
-    public void Begin()
-    {
-        if (Valid && !_active)
-        {
-            _active = true;
-            Raylib.BeginShaderMode(_shader);
-        }
-    }
-
-    /// <summary>Back to the library's default shader, for drawing that brings its own.</summary>
-    public void End()
-    {
-        if (_active)
-        {
-            _active = false;
-            Raylib.EndShaderMode();
-        }
-    }
-
-    /// <summary>Frees the shader; the window must still be open.</summary>
-    public void Dispose()
-    {
-        End();
-        if (Valid)
-        {
-            Raylib.UnloadShader(_shader);
-        }
     }
 }
