@@ -127,6 +127,11 @@ public static class GameLauncher
                 ? new CreatureBuildPreview(creature, options.BuildFraction)
                 : new OrganicaGame { OpenOnStart = options.Open, PanelScroll = options.PanelScroll };
             host.Install(game);
+            if (options.IconSheet is { } sheet)
+            {
+                host.FrameScript = new Rendering.IconSheetCapture(sheet, host).OnFrame;
+            }
+
             host.Run(options.Frames, options.ScreenshotPath);
         }
 

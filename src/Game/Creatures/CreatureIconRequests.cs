@@ -30,6 +30,12 @@ public static class CreatureIconRequests
     /// <summary>Room around a part in its round socket (1.08: a twelfth of the radius).</summary>
     public const float PartMargin = 1.08f;
 
+    /// <summary>
+    /// The least opacity of a part drawn alone: a see-through layer (a skin over the organs) would
+    /// be a faint ghost on its own, with nothing behind it to show through.
+    /// </summary>
+    public const float LoneLayerOpacity = 0.85f;
+
     /// <summary>Room around a whole creature.</summary>
     public const float CreatureMargin = 1.06f;
 
@@ -53,6 +59,13 @@ public static class CreatureIconRequests
         if (Snapshot(part, modelRoot) is not { } piece)
         {
             return null;
+        }
+
+        if (piece.Material.color.a < LoneLayerOpacity)
+        {
+            var solid = piece.Material.Clone();
+            solid.color = solid.color.WithAlpha(LoneLayerOpacity);
+            piece = piece with { Material = solid };
         }
 
         return Request($"Icon_{part.creature}_{part.group}_{part.index}", PartSize, [piece], PartMargin, round: true);

@@ -27,6 +27,8 @@ public sealed class CreatureIcons : Component
     private readonly List<CreatureIconJob> _jobs = [];
     private IModelSnapshotRenderer? _renderer;
     private double _drawMs;
+    private double _firstFrameMs;
+    private int _firstFrameIcons;
 
     /// <summary>The progression manager whose creatures get icons.</summary>
     public BioUpgradeManager? manager { get; set; }
@@ -80,6 +82,12 @@ public sealed class CreatureIcons : Component
             while (_jobs.Count > 0 && (HasJobFor(current) || (WallClock.UtcNow - frameStart).TotalMilliseconds < FrameBudgetMs));
 
             RefreshCards(upgrades);
+            if (frames == 1)
+            {
+                _firstFrameMs = _drawMs;
+                _firstFrameIcons = Made + Failed;
+            }
+
             if (_jobs.Count > 0)
             {
                 yield return null;
@@ -89,7 +97,7 @@ public sealed class CreatureIcons : Component
         IsDone = true;
         var failed = Failed > 0 ? $", {Failed} failed" : string.Empty;
         var skipped = _jobs.Count > 0 ? $", {_jobs.Count} not tried" : string.Empty;
-        Log.Info($"[CreatureIcons] {Made} of {planned} icons drawn in {_drawMs:0} ms over {frames} frames{failed}{skipped}");
+        Log.Info($"[CreatureIcons] {Made} of {planned} icons drawn in {_drawMs:0} ms over {frames} frames ({_firstFrameIcons} in {_firstFrameMs:0} ms in the first){failed}{skipped}");
         _jobs.Clear();
     }
 
