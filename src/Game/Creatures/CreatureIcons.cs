@@ -42,6 +42,9 @@ public sealed class CreatureIcons : Component
     /// <summary>True once every icon has been tried (or there was nothing to do).</summary>
     public bool IsDone { get; private set; }
 
+    /// <summary>The renderer failed every time it was tried, so the rest are not asked for.</summary>
+    private bool GaveUp => Made == 0 && Failed >= FailuresToGiveUp;
+
     /// <summary>Puts the icon maker on the game screen for <paramref name="upgrades"/>.</summary>
     public static CreatureIcons Attach(BioUpgradeManager upgrades)
     {
@@ -70,7 +73,7 @@ public sealed class CreatureIcons : Component
     {
         var planned = _jobs.Count;
         var frames = 0;
-        while (_jobs.Count > 0 && !(Made == 0 && Failed >= FailuresToGiveUp))
+        while (_jobs.Count > 0 && !GaveUp)
         {
             frames++;
             var frameStart = WallClock.UtcNow;
@@ -79,7 +82,7 @@ public sealed class CreatureIcons : Component
             {
                 Run(Take(current));
             }
-            while (_jobs.Count > 0 && (HasJobFor(current) || (WallClock.UtcNow - frameStart).TotalMilliseconds < FrameBudgetMs));
+            while (_jobs.Count > 0 && !GaveUp && (HasJobFor(current) || (WallClock.UtcNow - frameStart).TotalMilliseconds < FrameBudgetMs));
 
             RefreshCards(upgrades);
             if (frames == 1)
