@@ -12,8 +12,9 @@ namespace Organica.Game.Creatures;
 /// <summary>
 /// Makes the game's icons from its models once the game screen starts: every part's icon for its
 /// purchase card and every creature's small and big icon, through the host's off-screen renderer.
-/// The current creature's icons come in the first frame, because its cards are on screen; the rest
-/// follow a few each frame so the game keeps its pace. Without a renderer, or when it fails, the
+/// The current creature's part icons and badge come in the first frame, because they are on
+/// screen (and so do a newly current creature's in the frame after it is chosen); the rest follow
+/// a few each frame so the game keeps its pace. Without a renderer, or when it fails, the
 /// cards keep their drawn look. Icons the content already gives are kept.
 /// </summary>
 public sealed class CreatureIcons : Component
@@ -82,7 +83,7 @@ public sealed class CreatureIcons : Component
             {
                 Run(Take(current));
             }
-            while (_jobs.Count > 0 && !GaveUp && (HasJobFor(current) || (WallClock.UtcNow - frameStart).TotalMilliseconds < FrameBudgetMs));
+            while (_jobs.Count > 0 && !GaveUp && (HasOnScreenJob(current) || (WallClock.UtcNow - frameStart).TotalMilliseconds < FrameBudgetMs));
 
             RefreshCards(upgrades);
             if (frames == 1)
@@ -104,7 +105,7 @@ public sealed class CreatureIcons : Component
         _jobs.Clear();
     }
 
-    /// <summary>The jobs in order: the current creature's parts and icons, every creature's icons, then the other creatures' parts.</summary>
+    /// <summary>The jobs in order: the current creature's parts, every creature's icons, then the other creatures' parts.</summary>
     private void Plan(BioUpgradeManager upgrades)
     {
         var creatures = upgrades.creatures;
@@ -136,7 +137,7 @@ public sealed class CreatureIcons : Component
             if (part.icon is null)
             {
                 var p = part;
-                _jobs.Add(new CreatureIconJob(number, $"part {number}/{p.group}/{p.index}", () => CreatureIconRequests.ForPart(p, root), s => p.icon = s));
+                _jobs.Add(new CreatureIconJob(number, true, $"part {number}/{p.group}/{p.index}", () => CreatureIconRequests.ForPart(p, root), s => p.icon = s));
             }
         }
     }
@@ -146,20 +147,20 @@ public sealed class CreatureIcons : Component
         var data = creature.Data;
         if (data.SmallIcon is null)
         {
-            _jobs.Add(new CreatureIconJob(number, $"creature {number} small", () => CreatureIconRequests.ForCreature(creature, number, big: false), s => data.SmallIcon = s));
+            _jobs.Add(new CreatureIconJob(number, true, $"creature {number} small", () => CreatureIconRequests.ForCreature(creature, number, big: false), s => data.SmallIcon = s));
         }
 
         if (data.BigIcon is null)
         {
-            _jobs.Add(new CreatureIconJob(number, $"creature {number} big", () => CreatureIconRequests.ForCreature(creature, number, big: true), s => data.BigIcon = s));
+            _jobs.Add(new CreatureIconJob(number, false, $"creature {number} big", () => CreatureIconRequests.ForCreature(creature, number, big: true), s => data.BigIcon = s));
         }
     }
 
-    private bool HasJobFor(int creature) => _jobs.Exists(j => j.Creature == creature);
+    private bool HasOnScreenJob(int creature) => _jobs.Exists(j => j.Creature == creature && j.OnScreen);
 
     private CreatureIconJob Take(int current)
     {
-        var i = _jobs.FindIndex(j => j.Creature == current);
+        var i = _jobs.FindIndex(j => j.Creature == current && j.OnScreen);
         var job = _jobs[i < 0 ? 0 : i];
         _jobs.RemoveAt(i < 0 ? 0 : i);
         return job;
