@@ -83,7 +83,7 @@ public sealed class CreatureIcons : Component
             {
                 Run(Take(current));
             }
-            while (_jobs.Count > 0 && !GaveUp && (HasOnScreenJob(current) || (WallClock.UtcNow - frameStart).TotalMilliseconds < FrameBudgetMs));
+            while (_jobs.Count > 0 && !GaveUp && (HasOnScreenJob(current) || WithinBudget(frameStart)));
 
             RefreshCards(upgrades);
             if (frames == 1)
@@ -154,6 +154,13 @@ public sealed class CreatureIcons : Component
         {
             _jobs.Add(new CreatureIconJob(number, false, $"creature {number} big", () => CreatureIconRequests.ForCreature(creature, number, big: true), s => data.BigIcon = s));
         }
+    }
+
+    /// <summary>Whether this frame may draw more; a clock set back counts as the budget spent.</summary>
+    private static bool WithinBudget(DateTime frameStart)
+    {
+        var spent = (WallClock.UtcNow - frameStart).TotalMilliseconds;
+        return spent is >= 0 and < FrameBudgetMs;
     }
 
     private bool HasOnScreenJob(int creature) => _jobs.Exists(j => j.Creature == creature && j.OnScreen);

@@ -70,13 +70,17 @@ public sealed class CreatureIconsTests : IDisposable
         Assert.Contains($"{fake.Made.Count} of {fake.Requests.Count} icons drawn", summary, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void Icons_are_spread_over_frames_and_a_creature_made_current_gets_its_own_next_on_its_cards()
+    // Each icon takes 5 ms; a clock that runs backwards (the device clock set back) must not let
+    // one frame draw them all either.
+    [Theory]
+    [InlineData(5)]
+    [InlineData(-5)]
+    public void Icons_are_spread_over_frames_and_a_creature_made_current_gets_its_own_next_on_its_cards(int millisecondsEach)
     {
         FakeSnapshots? fake = null;
-        var manager = Start(null, host => ModelSnapshots.Current = fake = new FakeSnapshots { Cost = (host.Wall, TimeSpan.FromMilliseconds(5)) });
+        var manager = Start(null, host => ModelSnapshots.Current = fake = new FakeSnapshots { Cost = (host.Wall, TimeSpan.FromMilliseconds(millisecondsEach)) });
         var last = manager.creatures.Length - 1;
-        Assert.False(Icons().IsDone, "every icon was drawn at once although each takes 5 ms");
+        Assert.False(Icons().IsDone, "every icon was drawn at once although each takes a while");
         Assert.All(manager.creatures[last].AllUpgrades(), u => Assert.Null(u.icon));
 
         manager.creatures[last].Data.IsUnlocked = true;
