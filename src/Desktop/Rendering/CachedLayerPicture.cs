@@ -13,7 +13,7 @@ internal sealed class CachedLayerPicture
 {
     private readonly List<DrawCommand> _commands = [];
     private Rect? _clip;
-    private bool _opaque;
+    private DrawCommand _begin;
 
     /// <summary>The picture; its id is 0 until one is made.</summary>
     public RenderTexture2D Target;
@@ -31,12 +31,15 @@ internal sealed class CachedLayerPicture
     public long LastSeen { get; set; }
 
     /// <summary>Whether the layer paints every pixel of its box, so its picture is copied without blending.</summary>
-    public bool Opaque => _opaque;
+    public bool Opaque => _begin.Opaque;
 
-    /// <summary>Whether <paramref name="commands"/>[<paramref name="from"/>..<paramref name="to"/>) under <paramref name="clip"/> is what was remembered.</summary>
-    public bool Matches(IReadOnlyList<DrawCommand> commands, int from, int to, Rect? clip, bool opaque)
+    /// <summary>
+    /// Whether the layer opened by <paramref name="begin"/> with <paramref name="commands"/>[<paramref name="from"/>..<paramref name="to"/>)
+    /// under <paramref name="clip"/> is what was remembered.
+    /// </summary>
+    public bool Matches(in DrawCommand begin, IReadOnlyList<DrawCommand> commands, int from, int to, Rect? clip)
     {
-        if (to - from != _commands.Count || clip != _clip || opaque != _opaque)
+        if (to - from != _commands.Count || clip != _clip || !begin.Equals(_begin))
         {
             return false;
         }
@@ -53,9 +56,9 @@ internal sealed class CachedLayerPicture
     }
 
     /// <summary>Remembers new drawing; the picture no longer holds it.</summary>
-    public void Remember(IReadOnlyList<DrawCommand> commands, int from, int to, Rect? clip, bool opaque)
+    public void Remember(in DrawCommand begin, IReadOnlyList<DrawCommand> commands, int from, int to, Rect? clip)
     {
-        _opaque = opaque;
+        _begin = begin;
         _commands.Clear();
         var depth = 0;
         var cacheable = true;

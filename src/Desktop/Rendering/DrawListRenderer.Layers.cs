@@ -116,14 +116,14 @@ internal sealed partial class DrawListRenderer
 
         layer.LastSeen = _layerFrame;
         var clip = _scissor.Current;
-        if (!layer.Matches(commands, from, to, clip, begin.Opaque))
+        if (!layer.Matches(begin, commands, from, to, clip))
         {
-            layer.Remember(commands, from, to, clip, begin.Opaque);
+            layer.Remember(begin, commands, from, to, clip);
             DrawRange(commands, from, to);
             return;
         }
 
-        if (!layer.Cacheable || (!layer.Rendered && !Render(layer, commands, from, to, clip)))
+        if (!layer.Cacheable || (!layer.Rendered && !Render(layer, begin.Rect, commands, from, to, clip)))
         {
             DrawRange(commands, from, to);
             return;
@@ -133,7 +133,7 @@ internal sealed partial class DrawListRenderer
     }
 
     /// <summary>Draws the layer into its picture; false when no texture can be had.</summary>
-    private bool Render(CachedLayerPicture layer, IReadOnlyList<DrawCommand> commands, int from, int to, Rect? clip)
+    private bool Render(CachedLayerPicture layer, Rect rect, IReadOnlyList<DrawCommand> commands, int from, int to, Rect? clip)
     {
         if (layer.Target.Id == 0)
         {
@@ -147,7 +147,7 @@ internal sealed partial class DrawListRenderer
             }
         }
 
-        layer.Bounds = PixelBounds(commands, from, to, clip);
+        layer.Bounds = layer.Opaque ? WholePixels(rect, clip) : PixelBounds(commands, from, to, clip);
         _shader.End();
         Raylib.BeginTextureMode(layer.Target);
         Rlgl.DisableScissorTest();
@@ -289,6 +289,24 @@ internal sealed partial class DrawListRenderer
         var left = (int)MathF.Floor(xMin);
         var top = (int)MathF.Floor(yMin);
         return (left, top, (int)MathF.Ceiling(xMax) - left, (int)MathF.Ceiling(yMax) - top);
+    }
+
+    /// <summary>
+    /// An opaque layer's own rectangle (inside the clip), to the nearest whole pixels: the picture
+    /// beyond it holds only the black it was cleared to, which must not be copied over the window.
+    /// </summary>
+    private (int X, int Y, int Width, int Height) WholePixels(Rect rect, Rect? clip)
+    {
+        var window = new Rect(0, 0, _layerWidth, _layerHeight);
+        var r = rect.Intersect(clip is { } c ? window.Intersect(c) : window);
+        if (r.width <= 0 || r.height <= 0)
+        {
+            return default;
+        }
+
+        var left = (int)MathF.Round(r.xMin);
+        var top = (int)MathF.Round(r.yMin);
+        return (left, top, (int)MathF.Round(r.xMax) - left, (int)MathF.Round(r.yMax) - top);
     }
 
     /// <summary>The box around <paramref name="r"/> turned about its centre.</summary>
