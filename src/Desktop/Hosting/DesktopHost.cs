@@ -64,7 +64,13 @@ public sealed class DesktopHost : GameHost
         _textures = new SpriteTextures();
         _scene = new SceneRenderer(() => World);
         _snapshots = new ModelSnapshotRenderer(_scene);
-        _renderer = new DrawListRenderer(Fonts, _textures, _scene);
+        _renderer = new DrawListRenderer(Fonts, _textures, _scene)
+        {
+            LayerPictures = settings.LayerPictures,
+
+            // A multisampled window cannot take a plain framebuffer copy.
+            FramebufferCopies = !settings.Antialiasing,
+        };
         Audio = new DesktopAudio();
         Audio.Open();
         UpdateScreenSize(force: true);
