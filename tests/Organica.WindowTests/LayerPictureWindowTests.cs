@@ -14,8 +14,8 @@ namespace Organica.WindowTests;
 
 /// <summary>
 /// A layer kept as a picture must look exactly like the same layer drawn straight into the window:
-/// see-through shapes blended over a gradient, text, a clip inside the layer, an opaque layer, and
-/// a change in the middle of the run that must show on the frames after it.
+/// see-through shapes blended over a gradient, text, a clip inside the layer, layers inside a layer,
+/// an opaque layer, and a change in the middle of the run that must show on the frames after it.
 /// </summary>
 public sealed class LayerPictureWindowTests : IDisposable
 {
@@ -142,6 +142,10 @@ public sealed class LayerPictureWindowTests : IDisposable
             var dark = UiNode.Create("Dark", glass, Vector2.Zero, new Vector2(680, 160), new Vector2(20, 300), Vector2.Zero).Add<Image>();
             dark.color = new Color(0.05f, 0.05f, 0.1f, 0.85f);
             var label = Label(glass, "Label", new Vector2(40, 320), "Before", Color.white);
+
+            // Layers inside the layer: one that holds still, and the label that changes.
+            disc.gameObject.AddComponent<CachedLayer>();
+            label.gameObject.AddComponent<CachedLayer>();
             label.gameObject.AddComponent<ChangeLater>().label = label;
         }
 

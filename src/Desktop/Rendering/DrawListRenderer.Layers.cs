@@ -37,7 +37,9 @@ internal sealed partial class DrawListRenderer
     private long _layerFrame;
     private int _layerWidth;
     private int _layerHeight;
-    private bool _inLayer;
+
+    /// <summary>Pictures being drawn, outermost first: a layer inside another is drawn into its own picture in between.</summary>
+    private readonly List<CachedLayerPicture> _drawing = [];
 
     /// <summary>Off draws every layer straight into the window each frame (for comparisons and as a fallback).</summary>
     public bool LayerPictures { get; set; } = true;
@@ -102,7 +104,7 @@ internal sealed partial class DrawListRenderer
     private void DrawLayer(IReadOnlyList<DrawCommand> commands, in DrawCommand begin, int from, int to)
     {
         var id = begin.CameraId;
-        if (!LayerPictures || _inLayer || _layerWidth <= 0 || _layerHeight <= 0)
+        if (!LayerPictures || _layerWidth <= 0 || _layerHeight <= 0)
         {
             DrawRange(commands, from, to);
             return;
@@ -135,6 +137,14 @@ internal sealed partial class DrawListRenderer
     /// <summary>Draws the layer into its picture; false when no texture can be had.</summary>
     private bool Render(CachedLayerPicture layer, Rect rect, IReadOnlyList<DrawCommand> commands, int from, int to, Rect? clip)
     {
+        _shader.End();
+        if (_drawing.Count > 0)
+        {
+            // The library draws into one texture at a time: the outer picture waits, and is taken
+            // up again as it was (not cleared) once this one is done.
+            Raylib.EndTextureMode();
+        }
+
         if (layer.Target.Id == 0)
         {
             layer.Target = Raylib.LoadRenderTexture(_layerWidth, _layerHeight);
@@ -143,22 +153,19 @@ internal sealed partial class DrawListRenderer
                 Log.Warning("Interface layers: no texture could be made for a layer picture; every layer is drawn straight into the window");
                 layer.Target = default;
                 LayerPictures = false;
+                if (_drawing.Count > 0)
+                {
+                    BeginPicture(_drawing[^1], clear: false);
+                }
+
+                _shader.Begin();
                 return false;
             }
         }
 
         layer.Bounds = layer.Opaque ? WholePixels(rect, clip) : PixelBounds(commands, from, to, clip);
-        _shader.End();
-        Raylib.BeginTextureMode(layer.Target);
-        Rlgl.DisableScissorTest();
-        // An opaque layer starts from the window's own black, so it shows the same through any gap.
-        Raylib.ClearBackground(layer.Opaque ? Raylib_cs.Color.Black : new Raylib_cs.Color(0, 0, 0, 0));
-        _scissor.Apply();
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        _inLayer = true;
-        _lastTexture = uint.MaxValue;
-        _shader.Begin();
+        _drawing.Add(layer);
+        BeginPicture(layer, clear: true);
         try
         {
             DrawRange(commands, from, to);
@@ -166,9 +173,14 @@ internal sealed partial class DrawListRenderer
         finally
         {
             _shader.End();
-            _inLayer = false;
             Raylib.EndBlendMode();
             Raylib.EndTextureMode();
+            _drawing.RemoveAt(_drawing.Count - 1);
+            if (_drawing.Count > 0)
+            {
+                BeginPicture(_drawing[^1], clear: false);
+            }
+
             _scissor.Apply();
         }
 
@@ -177,7 +189,31 @@ internal sealed partial class DrawListRenderer
         return true;
     }
 
-    /// <summary>Copies the picture's covered box into the window.</summary>
+    /// <summary>Sends drawing into <paramref name="layer"/>'s picture with the blending that leaves premultiplied colours.</summary>
+    private void BeginPicture(CachedLayerPicture layer, bool clear)
+    {
+        Raylib.BeginTextureMode(layer.Target);
+        if (clear)
+        {
+            Rlgl.DisableScissorTest();
+
+            // An opaque layer starts from the window's own black, so it shows the same through any gap.
+            Raylib.ClearBackground(layer.Opaque ? Raylib_cs.Color.Black : new Raylib_cs.Color(0, 0, 0, 0));
+        }
+
+        _scissor.Apply();
+        PictureBlending();
+        _lastTexture = uint.MaxValue;
+        _shader.Begin();
+    }
+
+    private static void PictureBlending()
+    {
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    /// <summary>Copies the picture's covered box into the window, or into the picture being drawn.</summary>
     private void Show(CachedLayerPicture layer)
     {
         var (x, y, w, h) = layer.Bounds;
@@ -187,7 +223,7 @@ internal sealed partial class DrawListRenderer
         }
 
         Breakdown?.CountLayerShown();
-        if (layer.Opaque && FramebufferCopies && CopyPixels(layer, x, y, w, h))
+        if (layer.Opaque && FramebufferCopies && _drawing.Count == 0 && CopyPixels(layer, x, y, w, h))
         {
             return;
         }
@@ -199,6 +235,13 @@ internal sealed partial class DrawListRenderer
         var source = new Rectangle(x, _layerHeight - y - h, w, -h);
         Raylib.DrawTexturePro(layer.Target.Texture, source, new Rectangle(x, y, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndBlendMode();
+        if (_drawing.Count > 0)
+        {
+            // Premultiplied over premultiplied is the same rule for colour and cover; what follows
+            // in the outer picture goes back to that picture's blending.
+            PictureBlending();
+        }
+
         _shader.Begin();
         _lastTexture = uint.MaxValue;
     }
