@@ -18,10 +18,12 @@ public sealed class FrameBreakdown
     private readonly List<long> _flushes = [];
     private readonly List<long> _allocated = [];
     private readonly List<long> _layersShown = [];
+    private readonly List<long> _layersDrawn = [];
     private long _lap;
     private long _frameAllocStart;
     private long _frameFlushes;
     private long _frameLayersShown;
+    private long _frameLayersDrawn;
 
     /// <summary>Starts an empty breakdown.</summary>
     public FrameBreakdown()
@@ -47,6 +49,7 @@ public sealed class FrameBreakdown
         Array.Clear(_frame);
         _frameFlushes = 0;
         _frameLayersShown = 0;
+        _frameLayersDrawn = 0;
         _frameAllocStart = GC.GetAllocatedBytesForCurrentThread();
         _lap = _clock.ElapsedTicks;
     }
@@ -65,6 +68,9 @@ public sealed class FrameBreakdown
     /// <summary>Counts a layer of the interface shown from its kept picture instead of drawn.</summary>
     public void CountLayerShown() => _frameLayersShown++;
 
+    /// <summary>Counts a layer drawn into its picture (it had changed and then held still).</summary>
+    public void CountLayerDrawn() => _frameLayersDrawn++;
+
     /// <summary>Ends the frame and keeps its figures.</summary>
     public void EndFrame()
     {
@@ -75,6 +81,7 @@ public sealed class FrameBreakdown
 
         _flushes.Add(_frameFlushes);
         _layersShown.Add(_frameLayersShown);
+        _layersDrawn.Add(_frameLayersDrawn);
         _allocated.Add(GC.GetAllocatedBytesForCurrentThread() - _frameAllocStart);
     }
 
@@ -88,6 +95,7 @@ public sealed class FrameBreakdown
 
         _flushes.Clear();
         _layersShown.Clear();
+        _layersDrawn.Clear();
         _allocated.Clear();
     }
 
@@ -115,7 +123,9 @@ public sealed class FrameBreakdown
         Line(text, "total", total);
         text.Append(CultureInfo.InvariantCulture, $"batch_breaks median={Median(_flushes.ConvertAll(x => (double)x)):0}\n");
         var shown = Frames == 0 ? 0 : _layersShown.Sum() / (double)Frames;
+        var drawn = Frames == 0 ? 0 : _layersDrawn.Sum() / (double)Frames;
         text.Append(CultureInfo.InvariantCulture, $"layer_pictures_shown mean={shown:0.00}\n");
+        text.Append(CultureInfo.InvariantCulture, $"layer_pictures_drawn mean={drawn:0.00}\n");
         text.Append(CultureInfo.InvariantCulture, $"alloc_bytes median={Median(_allocated.ConvertAll(x => (double)x)):0}");
         return text.ToString();
     }

@@ -164,6 +164,7 @@ internal sealed partial class DrawListRenderer
         }
 
         layer.Bounds = layer.Opaque ? WholePixels(rect, clip) : PixelBounds(commands, from, to, clip);
+        Breakdown?.CountLayerDrawn();
         _drawing.Add(layer);
         BeginPicture(layer, clear: true);
         try
