@@ -38,10 +38,13 @@ public static class GameScreenBuilder
         var ui = UiNode.Create("Display", root).Add<BioUIController>();
         ui.bioFacts = Facts(content);
 
+        // What the choose-creature screen hides while it is open: the stage, the cell and the panel.
+        var play = UiNode.CreateStretched("Play", column);
+
         // The economy objects are made inactive first, so the interface can hand them its texts
         // before they are created and read the record.
         var models = CreatureModelFactory.Load(content.Catalogue);
-        var turntable = CreatureStageBuilder.Build(UiKit.Box(column, "Stage", 0, HudBuilder.Bottom, 1080, 1086 - HudBuilder.Bottom - 200), models);
+        var turntable = CreatureStageBuilder.Build(UiKit.Box(play, "Stage", 0, HudBuilder.Bottom, 1080, 1086 - HudBuilder.Bottom - 200), models);
         var pair = EconomyObjects.Create(content, null, models.PartMeshes);
         var economy = pair.Economy;
         var manager = pair.Upgrades;
@@ -57,9 +60,10 @@ public static class GameScreenBuilder
             economy.UpdatePrestigeInfo();
             prestige?.gameObject.SetActive(true);
         });
-        screen.cell = CellBuilder.Build(column, CellCentre, ui, () => economy.colorX2);
-        X2TapsBadge(column, economy);
-        PanelBuilder.Build(column, manager, ui, content.Tables.PanelGroups, content.Tables.PanelButtonsPerGroup, [.. content.Tables.OfflineMaxLevels], [.. content.Tables.OfflineLengthLevels]);
+        screen.cell = CellBuilder.Build(play, CellCentre, ui, () => economy.colorX2);
+        X2TapsBadge(play, economy);
+        PanelBuilder.Build(play, manager, ui, content.Tables.PanelGroups, content.Tables.PanelButtonsPerGroup, [.. content.Tables.OfflineMaxLevels], [.. content.Tables.OfflineLengthLevels]);
+        ChooseScreenBuilder.Build(column, [play.gameObject], screen, ui, content.Catalogue);
         effects.SetAsLastSibling();
         Effects(effects, ui);
 
