@@ -21,7 +21,7 @@ public static class ChooseBuyPanelBuilder
     public static PopupView Build(RectTransform parent, BioUIController ui, int creatures)
     {
         ArgumentNullException.ThrowIfNull(ui);
-        var popup = PopupBuilder.Create(parent, "PopupBuyCreature", TextKeys.BuyCreature, 900, 1000, GamePalette.Gold);
+        var popup = PopupBuilder.Create(parent, "PopupBuyCreature", TextKeys.BuyCreature, 900, 940, GamePalette.Gold);
         var card = PopupBuilder.Card(popup);
         var sell = popup.gameObject.AddComponent<CreatureBuyPanel>();
 
@@ -47,6 +47,9 @@ public static class ChooseBuyPanelBuilder
         sell._buttonBuyMoney = cells;
 
         var crystals = UiKit.Button(row, "BuyCrystalsButton", 0, 0, 370, 170, GamePalette.Violet, null, radius: 48f);
+
+        // The violet gem needs a dark socket to stand out on the violet button.
+        UiKit.Dot(crystals.rectTransform, "IconSocket", new Vector2(74, 85), 104, GamePalette.Chip);
         Icons.Crystal(crystals.rectTransform, new Vector2(74, 85), 80);
         sell._textValueCrystalls = UiKit.Label(crystals.rectTransform, "Price", 124, 0, 226, 170, "0", 56, GamePalette.TextDark, TextAlignment.MiddleCenter, bold: true);
         sell._buttonBuyHardMoney = crystals;
