@@ -34,7 +34,7 @@ public static class ChooseBuyPanelBuilder
         sell._iconView = icon;
         sell._iconInitial = UiKit.LabelIn(UiNode.CreateStretched("Initial", icon.rectTransform), "?", 150, GamePalette.TextDark, bold: true);
         sell._iconFallbacks = [.. Enumerable.Range(0, creatures).Select(ChooseCardBuilder.IconColour)];
-        sell._nameText = UiKit.Label(card, "CreatureName", 60, 520, 780, 100, string.Empty, 68, GamePalette.Text, TextAlignment.MiddleCenter, bold: true);
+        sell._nameText = UiKit.Label(card, "BuyCreatureName", 60, 520, 780, 100, string.Empty, 68, GamePalette.Text, TextAlignment.MiddleCenter, bold: true);
 
         var row = UiKit.Box(card, "BuyButtons", 40, 680, 820, 200);
         var layout = row.Add<HorizontalLayoutGroup>();

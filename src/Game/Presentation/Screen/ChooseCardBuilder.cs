@@ -89,11 +89,11 @@ public static class ChooseCardBuilder
         if (record.CustomLock && record.LockKind != CustomLockKind.Requirement)
         {
             // Timed and video unlocks open elsewhere; the card only says it is locked.
-            locked.Add(LockCaption(card, "LockedCaption", TextKeys.Locked, false).gameObject);
+            locked.Add(LockCaption(card, "LockedCaption", TextKeys.Locked, false));
         }
 
         requirementLock = record.CustomLock && record.LockKind == CustomLockKind.Requirement
-            ? LockCaption(card, "RequirementLock", TextKeys.UnlockRequirement, true).gameObject
+            ? LockCaption(card, "RequirementLock", TextKeys.UnlockRequirement, true)
             : null;
 
         view._lockElements = [.. locked];
@@ -147,7 +147,7 @@ public static class ChooseCardBuilder
         return text;
     }
 
-    private static Text LockCaption(RectTransform card, string name, string key, bool opaque)
+    private static GameObject LockCaption(RectTransform card, string name, string key, bool opaque)
     {
         var node = UiKit.Box(card, name, RowX, RowY, RowW, RowH);
         if (opaque)
@@ -159,7 +159,8 @@ public static class ChooseCardBuilder
         Padlock(node, new Vector2(34, RowH / 2), 52, GamePalette.TextMuted);
         var text = UiKit.Localized(node, "Caption", 76, 0, RowW - 86, RowH, key, 38, GamePalette.TextMuted, TextAlignment.MiddleLeft, bold: true);
         text.wordWrap = true;
-        return text;
+        node.gameObject.SetActive(false);
+        return node.gameObject;
     }
 
     private static GameObject Selected(RectTransform card)
