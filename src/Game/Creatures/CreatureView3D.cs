@@ -49,6 +49,12 @@ public sealed class CreatureView3D : AbstractCreatureView, IPointerClickHandler,
             CreatureCards.Show(_priceValue, false);
         }
 
+        // Like the list card: a creature not sold for crystals shows no crystal price, not "0".
+        if (data.CostCrystalls == 0)
+        {
+            CreatureCards.Show(_priceCrystallsValue, false);
+        }
+
         CreatureCards.Show(_lockElements, locked);
     }
 
