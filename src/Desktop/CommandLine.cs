@@ -32,6 +32,7 @@ public static class CommandLine
     private const string BreakdownName = "--bench-breakdown";
     private const string BuildCreatureName = "--build-creature";
     private const string BuildFractionName = "--build-fraction";
+    private const string IconSheetName = "--icon-sheet";
 
     /// <summary>Parses and runs; returns the process exit code.</summary>
     public static int Run(string[] args, Func<LaunchOptions, int>? play = null)
@@ -58,6 +59,7 @@ public static class CommandLine
         root.Options.Add(Count(PanelScrollName, "Scroll the shown upgrade list down by N reference pixels once the game screen is up, for screenshots", 0, "must be 0 or more"));
         root.Options.Add(new Option<bool>(BlankName) { Description = "With --bench-frames: measure an empty window instead, the floor of the figures" });
         root.Options.Add(new Option<bool>(BreakdownName) { Description = "With --bench-frames: also print where each frame's time goes (waits for the GPU between phases, so frames run a little slower)" });
+        root.Options.Add(new Option<string?>(IconSheetName) { Description = "Once the icons are drawn, save the creatures' big icons to this PNG (and each creature's part icons beside it, -parts-N.png) and quit", HelpName = "FILE" });
         root.Options.Add(Count(BuildCreatureName, "Show creature N of the catalogue alone and play its assembly level by level, then hold it finished (levels are kept apart from the saved game)", 0, "must be a creature number, 0 or more"));
         root.Options.Add(new Option<float?>(BuildFractionName)
         {
@@ -125,6 +127,7 @@ public static class CommandLine
             BenchBreakdown = result.GetValue<bool>(BreakdownName),
             BuildCreature = result.GetValue<int?>(BuildCreatureName),
             BuildFraction = result.GetValue<float?>(BuildFractionName),
+            IconSheet = result.GetValue<string?>(IconSheetName),
         };
     }
 

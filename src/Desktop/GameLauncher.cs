@@ -4,6 +4,7 @@ using Organica.Desktop.Platform;
 using Organica.Desktop.Settings;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Hosting;
+using Organica.Engine.Scene3D;
 using Organica.Engine.Storage;
 using Organica.Engine.Timing;
 using Organica.Game;
@@ -114,6 +115,7 @@ public static class GameLauncher
 
         using (host)
         {
+            ModelSnapshots.Current = host.Snapshots;
             if (options.BenchFrames is { } frames)
             {
                 var result = FrameBenchmark.Run(host, frames, options.BenchBlank, options.BenchBreakdown);
@@ -125,6 +127,11 @@ public static class GameLauncher
                 ? new CreatureBuildPreview(creature, options.BuildFraction)
                 : new OrganicaGame { OpenOnStart = options.Open, PanelScroll = options.PanelScroll };
             host.Install(game);
+            if (options.IconSheet is { } sheet)
+            {
+                host.FrameScript = new Rendering.IconSheetCapture(sheet, host).OnFrame;
+            }
+
             host.Run(options.Frames, options.ScreenshotPath);
         }
 

@@ -45,6 +45,9 @@ public sealed record LaunchOptions
     /// <summary>With <see cref="BuildCreature"/>: every part held at this share of its maximum instead of the assembly playing.</summary>
     public float? BuildFraction { get; init; }
 
+    /// <summary>Where to save a contact sheet of the drawn icons once they are made; the game then quits.</summary>
+    public string? IconSheet { get; init; }
+
     /// <summary>Deployment setting overrides written <c>--Key=value</c>, passed on to the settings loader.</summary>
     public IReadOnlyList<string> SettingOverrides { get; init; } = [];
 }

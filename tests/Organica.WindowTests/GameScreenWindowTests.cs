@@ -12,11 +12,12 @@ public sealed class GameScreenWindowTests : IDisposable
 
     /// <summary>
     /// A new player after three seconds: the top bar with the balance written in white on its chip,
-    /// the first part card bright with its green price button, and the next part's card dimmed
-    /// because it is still locked. (540 x 960 window: reference units halved.)
+    /// the first part card bright with its green price button and the part's icon drawn from its
+    /// model, and the next part's card dimmed because it is still locked. (540 x 960 window:
+    /// reference units halved.)
     /// </summary>
     [DisplayFact]
-    public async Task A_new_player_sees_the_top_bar_and_bright_in_progress_and_dimmed_locked_cards()
+    public async Task A_new_player_sees_the_top_bar_and_bright_in_progress_and_dimmed_locked_cards_with_drawn_icons()
     {
         var png = await ShotAsync("new.png");
 
@@ -33,6 +34,12 @@ public sealed class GameScreenWindowTests : IDisposable
 
         // The locked card below: the dimmed face.
         Assert.True(Count(png, 120, 870, 240, 90, 0xC6, 0xD2, 0xD4, 10) > 6000, "the locked card is not dimmed");
+
+        // The first card's icon: the part drawn in many shades on its deep-water disc, not the flat
+        // fallback disc (which has no deep-water pixels and a handful of colours).
+        var (backing, lit, shades) = IconDisc(png, 72, 730, 24);
+        Assert.True(backing > 0.4 * Math.PI * 24 * 24, $"the icon's disc is not the backing colour ({backing} pixels)");
+        Assert.True(lit > 15 && shades > 40, $"no part drawn on the icon ({lit} lit pixels, {shades} shades)");
     }
 
     /// <summary>The developer's --open presses the Evolution button: the prestige screen covers the cell.</summary>
@@ -66,6 +73,34 @@ public sealed class GameScreenWindowTests : IDisposable
         }
 
         return colours.Count;
+    }
+
+    /// <summary>
+    /// Inside the circle: pixels of the icon backing's deep-water colour, pixels far from it (the
+    /// lit part), and the number of distinct colours.
+    /// </summary>
+    private static (int Backing, int Lit, int Shades) IconDisc(PngImage png, int cx, int cy, int radius)
+    {
+        int backing = 0, lit = 0;
+        var shades = new HashSet<int>();
+        for (var y = cy - radius; y <= cy + radius; y++)
+        {
+            for (var x = cx - radius; x <= cx + radius; x++)
+            {
+                if (((x - cx) * (x - cx)) + ((y - cy) * (y - cy)) > radius * radius)
+                {
+                    continue;
+                }
+
+                var p = png[x, y];
+                shades.Add((p.R << 16) | (p.G << 8) | p.B);
+                var distance = Math.Abs(p.R - 0x12) + Math.Abs(p.G - 0x3A) + Math.Abs(p.B - 0x44);
+                backing += distance <= 24 ? 1 : 0;
+                lit += distance > 90 ? 1 : 0;
+            }
+        }
+
+        return (backing, lit, shades.Count);
     }
 
     /// <summary>Pixels of the rectangle within <paramref name="tolerance"/> of the colour on every channel.</summary>

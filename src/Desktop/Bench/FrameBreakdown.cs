@@ -17,9 +17,11 @@ public sealed class FrameBreakdown
     private readonly double[] _frame;
     private readonly List<long> _flushes = [];
     private readonly List<long> _allocated = [];
+    private readonly List<long> _layersShown = [];
     private long _lap;
     private long _frameAllocStart;
     private long _frameFlushes;
+    private long _frameLayersShown;
 
     /// <summary>Starts an empty breakdown.</summary>
     public FrameBreakdown()
@@ -44,6 +46,7 @@ public sealed class FrameBreakdown
     {
         Array.Clear(_frame);
         _frameFlushes = 0;
+        _frameLayersShown = 0;
         _frameAllocStart = GC.GetAllocatedBytesForCurrentThread();
         _lap = _clock.ElapsedTicks;
     }
@@ -59,6 +62,9 @@ public sealed class FrameBreakdown
     /// <summary>Counts a likely break of the drawing batch (texture, scissor or mode change).</summary>
     public void CountFlush() => _frameFlushes++;
 
+    /// <summary>Counts a layer of the interface shown from its kept picture instead of drawn.</summary>
+    public void CountLayerShown() => _frameLayersShown++;
+
     /// <summary>Ends the frame and keeps its figures.</summary>
     public void EndFrame()
     {
@@ -68,6 +74,7 @@ public sealed class FrameBreakdown
         }
 
         _flushes.Add(_frameFlushes);
+        _layersShown.Add(_frameLayersShown);
         _allocated.Add(GC.GetAllocatedBytesForCurrentThread() - _frameAllocStart);
     }
 
@@ -80,6 +87,7 @@ public sealed class FrameBreakdown
         }
 
         _flushes.Clear();
+        _layersShown.Clear();
         _allocated.Clear();
     }
 
@@ -106,6 +114,8 @@ public sealed class FrameBreakdown
 
         Line(text, "total", total);
         text.Append(CultureInfo.InvariantCulture, $"batch_breaks median={Median(_flushes.ConvertAll(x => (double)x)):0}\n");
+        var shown = Frames == 0 ? 0 : _layersShown.Sum() / (double)Frames;
+        text.Append(CultureInfo.InvariantCulture, $"layer_pictures_shown mean={shown:0.00}\n");
         text.Append(CultureInfo.InvariantCulture, $"alloc_bytes median={Median(_allocated.ConvertAll(x => (double)x)):0}");
         return text.ToString();
     }

@@ -5,6 +5,7 @@ using Organica.Engine.Diagnostics;
 using Organica.Engine.Hosting;
 using Organica.Engine.Input;
 using Organica.Engine.Rendering;
+using Organica.Engine.Scene3D;
 using Organica.Engine.Ui;
 using Raylib_cs;
 
@@ -23,6 +24,7 @@ public sealed class DesktopHost : GameHost
     private readonly DrawList _drawList = new();
     private readonly SpriteTextures _textures;
     private readonly SceneRenderer _scene;
+    private readonly ModelSnapshotRenderer _snapshots;
     private readonly DrawListRenderer _renderer;
     private bool _focused = true;
     private bool _finalFrame;
@@ -61,7 +63,14 @@ public sealed class DesktopHost : GameHost
         UiSystem.TextMeasurer = Fonts;
         _textures = new SpriteTextures();
         _scene = new SceneRenderer(() => World);
-        _renderer = new DrawListRenderer(Fonts, _textures, _scene);
+        _snapshots = new ModelSnapshotRenderer(_scene);
+        _renderer = new DrawListRenderer(Fonts, _textures, _scene)
+        {
+            LayerPictures = settings.LayerPictures,
+
+            // A multisampled window cannot take a plain framebuffer copy.
+            FramebufferCopies = !settings.Antialiasing,
+        };
         Audio = new DesktopAudio();
         Audio.Open();
         UpdateScreenSize(force: true);
@@ -69,6 +78,9 @@ public sealed class DesktopHost : GameHost
 
     /// <summary>The faces text is drawn with; also the text measurer the interface should lay out with.</summary>
     public FontLibrary Fonts { get; }
+
+    /// <summary>Draws models off screen with the stage's shading, for the game's icons.</summary>
+    public IModelSnapshotRenderer Snapshots => _snapshots;
 
     /// <summary>The sound device (silent when the machine has none).</summary>
     public DesktopAudio Audio { get; }
@@ -182,6 +194,7 @@ public sealed class DesktopHost : GameHost
         if (disposing && Raylib.IsWindowReady())
         {
             _renderer.Dispose();
+            _snapshots.Dispose();
             _scene.Dispose();
             _textures.Dispose();
             Fonts.Dispose();

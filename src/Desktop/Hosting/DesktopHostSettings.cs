@@ -21,6 +21,12 @@ public sealed record DesktopHostSettings
     /// </summary>
     public bool Antialiasing { get; init; }
 
+    /// <summary>
+    /// Keeps layers of the interface that hold still as pictures and copies them instead of drawing
+    /// them again (see CachedLayer). Off draws everything every frame; the picture is the same.
+    /// </summary>
+    public bool LayerPictures { get; init; } = true;
+
     /// <summary>Hides the window while it runs (frame benchmarks, tests).</summary>
     public bool Hidden { get; init; }
 }

@@ -9,7 +9,7 @@ namespace Organica.Desktop.Rendering;
 /// Draws a frame's <see cref="DrawList"/> into the window in order: shapes, sprites and texts, nested
 /// clips (each inside the one around it), and 3D views of the scene where the list asks for them.
 /// </summary>
-internal sealed class DrawListRenderer : IDisposable
+internal sealed partial class DrawListRenderer : IDisposable
 {
     private readonly ScissorState _scissor = new();
     private readonly TextPainter _text;
@@ -38,76 +38,10 @@ internal sealed class DrawListRenderer : IDisposable
     public void Draw(DrawList list)
     {
         var commands = list.Commands;
-        var breakdown = Breakdown;
         _lastTexture = uint.MaxValue;
+        BeginLayers();
         _shader.Begin();
-        for (var i = 0; i < commands.Count; i++)
-        {
-            var c = commands[i];
-            if (breakdown is not null)
-            {
-                CountBreaks(c, breakdown);
-            }
-
-            switch (c.Kind)
-            {
-                case DrawCommandKind.Shape:
-                    ShapePainter.Draw(c, _scissor, _shader.Valid);
-                    break;
-                case DrawCommandKind.Sprite when GradientPainter.Handles(c):
-                    // A full-window gradient is far cheaper per pixel under the plain flat shader than
-                    // under the interface shader, which outweighs the two batch sends (measured on
-                    // the software renderer).
-                    _shader.End();
-                    _flat.Begin();
-                    GradientPainter.Draw(c);
-                    _flat.End();
-                    _shader.Begin();
-                    break;
-                case DrawCommandKind.Sprite:
-                    _sprites.Draw(c);
-                    break;
-                case DrawCommandKind.Text:
-                    _text.Draw(c);
-                    break;
-                case DrawCommandKind.PushClip:
-                    _scissor.Push(c.Rect);
-                    break;
-                case DrawCommandKind.PopClip:
-                    if (!_scissor.Pop())
-                    {
-                        WarnUnbalanced("a clip was closed that was never opened");
-                    }
-
-                    break;
-                case DrawCommandKind.Scene3D:
-                    if (_scene is not null)
-                    {
-                        if (breakdown is not null)
-                        {
-                            breakdown.Lap(FramePhase.UiCpu);
-                            GpuSync.Finish();
-                            breakdown.Lap(FramePhase.UiGpu);
-                        }
-
-                        // The scene brings its own shaders; the switch back sends the interface's batch first.
-                        _shader.End();
-                        _scene.Draw(c.Rect, c.CameraId, _scissor.Current);
-                        _shader.Begin();
-                        if (breakdown is not null)
-                        {
-                            breakdown.Lap(FramePhase.Scene3DCpu);
-                            GpuSync.Finish();
-                            breakdown.Lap(FramePhase.Scene3DGpu);
-                        }
-
-                        _scissor.Apply();
-                    }
-
-                    break;
-            }
-        }
-
+        DrawRange(commands, 0, commands.Count);
         if (_scissor.Depth > 0)
         {
             WarnUnbalanced($"{_scissor.Depth} clip(s) were left open");
@@ -116,7 +50,92 @@ internal sealed class DrawListRenderer : IDisposable
 
         _shader.End();
 
-        breakdown?.Lap(FramePhase.UiCpu);
+        Breakdown?.Lap(FramePhase.UiCpu);
+    }
+
+    /// <summary>Draws commands [<paramref name="from"/>, <paramref name="to"/>), layers through their pictures where they can.</summary>
+    private void DrawRange(IReadOnlyList<DrawCommand> commands, int from, int to)
+    {
+        for (var i = from; i < to; i++)
+        {
+            var c = commands[i];
+            switch (c.Kind)
+            {
+                case DrawCommandKind.BeginLayer:
+                    var end = LayerEnd(commands, i, to);
+                    DrawLayer(commands, c, i + 1, end);
+                    i = end;
+                    break;
+                case DrawCommandKind.EndLayer:
+                    break;
+                default:
+                    DrawOne(c);
+                    break;
+            }
+        }
+    }
+
+    private void DrawOne(in DrawCommand c)
+    {
+        var breakdown = Breakdown;
+        if (breakdown is not null)
+        {
+            CountBreaks(c, breakdown);
+        }
+
+        switch (c.Kind)
+        {
+            case DrawCommandKind.Shape:
+                ShapePainter.Draw(c, _scissor, _shader.Valid);
+                break;
+            case DrawCommandKind.Sprite when GradientPainter.Handles(c):
+                // A full-window gradient is far cheaper per pixel under the plain flat shader than
+                // under the interface shader, which outweighs the two batch sends (measured on
+                // the software renderer).
+                _shader.End();
+                _flat.Begin();
+                GradientPainter.Draw(c);
+                _flat.End();
+                _shader.Begin();
+                break;
+            case DrawCommandKind.Sprite:
+                _sprites.Draw(c);
+                break;
+            case DrawCommandKind.Text:
+                _text.Draw(c);
+                break;
+            case DrawCommandKind.PushClip:
+                _scissor.Push(c.Rect);
+                break;
+            case DrawCommandKind.PopClip:
+                if (!_scissor.Pop())
+                {
+                    WarnUnbalanced("a clip was closed that was never opened");
+                }
+
+                break;
+            case DrawCommandKind.Scene3D when _scene is not null:
+                if (breakdown is not null)
+                {
+                    breakdown.Lap(FramePhase.UiCpu);
+                    GpuSync.Finish();
+                    breakdown.Lap(FramePhase.UiGpu);
+                }
+
+                // The scene brings its own shaders; the switch back sends the interface's batch first.
+                _shader.End();
+                _scene.Draw(c.Rect, c.CameraId, _scissor.Current);
+                _shader.Begin();
+                if (breakdown is not null)
+                {
+                    breakdown.Lap(FramePhase.Scene3DCpu);
+                    GpuSync.Finish();
+                    breakdown.Lap(FramePhase.Scene3DGpu);
+                }
+
+                _scissor.Apply();
+                break;
+        }
     }
 
     /// <summary>The library sends its batch whenever the texture or the scissor changes; this counts those moments.</summary>
@@ -161,6 +180,7 @@ internal sealed class DrawListRenderer : IDisposable
     /// <summary>Frees the shaders; the window must still be open.</summary>
     public void Dispose()
     {
+        DisposeLayers();
         _shader.Dispose();
         _flat.Dispose();
     }

@@ -159,6 +159,12 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
         var direction = light is null ? Vector3.Normalize(new Vector3(-0.4f, -0.8f, -0.45f)) : light.direction;
         var lightColor = light is null ? Vector3.One : Rgb(light.color) * light.intensity;
         var ambient = light is null ? new Vector3(0.35f, 0.35f, 0.4f) : Rgb(light.ambientColor);
+        SetLighting(direction, lightColor, ambient, viewPosition);
+    }
+
+    /// <summary>Lights what is drawn next: the key light's direction and colour, the ambient light and the eye.</summary>
+    internal void SetLighting(Vector3 direction, Vector3 lightColor, Vector3 ambient, Vector3 viewPosition)
+    {
         _part.Set(_part.LightDir, direction);
         _part.Set(_part.LightColor, lightColor);
         _part.Set(_part.AmbientColor, ambient);
@@ -167,24 +173,30 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
         _part.Set(_part.NoiseScale, 4.5f);
     }
 
-    private static bool IsBlended(MeshRenderer renderer) => renderer.sharedMaterial!.color.a < 0.999f;
+    private static bool IsBlended(MeshRenderer renderer) => IsBlended(renderer.sharedMaterial!);
 
-    private void DrawRenderer(MeshRenderer renderer)
+    /// <summary>See-through parts write no depth and go after the solid ones.</summary>
+    internal static bool IsBlended(Organica.Engine.Scene3D.Material material) => material.color.a < 0.999f;
+
+    private void DrawRenderer(MeshRenderer renderer) =>
+        DrawPart(renderer.mesh!, renderer.sharedMaterial!, renderer.transform.localToWorldMatrix);
+
+    /// <summary>Draws one mesh with its material's shader, colours and dissolve at <paramref name="world"/>.</summary>
+    internal void DrawPart(Organica.Engine.Scene3D.Mesh mesh, Organica.Engine.Scene3D.Material material, Matrix4x4 world)
     {
-        var material = renderer.sharedMaterial!;
         var shader = material.shader == Organica.Engine.Scene3D.Material.UnlitShader ? _unlit : _part;
         var color = material.color;
         shader.Set(shader.PartColor, new Vector4(color.r, color.g, color.b, color.a));
         shader.Set(shader.Emission, Rgb(material.emissionColor));
         shader.Set(shader.Dissolve, Math.Clamp(material.GetFloat(Organica.Engine.Scene3D.Material.DissolveAmount), 0f, 1f));
-        var model = MatrixConversion.ToRaylib(renderer.transform.localToWorldMatrix);
-        var blended = color.a < 0.999f;
+        var model = MatrixConversion.ToRaylib(world);
+        var blended = IsBlended(material);
         if (blended)
         {
             Rlgl.DisableDepthMask();
         }
 
-        foreach (var piece in _meshes.Get(renderer.mesh!))
+        foreach (var piece in _meshes.Get(mesh))
         {
             Raylib.DrawMesh(piece, shader.Material, model);
         }

@@ -16,37 +16,16 @@ internal sealed class TextPainter
 
     public void Draw(in DrawCommand c)
     {
-        if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0 || c.Color.a <= 0)
+        if (!Visible(c))
         {
             return;
         }
 
-        // The interface wraps with the same rules and measurer, so what its layout sized is what appears.
-        if (c.WordWrap)
-        {
-            TextLayout.Wrap(c.Text, c.Rect.width, c.FontSize, c.Bold, _fonts, _lines);
-        }
-        else
-        {
-            _lines.Clear();
-            foreach (var line in c.Text.Split('\n'))
-            {
-                _lines.Add(line.TrimEnd('\r'));
-            }
-        }
-
-        var lineHeight = c.FontSize * FontLibrary.LineSpacing;
-        var block = lineHeight * _lines.Count;
-        var top = Vertical(c.Alignment) switch
-        {
-            0 => c.Rect.y,
-            1 => c.Rect.y + ((c.Rect.height - block) / 2f),
-            _ => c.Rect.yMax - block,
-        };
-
+        var top = Lay(c);
         var font = _fonts.Face(c.Bold);
         var spacing = _fonts.Spacing(c.FontSize);
         var color = c.Color.ToRaylib();
+        var lineHeight = c.FontSize * FontLibrary.LineSpacing;
         var glyphTop = (lineHeight - c.FontSize) / 2f;
         for (var i = 0; i < _lines.Count; i++)
         {
@@ -57,18 +36,85 @@ internal sealed class TextPainter
             }
 
             var width = Raylib.MeasureTextEx(font, line, c.FontSize, spacing).X;
-            var x = Horizontal(c.Alignment) switch
-            {
-                0 => c.Rect.x,
-                1 => c.Rect.x + ((c.Rect.width - width) / 2f),
-                _ => c.Rect.xMax - width,
-            };
-
             // Whole pixels keep glyph edges sharp.
-            var position = new Vector2(MathF.Round(x), MathF.Round(top + (i * lineHeight) + glyphTop));
+            var position = new Vector2(MathF.Round(LineLeft(c, width)), MathF.Round(top + (i * lineHeight) + glyphTop));
             Raylib.DrawTextEx(font, line, position, c.FontSize, spacing, color);
         }
     }
+
+    /// <summary>
+    /// The box the text's letters cover, which can reach past its rectangle (a line too long to wrap,
+    /// more lines than fit); empty when nothing is drawn.
+    /// </summary>
+    public Rect Bounds(in DrawCommand c)
+    {
+        if (!Visible(c))
+        {
+            return default;
+        }
+
+        var top = Lay(c);
+        var font = _fonts.Face(c.Bold);
+        var spacing = _fonts.Spacing(c.FontSize);
+        float left = float.MaxValue, right = float.MinValue;
+        foreach (var line in _lines)
+        {
+            if (line.Length == 0)
+            {
+                continue;
+            }
+
+            var width = Raylib.MeasureTextEx(font, line, c.FontSize, spacing).X;
+            var x = LineLeft(c, width);
+            left = Math.Min(left, x);
+            right = Math.Max(right, x + width);
+        }
+
+        if (left > right)
+        {
+            return default;
+        }
+
+        // Rounding to whole pixels and glyphs that lean past their advance stay inside this margin.
+        var margin = 2f + (c.FontSize * 0.25f);
+        var block = c.FontSize * FontLibrary.LineSpacing * _lines.Count;
+        return new Rect(left - margin, top - margin, right - left + (2 * margin), block + (2 * margin));
+    }
+
+    private static bool Visible(in DrawCommand c) => !string.IsNullOrEmpty(c.Text) && c.FontSize > 0 && c.Color.a > 0;
+
+    /// <summary>Breaks the text into <see cref="_lines"/> and returns the top of the first line.</summary>
+    private float Lay(in DrawCommand c)
+    {
+        // The interface wraps with the same rules and measurer, so what its layout sized is what appears.
+        if (c.WordWrap)
+        {
+            TextLayout.Wrap(c.Text!, c.Rect.width, c.FontSize, c.Bold, _fonts, _lines);
+        }
+        else
+        {
+            _lines.Clear();
+            foreach (var line in c.Text!.Split('\n'))
+            {
+                _lines.Add(line.TrimEnd('\r'));
+            }
+        }
+
+        var block = c.FontSize * FontLibrary.LineSpacing * _lines.Count;
+        return Vertical(c.Alignment) switch
+        {
+            0 => c.Rect.y,
+            1 => c.Rect.y + ((c.Rect.height - block) / 2f),
+            _ => c.Rect.yMax - block,
+        };
+    }
+
+    private static float LineLeft(in DrawCommand c, float width) => Horizontal(c.Alignment) switch
+    {
+        0 => c.Rect.x,
+        1 => c.Rect.x + ((c.Rect.width - width) / 2f),
+        _ => c.Rect.xMax - width,
+    };
 
     /// <summary>0 top, 1 middle, 2 bottom.</summary>
     public static int Vertical(TextAlignment a) => (int)a / 3;

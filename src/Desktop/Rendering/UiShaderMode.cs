@@ -20,4 +20,10 @@ internal enum UiShaderMode
 
     /// <summary>A stroke just inside an ellipse.</summary>
     EllipseOutline = 5,
+
+    /// <summary>
+    /// The texel of a window-sized picture (premultiplied colours) under the pixel, fetched by the pixel's
+    /// own position: a kept layer of the interface shown again.
+    /// </summary>
+    Picture = 6,
 }

@@ -44,6 +44,9 @@ public readonly record struct DrawCommand
 
     public bool WordWrap { get; init; }
 
-    /// <summary>For <see cref="DrawCommandKind.Scene3D"/>: which camera's view to draw.</summary>
+    /// <summary>For <see cref="DrawCommandKind.BeginLayer"/>: the layer paints every pixel of <see cref="Rect"/> itself, so nothing drawn before shows through it.</summary>
+    public bool Opaque { get; init; }
+
+    /// <summary>For <see cref="DrawCommandKind.Scene3D"/>: which camera's view to draw; for <see cref="DrawCommandKind.BeginLayer"/>: which layer.</summary>
     public int CameraId { get; init; }
 }

@@ -20,4 +20,14 @@ public enum DrawCommandKind
 
     /// <summary>Draws the 3D scene seen by the camera with id <see cref="DrawCommand.CameraId"/> into the rectangle.</summary>
     Scene3D,
+
+    /// <summary>
+    /// Starts the drawing of a layer the host may keep as a picture (<see cref="DrawCommand.CameraId"/>
+    /// names the layer): while the commands up to its <see cref="EndLayer"/> stay the same from frame
+    /// to frame, the host may show the picture instead of drawing them again.
+    /// </summary>
+    BeginLayer,
+
+    /// <summary>Ends the innermost layer.</summary>
+    EndLayer,
 }

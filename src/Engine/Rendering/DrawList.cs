@@ -63,5 +63,14 @@ public sealed class DrawList
 
     public void PopClip() => _commands.Add(new DrawCommand { Kind = DrawCommandKind.PopClip });
 
+    /// <summary>
+    /// Starts the commands of layer <paramref name="id"/> covering <paramref name="rect"/>; close it with
+    /// <see cref="EndLayer"/>. An <paramref name="opaque"/> layer paints every pixel of its rectangle.
+    /// </summary>
+    public void BeginLayer(int id, Rect rect, bool opaque = false) =>
+        _commands.Add(new DrawCommand { Kind = DrawCommandKind.BeginLayer, CameraId = id, Rect = rect, Opaque = opaque, FillAmount = 1 });
+
+    public void EndLayer() => _commands.Add(new DrawCommand { Kind = DrawCommandKind.EndLayer });
+
     public void Scene3D(Rect rect, int cameraId) => _commands.Add(new DrawCommand { Kind = DrawCommandKind.Scene3D, Rect = rect, CameraId = cameraId, FillAmount = 1 });
 }

@@ -43,6 +43,8 @@ public sealed partial class RectTransform
 
     internal RectMask? mask { get; set; }
 
+    internal CachedLayer? layer { get; set; }
+
     /// <summary>Scale from local to screen along x and y, canvas scale included.</summary>
     internal Vector2 screenScale { get; private set; } = Vector2.One;
 

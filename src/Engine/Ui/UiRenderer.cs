@@ -74,6 +74,12 @@ public static class UiRenderer
         }
 
         t.EnsureLayout();
+        var layer = t.layer is { enabled: true, destroyed: false } l ? l : null;
+        if (layer is not null)
+        {
+            list.BeginLayer(layer.id, t.screenRect, layer.opaque);
+        }
+
         var mask = t.mask is { enabled: true, destroyed: false } m ? m : null;
         if (t.graphic is { enabled: true, destroyed: false } graphic && (mask is null || mask.drawsOwnGraphic))
         {
@@ -101,6 +107,11 @@ public static class UiRenderer
         {
             list.PopClip();
             _clip = outer;
+        }
+
+        if (layer is not null)
+        {
+            list.EndLayer();
         }
     }
 }

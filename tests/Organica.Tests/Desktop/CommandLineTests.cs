@@ -14,6 +14,7 @@ public sealed class CommandLineTests
         { ["--open", "prestige", "--panel-scroll", "240"], new LaunchOptions { Open = "prestige", PanelScroll = 240 } },
         { ["--build-creature", "6"], new LaunchOptions { BuildCreature = 6 } },
         { ["--build-creature", "0", "--build-fraction", "0.5"], new LaunchOptions { BuildCreature = 0, BuildFraction = 0.5f } },
+        { ["--icon-sheet", "docs/icons.png"], new LaunchOptions { IconSheet = "docs/icons.png" } },
     };
 
     [Theory]

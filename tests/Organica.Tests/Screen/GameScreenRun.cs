@@ -10,10 +10,12 @@ namespace Organica.Tests.Play;
 /// <summary>The whole game in the headless host, started as the player starts it, run until the game screen is up.</summary>
 internal sealed class GameScreenRun : IDisposable
 {
-    public GameScreenRun(IPreferenceStore? store = null, string? folder = null)
+    /// <param name="beforeInstall">Runs once the host exists, before the game is installed (host services a test fakes).</param>
+    public GameScreenRun(IPreferenceStore? store = null, string? folder = null, Action<HeadlessHost>? beforeInstall = null)
     {
         Host = HeadlessHost.Create(store, folder);
         Localizator.systemLanguage = SystemLanguage.English;
+        beforeInstall?.Invoke(Host);
         Host.Install(Game);
         if (!Host.RunUntil(() => Game.Screen is not null && Game.Loading is null, 600))
         {

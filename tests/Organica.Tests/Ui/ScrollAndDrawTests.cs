@@ -110,6 +110,36 @@ public sealed class ScrollAndDrawTests : IDisposable
     }
 
     [Fact]
+    public void AKeptLayerBracketsItsWholeSubtree_AndDisappearsWithItsObject()
+    {
+        var panel = _ui.Box("Panel", 0, 100, 540, 400);
+        var layer = panel.gameObject.AddComponent<CachedLayer>();
+        layer.opaque = true;
+        _ui.Box("Card", 10, 110, 100, 100, panel);
+        var mask = _ui.Box("Window", 0, 300, 540, 100, panel);
+        mask.gameObject.AddComponent<RectMask>();
+        _ui.Box("Row", 0, 0, 540, 50, mask);
+        _ui.Box("After", 0, 600, 10, 10);
+
+        var kinds = _ui.Host.DrawUi().Commands.Select(c => c.Kind).ToArray();
+        Assert.Equal(
+            [DrawCommandKind.BeginLayer, DrawCommandKind.Shape, DrawCommandKind.Shape, DrawCommandKind.Shape, DrawCommandKind.PushClip,
+             DrawCommandKind.Shape, DrawCommandKind.PopClip, DrawCommandKind.EndLayer, DrawCommandKind.Shape],
+            kinds);
+        var begin = _ui.Host.DrawUi().Commands[0];
+        Assert.Equal((layer.id, true, panel.screenRect), (begin.CameraId, begin.Opaque, begin.Rect));
+
+        // Another layer is told apart by its id; a hidden or removed layer leaves no brackets.
+        Assert.NotEqual(layer.id, _ui.Box("Other", 0, 0, 1, 1).gameObject.AddComponent<CachedLayer>().id);
+        layer.enabled = false;
+        Assert.DoesNotContain(_ui.Host.DrawUi().Commands, c => c.Kind == DrawCommandKind.BeginLayer && c.CameraId == layer.id);
+        layer.enabled = true;
+        Component.Destroy(layer);
+        _ui.Host.RunFrames(1);
+        Assert.DoesNotContain(_ui.Host.DrawUi().Commands, c => c.Kind == DrawCommandKind.BeginLayer && c.CameraId == layer.id);
+    }
+
+    [Fact]
     public void LayersDrawInSortingOrder_AndA3DViewEmitsItsCamera()
     {
         var top = UiNode.CreateCanvas("Top", sortingOrder: 10);

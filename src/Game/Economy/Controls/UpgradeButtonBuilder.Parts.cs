@@ -10,11 +10,16 @@ namespace Organica.Game.Economy.Controls;
 /// <summary>The drawn pieces of the cards: icon slot with its padlock, advertisement badge, finished mark.</summary>
 public static partial class UpgradeButtonBuilder
 {
+    /// <summary>The icon socket on the left, with no separate picture.</summary>
+    private static Image IconSlot(RectTransform card) => IconSlot(card, out _, out _);
+
     /// <summary>
     /// The icon socket on the left: a padlock drawn under the icon, so that hiding the icon of a
-    /// locked part shows the lock. Returns the icon.
+    /// locked part shows the lock. Returns the icon (the disc), the highlight that only suits the
+    /// drawn disc, and the picture on the disc, hidden until the part has one: a picture with a
+    /// clear background needs the disc behind it, or the padlock would show through.
     /// </summary>
-    private static Image IconSlot(RectTransform card)
+    private static Image IconSlot(RectTransform card, out GameObject decor, out Image picture)
     {
         var socket = Shape(card, "IconSocket", 24, 24, 152, 152, Color.Hex("#E1EFEC"), ShapeKind.Ellipse, 0);
         var s = socket.rectTransform;
@@ -32,6 +37,11 @@ public static partial class UpgradeButtonBuilder
         // A soft highlight makes the drawn disc read as a cell; it goes with the icon when hidden.
         var shine = Shape(icon.rectTransform, "Highlight", 26, 20, 40, 28, Color.white.WithAlpha(0.35f), ShapeKind.Ellipse, 0);
         shine.transform.localEulerAngles = new Vector3(0, 0, -30);
+        decor = shine.gameObject;
+        picture = Shape(icon.rectTransform, "Picture", 0, 0, 124, 124, Color.white, ShapeKind.Rectangle, 0);
+        picture.preserveAspect = true;
+        picture.raycastTarget = false;
+        picture.gameObject.SetActive(false);
         return icon;
     }
 

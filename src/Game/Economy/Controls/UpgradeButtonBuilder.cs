@@ -167,7 +167,7 @@ public static partial class UpgradeButtonBuilder
     {
         view.button = button;
         view._proccesImage = background;
-        view._iconView = IconSlot(card);
+        view._iconView = IconSlot(card, out view._iconDecor, out view._iconPicture);
         view._nameText = FitLabel(card, "Name", 200, 22, 500, 56, 44, 26);
 
         var progress = Node("Progress", card, 200, 84, 500, 100);

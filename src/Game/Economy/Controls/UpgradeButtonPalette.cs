@@ -12,6 +12,9 @@ public static class UpgradeButtonPalette
     /// <summary>A card with levels to buy.</summary>
     public static readonly Color CardInProgress = Color.Hex("#F3FBF8");
 
+    /// <summary>The disc behind a part's drawn picture: a patch of the stage's deep water, so the part looks as it does there.</summary>
+    public static readonly Color IconBacking = Color.Hex("#123A44");
+
     /// <summary>A card whose requirements are not met.</summary>
     public static readonly Color CardLocked = Color.Hex("#C6D2D4");
 

@@ -37,6 +37,15 @@ public abstract partial class UpgradeElementView : AbstractButtonView, IUpgradeB
     /// <summary>The upgrade's icon: its sprite when it has one, otherwise a drawn disc in its group's colour.</summary>
     public Image? _iconView;
 
+    /// <summary>What is drawn over the fallback disc only (its highlight); hidden while a sprite shows.</summary>
+    public GameObject? _iconDecor;
+
+    /// <summary>
+    /// Where the sprite goes when the card has a separate picture on the icon's disc; the disc then
+    /// turns the backing colour behind it. Without one the sprite replaces the disc.
+    /// </summary>
+    public Image? _iconPicture;
+
     /// <summary>The level bar, drawn filled to level / maximum level.</summary>
     public Image? _fillImage;
 
@@ -149,6 +158,15 @@ public abstract partial class UpgradeElementView : AbstractButtonView, IUpgradeB
         UpdateUI(false);
     }
 
+    /// <summary>Shows the bound upgrade's icon again when it changed since binding (icons made after start-up arrive so).</summary>
+    public void RefreshIcon()
+    {
+        if (_iconView is not null && myUpgradeInfo is not null && (_iconPicture ?? _iconView).sprite != myUpgradeInfo.icon)
+        {
+            ShowIcon();
+        }
+    }
+
     /// <summary>Recomputes <see cref="cost"/> and <see cref="levelsLeft"/> from the bound upgrade.</summary>
     public abstract void UpdateCost();
 
@@ -243,8 +261,19 @@ public abstract partial class UpgradeElementView : AbstractButtonView, IUpgradeB
             return;
         }
 
-        _iconView.sprite = myUpgradeInfo.icon;
-        _iconView.color = myUpgradeInfo.icon is null ? UpgradeButtonPalette.IconFor(myUpgradeInfo) : Color.white;
+        var icon = myUpgradeInfo.icon;
+        SetShown(_iconDecor, icon is null);
+        if (_iconPicture is not null)
+        {
+            _iconPicture.sprite = icon;
+            SetShown(_iconPicture.gameObject, icon is not null);
+            _iconView.sprite = null;
+            _iconView.color = icon is null ? UpgradeButtonPalette.IconFor(myUpgradeInfo) : UpgradeButtonPalette.IconBacking;
+            return;
+        }
+
+        _iconView.sprite = icon;
+        _iconView.color = icon is null ? UpgradeButtonPalette.IconFor(myUpgradeInfo) : Color.white;
     }
 
     /// <summary>The bar picture and colour, the background and the finished mark for "levels remain" or "full".</summary>

@@ -27,9 +27,16 @@ public static class GameScreenBuilder
         var canvas = UiNode.CreateCanvas("GameCanvas");
         var root = UiNode.CreateStretched("GameScreen", canvas.rectTransform);
         var screen = root.Add<GameScreen>();
-        var background = UiNode.CreateStretched("Background", root).Add<Image>();
+
+        // The background, the bar of counters and the panel of cards change far less often than the
+        // creature and the cell between them: together they are one opaque layer, which the desktop
+        // keeps as a picture while it holds still. What moves is drawn over it in the column.
+        var backdrop = UiNode.CreateStretched("Backdrop", root);
+        backdrop.Add<CachedLayer>().opaque = true;
+        var background = UiNode.CreateStretched("Background", backdrop).Add<Image>();
         background.sprite = LoadingArt.VerticalGradient(GamePalette.BackgroundTop, GamePalette.BackgroundBottom);
         background.raycastTarget = false;
+        var still = UiNode.Create("StillColumn", backdrop, new Vector2(0.5f, 0.5f), GameScreen.ColumnSize);
 
         var column = UiNode.Create("Column", root, new Vector2(0.5f, 0.5f), GameScreen.ColumnSize);
         screen.root = root;
@@ -38,7 +45,8 @@ public static class GameScreenBuilder
         var ui = UiNode.Create("Display", root).Add<BioUIController>();
         ui.bioFacts = Facts(content);
 
-        // What the choose-creature screen hides while it is open: the stage, the cell and the panel.
+        // What the choose-creature screen hides while it is open: the stage and the cell here, the
+        // panel in the still layer.
         var play = UiNode.CreateStretched("Play", column);
 
         // The economy objects are made inactive first, so the interface can hand them its texts
@@ -50,22 +58,28 @@ public static class GameScreenBuilder
         var manager = pair.Upgrades;
         models.Dress(manager.creatures);
         manager._parentTransform = turntable;
+        CreatureIcons.Attach(manager);
         Economy.Controls.UpgradeButtonBuilder.ApplyPanelLook(manager);
 
         var popupLayer = UiNode.CreateStretched("Popups", root);
         var effects = UiNode.CreateStretched("Effects", column);
         PopupView? prestige = null;
-        HudBuilder.Build(column, ui, economy, () =>
+        HudBuilder.Build(still, ui, economy, () =>
         {
             economy.UpdatePrestigeInfo();
             prestige?.gameObject.SetActive(true);
         });
-        screen.cell = CellBuilder.Build(play, CellCentre, ui, () => economy.colorX2);
+        // The cell's glow reaches under the panel's edge, where the panel hides it; drawn above the
+        // panel now, it is cut at that edge (taps there belong to the panel).
+        var cellBand = UiKit.Box(play, "CellBand", 0, HudBuilder.Bottom, 1080, PanelBuilder.Top - HudBuilder.Bottom);
+        cellBand.Add<RectMask>();
+        screen.cell = CellBuilder.Build(cellBand, CellCentre - new Vector2(0, HudBuilder.Bottom), ui, () => economy.colorX2);
         X2TapsBadge(play, economy);
-        PanelBuilder.Build(play, manager, ui, content.Tables.PanelGroups, content.Tables.PanelButtonsPerGroup, [.. content.Tables.OfflineMaxLevels], [.. content.Tables.OfflineLengthLevels]);
-        ChooseScreenBuilder.Build(column, [play.gameObject], screen, ui, content.Catalogue);
+        var panelArea = UiNode.CreateStretched("PanelArea", still);
+        PanelBuilder.Build(panelArea, manager, ui, content.Tables.PanelGroups, content.Tables.PanelButtonsPerGroup, [.. content.Tables.OfflineMaxLevels], [.. content.Tables.OfflineLengthLevels]);
+        ChooseScreenBuilder.Build(column, [play.gameObject, panelArea.gameObject], screen, ui, content.Catalogue);
         effects.SetAsLastSibling();
-        Effects(effects, ui);
+        Effects(effects, still, ui);
 
         var popups = PopupsBuilder.Build(popupLayer, ui, economy);
         prestige = popups[^1];
@@ -93,7 +107,7 @@ public static class GameScreenBuilder
         economy.x2ClicksBG = badge.gameObject;
     }
 
-    private static void Effects(RectTransform effects, BioUIController ui)
+    private static void Effects(RectTransform effects, RectTransform hud, BioUIController ui)
     {
         var notices = new Vector2(0, PanelBuilder.Top - 960 - 50);
         ui.notEnough = HudEffectFactory.CreatePool(4, i => HudEffectFactory.CreateNotice("NotEnough" + i, effects, notices, HudEffectFactory.NotEnoughCellsKey, fontSize: 52f));
@@ -109,8 +123,8 @@ public static class GameScreenBuilder
         }
 
         ui.AddCrystalEffect = HudEffectFactory.CreateFloatingText("AddCrystals", effects, new Vector2(330, -820), 90f, 1f, 56f);
-        var money = effects.parent!.Find("CellsChip") as RectTransform;
-        var crystals = effects.parent!.Find("CrystalsChip") as RectTransform;
+        var money = hud.Find("CellsChip") as RectTransform;
+        var crystals = hud.Find("CrystalsChip") as RectTransform;
         ui.cellTweener = HudEffectFactory.CreateBurst("CellBurst", effects, money, 12, null, GamePalette.Mint, 54f);
         ui.crystalsTweener = HudEffectFactory.CreateBurst("CrystalBurst", effects, crystals, 16, null, GamePalette.Violet, 54f);
     }

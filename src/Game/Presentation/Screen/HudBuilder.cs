@@ -105,6 +105,7 @@ public static class HudBuilder
         var refresher = row.Add<HudRefresher>();
         refresher.creatureName = name;
         refresher.creatureInitial = initial;
+        refresher.creatureIcon = icon;
     }
 
     private static RectTransform Chip(RectTransform parent, string name, float x, float y, float w, float h)

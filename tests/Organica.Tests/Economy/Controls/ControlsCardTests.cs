@@ -51,8 +51,13 @@ public sealed class ControlsCardTests
         info.icon = new Sprite("icon", 1, 1, [255, 255, 255, 255]);
         card.SetInfo(info);
 
-        Assert.Same(info.icon, card._iconView.sprite);
-        Assert.Equal(Color.white, card._iconView.color);
+        // The picture sits on a disc of the backing colour (its clear background would let the
+        // padlock under the icon show through), without the drawn disc's highlight.
+        Assert.Same(info.icon, card._iconPicture!.sprite);
+        Assert.True(card._iconPicture.gameObject.activeSelf);
+        Assert.Null(card._iconView.sprite);
+        Assert.Equal(UpgradeButtonPalette.IconBacking, card._iconView.color);
+        Assert.False(card._iconDecor!.activeSelf);
     }
 
     [Fact]
