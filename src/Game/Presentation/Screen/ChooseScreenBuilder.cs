@@ -32,6 +32,9 @@ public static class ChooseScreenBuilder
         // Built hidden: its one-time hint must wait for the player to open it.
         var page = UiKit.Box(column, "ChooseScreen", 0, 0, GameScreen.ColumnSize.X, GameScreen.ColumnSize.Y);
         page.gameObject.SetActive(false);
+
+        // Between scrolls and balance changes the page holds still: the desktop keeps it as a picture.
+        page.Add<CachedLayer>().opaque = true;
         var background = page.Add<Image>();
         background.sprite = LoadingArt.VerticalGradient(GamePalette.BackgroundTop, GamePalette.BackgroundBottom);
         background.raycastTarget = true;
