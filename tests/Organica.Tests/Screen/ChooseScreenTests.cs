@@ -203,6 +203,24 @@ public sealed class ChooseScreenTests : IDisposable
     }
 
     [Fact]
+    public void An_open_screen_follows_unlocks_and_pictures_as_they_arrive()
+    {
+        var host = _run.Host;
+        Open(host);
+        Assert.True(Card(3)._priceObj!.activeSelf);
+
+        var picture = new Organica.Engine.Rendering.Sprite("Fish", 1, 1, [9, 9, 9, 255]);
+        Upgrades.creatures[3].Data.SmallIcon = picture;
+        Upgrades.UnlockCreature(3);
+        host.RunFrames(1);
+
+        Assert.Same(picture, Card(3)._iconView!.sprite);
+        Assert.False(Card(3)._priceObj!.activeSelf);
+        Assert.True(Selected(3));
+        Assert.False(Selected(0));
+    }
+
+    [Fact]
     public void The_list_scrolls_with_the_wheel_to_the_last_creature()
     {
         var host = _run.Host;

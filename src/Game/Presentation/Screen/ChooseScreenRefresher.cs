@@ -1,4 +1,5 @@
 using Organica.Engine.Core;
+using Organica.Engine.Rendering;
 using Organica.Game.Creatures;
 using Organica.Game.Economy;
 using Organica.Game.Localization;
@@ -10,7 +11,7 @@ namespace Organica.Game.Presentation.Screen;
 /// Keeps the choose-creature screen true while it shows: every time it opens the requirement locks
 /// look again (an evolution may have undone their requirements) and the cards redraw, and while it is
 /// open they redraw, once a frame at most, after an unlock, a completion, a change of the current
-/// creature or of language.
+/// creature or of language, or when a creature's picture arrives.
 /// </summary>
 public sealed class ChooseScreenRefresher : Component
 {
@@ -18,6 +19,7 @@ public sealed class ChooseScreenRefresher : Component
     private bool _subscribed;
     private int _shownCreature = -1;
     private string? _shownLanguage;
+    private Sprite?[] _shownIcons = [];
 
     /// <summary>The cards.</summary>
     public CreaturesContainer? container { get; set; }
@@ -58,10 +60,31 @@ public sealed class ChooseScreenRefresher : Component
     protected override void LateUpdate()
     {
         var current = BioUpgradeManager.Instance?.currentCreature ?? -1;
-        if (_dirty || current != _shownCreature || Localizator.CurrentLanguageToken != _shownLanguage)
+        if (_dirty || current != _shownCreature || Localizator.CurrentLanguageToken != _shownLanguage || IconsChanged())
         {
             Refresh();
         }
+    }
+
+    // The creatures' pictures are made a few a frame after the screen comes up; a card shows its
+    // picture as soon as it is there.
+    private bool IconsChanged()
+    {
+        var creatures = BioUpgradeManager.Instance?.creatures ?? [];
+        if (creatures.Length != _shownIcons.Length)
+        {
+            return true;
+        }
+
+        for (var i = 0; i < creatures.Length; i++)
+        {
+            if (creatures[i].Data.SmallIcon != _shownIcons[i])
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Refresh()
@@ -69,6 +92,7 @@ public sealed class ChooseScreenRefresher : Component
         _dirty = false;
         _shownCreature = BioUpgradeManager.Instance?.currentCreature ?? -1;
         _shownLanguage = Localizator.CurrentLanguageToken;
+        _shownIcons = [.. (BioUpgradeManager.Instance?.creatures ?? []).Select(c => c.Data.SmallIcon)];
         container?.UpdateView();
     }
 
