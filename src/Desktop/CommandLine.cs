@@ -55,7 +55,7 @@ public static class CommandLine
         root.Options.Add(new Option<string?>(FontName) { Description = "A TrueType font file to draw with instead of the system's DejaVu Sans", HelpName = "FILE" });
         root.Options.Add(new Option<bool>(MsaaName) { Description = "Smooth shape edges with 4x multisampling (slow on software renderers)" });
         root.Options.Add(Count(BenchFramesName, "Measure this many frames of the game screen, uncapped, under scripted taps and scrolls; prints frame_ms median and p95", 1, "must be a positive number of frames"));
-        root.Options.Add(new Option<string?>(OpenName) { Description = "Press this button of the game screen once it is up (prestige opens the prestige screen), for screenshots", HelpName = "NAME" });
+        root.Options.Add(new Option<string?>(OpenName) { Description = "Press this button of the game screen once it is up (prestige opens the prestige screen, choose the choose-creature screen), for screenshots", HelpName = "NAME" });
         root.Options.Add(Count(PanelScrollName, "Scroll the shown upgrade list down by N reference pixels once the game screen is up, for screenshots", 0, "must be 0 or more"));
         root.Options.Add(new Option<bool>(BlankName) { Description = "With --bench-frames: measure an empty window instead, the floor of the figures" });
         root.Options.Add(new Option<bool>(BreakdownName) { Description = "With --bench-frames: also print where each frame's time goes (waits for the GPU between phases, so frames run a little slower)" });

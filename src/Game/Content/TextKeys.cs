@@ -51,6 +51,12 @@ public static class TextKeys
     /// <summary>"Locked"</summary>
     public const string Locked = "Locked";
 
+    /// <summary>"Tap a creature to grow it. Locked ones open for cells, crystals or progress."</summary>
+    public const string ChooseHint = "ChooseHint";
+
+    /// <summary>"Growing now"</summary>
+    public const string GrowingNow = "GrowingNow";
+
     /// <summary>"Unlock for a video"</summary>
     public const string UnlockForVideo = "UnlockForVideo";
 
@@ -225,6 +231,8 @@ public static class TextKeys
         ChooseCreature,
         BuyCreature,
         Locked,
+        ChooseHint,
+        GrowingNow,
         UnlockForVideo,
         UnlockTimer,
         UnlockRequirement,

@@ -8,7 +8,7 @@ namespace Organica.Game.Presentation.Screen;
 
 /// <summary>
 /// Drives the game screen as a whole: scales the portrait column to fit the window, closes the
-/// topmost pop-up on Esc and taps the cell once per press of Space (never from a held key's
+/// topmost pop-up on Esc (or, with none open, the page over the screen) and taps the cell once per press of Space (never from a held key's
 /// repeats, and not through an open pop-up).
 /// </summary>
 public sealed class GameScreen : Component
@@ -33,6 +33,9 @@ public sealed class GameScreen : Component
     /// ("prestige" presses the Evolution button); a developer's aid for screenshots.
     /// </summary>
     public string? openOnStart { get; set; }
+
+    /// <summary>What Esc does once no pop-up is left to close: a page over the screen closes itself.</summary>
+    public Action? backWithoutPopup { get; set; }
 
     /// <summary>Reference units to scroll the shown upgrade list down once the screen is up; a developer's aid for screenshots.</summary>
     public float panelScroll { get; set; }
@@ -73,7 +76,14 @@ public sealed class GameScreen : Component
 
         if (PlayerInput.GetKeyDown(Key.Escape))
         {
-            TopPopup?.Close();
+            if (TopPopup is { } popup)
+            {
+                popup.Close();
+            }
+            else
+            {
+                backWithoutPopup?.Invoke();
+            }
         }
         else if (PlayerInput.GetKeyDown(Key.Space) && TopPopup is null)
         {
@@ -110,7 +120,7 @@ public sealed class GameScreen : Component
             }
         }
 
-        Log.Warning($"[GameScreen] no button '{wanted}' on the game screen to open; try prestige");
+        Log.Warning($"[GameScreen] no button '{wanted}' on the game screen to open; try prestige or choose");
     }
 
     private void FitColumn()

@@ -45,10 +45,14 @@ public static class GameScreenBuilder
         var ui = UiNode.Create("Display", root).Add<BioUIController>();
         ui.bioFacts = Facts(content);
 
+        // What the choose-creature screen hides while it is open: the stage and the cell here, the
+        // panel in the still layer.
+        var play = UiNode.CreateStretched("Play", column);
+
         // The economy objects are made inactive first, so the interface can hand them its texts
         // before they are created and read the record.
         var models = CreatureModelFactory.Load(content.Catalogue);
-        var turntable = CreatureStageBuilder.Build(UiKit.Box(column, "Stage", 0, HudBuilder.Bottom, 1080, 1086 - HudBuilder.Bottom - 200), models);
+        var turntable = CreatureStageBuilder.Build(UiKit.Box(play, "Stage", 0, HudBuilder.Bottom, 1080, 1086 - HudBuilder.Bottom - 200), models);
         var pair = EconomyObjects.Create(content, null, models.PartMeshes);
         var economy = pair.Economy;
         var manager = pair.Upgrades;
@@ -67,11 +71,13 @@ public static class GameScreenBuilder
         });
         // The cell's glow reaches under the panel's edge, where the panel hides it; drawn above the
         // panel now, it is cut at that edge (taps there belong to the panel).
-        var cellBand = UiKit.Box(column, "CellBand", 0, HudBuilder.Bottom, 1080, PanelBuilder.Top - HudBuilder.Bottom);
+        var cellBand = UiKit.Box(play, "CellBand", 0, HudBuilder.Bottom, 1080, PanelBuilder.Top - HudBuilder.Bottom);
         cellBand.Add<RectMask>();
         screen.cell = CellBuilder.Build(cellBand, CellCentre - new Vector2(0, HudBuilder.Bottom), ui, () => economy.colorX2);
-        X2TapsBadge(column, economy);
-        PanelBuilder.Build(still, manager, ui, content.Tables.PanelGroups, content.Tables.PanelButtonsPerGroup, [.. content.Tables.OfflineMaxLevels], [.. content.Tables.OfflineLengthLevels]);
+        X2TapsBadge(play, economy);
+        var panelArea = UiNode.CreateStretched("PanelArea", still);
+        PanelBuilder.Build(panelArea, manager, ui, content.Tables.PanelGroups, content.Tables.PanelButtonsPerGroup, [.. content.Tables.OfflineMaxLevels], [.. content.Tables.OfflineLengthLevels]);
+        ChooseScreenBuilder.Build(column, [play.gameObject, panelArea.gameObject], screen, ui, content.Catalogue);
         effects.SetAsLastSibling();
         Effects(effects, still, ui);
 

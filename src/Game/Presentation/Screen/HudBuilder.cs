@@ -2,13 +2,15 @@ using System.Numerics;
 using Organica.Engine.Core;
 using Organica.Engine.Rendering;
 using Organica.Engine.Ui;
+using Organica.Game.Creatures;
 using Organica.Game.Economy;
 
 namespace Organica.Game.Presentation.Screen;
 
 /// <summary>
 /// Builds the heads-up display at the top of the column: the cells and crystals balances, the
-/// income per second, the two boost timers, the current creature's badge with its completion bar,
+/// income per second, the two boost timers, the current creature's badge with its completion bar
+/// (a tap on it opens the choose-creature screen),
 /// the prestige button with its caption and the fact line; every text is handed to the display
 /// and the economy that write it.
 /// </summary>
@@ -71,7 +73,18 @@ public static class HudBuilder
     private static void CreatureRow(RectTransform column, BioUIController ui, Action openPrestige)
     {
         var row = UiKit.Box(column, "CreatureRow", 24, 244, 1032, 104);
-        var badge = UiKit.Box(row, "CreatureBadge", 0, 0, 104, 104);
+
+        // The current creature's badge, name and bar are one button: it opens the choose-creature screen.
+        var choose = UiKit.Button(row, "ChooseButton", 0, 0, 700, 104, GamePalette.Chip.WithAlpha(0.6f), null, radius: 52f);
+        if (choose.targetGraphic is Image face)
+        {
+            face.outlineWidth = 3f;
+            face.outlineColor = GamePalette.ChipOutline;
+        }
+
+        choose.gameObject.AddComponent<OpenChooseCreature>();
+        var current = choose.rectTransform;
+        var badge = UiKit.Box(current, "CreatureBadge", 0, 0, 104, 104);
         var ring = UiKit.Fill(badge, GamePalette.Chip, ShapeKind.Ellipse);
         ring.outlineWidth = 6f;
         ring.outlineColor = GamePalette.Mint;
@@ -79,9 +92,10 @@ public static class HudBuilder
         ui.currentCreatureSmallIcon = icon;
         var initial = UiKit.LabelIn(UiNode.CreateStretched("Initial", badge), "?", 54, GamePalette.Text, bold: true);
 
-        var name = UiKit.Label(row, "CreatureName", 124, 2, 460, 50, string.Empty, 40, GamePalette.Text, bold: true);
-        ui.percentCompleteFill = UiKit.Bar(row, "Completion", 124, 58, 560, 38, GamePalette.Track, GamePalette.Mint, 6f);
-        ui.percentCompleteCurrent = UiKit.Label(row, "CompletionText", 590, 2, 94, 50, "0%", 38, GamePalette.Mint, TextAlignment.MiddleRight, bold: true);
+        var name = UiKit.Label(current, "CreatureName", 124, 2, 400, 50, string.Empty, 40, GamePalette.Text, bold: true);
+        ui.percentCompleteFill = UiKit.Bar(current, "Completion", 124, 58, 500, 38, GamePalette.Track, GamePalette.Mint, 6f);
+        ui.percentCompleteCurrent = UiKit.Label(current, "CompletionText", 530, 2, 94, 50, "0%", 38, GamePalette.Mint, TextAlignment.MiddleRight, bold: true);
+        UiKit.Label(current, "ChooseMore", 634, 0, 56, 100, "›", 72, GamePalette.Mint, TextAlignment.MiddleCenter, bold: true);
 
         var prestige = UiKit.Button(row, "PrestigeButton", 712, 0, 320, 104, GamePalette.Violet, null, radius: 30f);
         prestige.onClick.AddListener(openPrestige);

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Organica.Engine.Core;
+using Organica.Engine.Rendering;
+using Organica.Engine.Ui;
+using Organica.Game.Content;
+using Organica.Game.Creatures;
+using Organica.Game.Economy;
+
+namespace Organica.Game.Presentation.Screen;
+
+/// <summary>
+/// Builds the pop-up that sells a creature: its big picture, its name and a cells and a crystals
+/// button (each shown only when the creature is sold for that currency), centred together.
+/// </summary>
+public static class ChooseBuyPanelBuilder
+{
+    /// <summary>
+    /// Builds the pop-up under <paramref name="parent"/> (the column, so the "not enough" notices drawn
+    /// above the column show over it) and hands it to the display as its creature purchase.
+    /// </summary>
+    public static PopupView Build(RectTransform parent, BioUIController ui, int creatures)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        var popup = PopupBuilder.Create(parent, "PopupBuyCreature", TextKeys.BuyCreature, 900, 940, GamePalette.Gold);
+        var card = PopupBuilder.Card(popup);
+        var sell = popup.gameObject.AddComponent<CreatureBuyPanel>();
+
+        var well = UiKit.Box(card, "IconWell", 290, 170, 320, 320);
+        var socket = UiKit.Fill(well, GamePalette.IconWell, ShapeKind.Ellipse);
+        socket.outlineWidth = 8f;
+        socket.outlineColor = GamePalette.Gold;
+        var icon = UiKit.Fill(UiKit.Centered(well, "Icon", 270, 270), Color.white, ShapeKind.Ellipse);
+        icon.preserveAspect = true;
+        sell._iconView = icon;
+        sell._iconInitial = UiKit.LabelIn(UiNode.CreateStretched("Initial", icon.rectTransform), "?", 150, GamePalette.TextDark, bold: true);
+        sell._iconFallbacks = [.. Enumerable.Range(0, creatures).Select(ChooseCardBuilder.IconColour)];
+        sell._nameText = UiKit.Label(card, "BuyCreatureName", 60, 520, 780, 100, string.Empty, 68, GamePalette.Text, TextAlignment.MiddleCenter, bold: true);
+
+        var row = UiKit.Box(card, "BuyButtons", 40, 680, 820, 200);
+        var layout = row.Add<HorizontalLayoutGroup>();
+        layout.spacing = 40f;
+        layout.childAlignment = TextAlignment.MiddleCenter;
+
+        var cells = UiKit.Button(row, "BuyCellsButton", 0, 0, 370, 170, GamePalette.Mint, null, radius: 48f);
+        Icons.Cell(cells.rectTransform, new Vector2(74, 85), 78);
+        sell._textValue = UiKit.Label(cells.rectTransform, "Price", 124, 0, 226, 170, "0", 56, GamePalette.TextDark, TextAlignment.MiddleCenter, bold: true);
+        sell._buttonBuyMoney = cells;
+
+        var crystals = UiKit.Button(row, "BuyCrystalsButton", 0, 0, 370, 170, GamePalette.Violet, null, radius: 48f);
+
+        // The violet gem needs a dark socket to stand out on the violet button.
+        UiKit.Dot(crystals.rectTransform, "IconSocket", new Vector2(74, 85), 104, GamePalette.Chip);
+        Icons.Crystal(crystals.rectTransform, new Vector2(74, 85), 80);
+        sell._textValueCrystalls = UiKit.Label(crystals.rectTransform, "Price", 124, 0, 226, 170, "0", 56, GamePalette.TextDark, TextAlignment.MiddleCenter, bold: true);
+        sell._buttonBuyHardMoney = crystals;
+
+        ui.PopupBuyCreature = popup.gameObject;
+        return popup;
+    }
+}
