@@ -38,6 +38,11 @@ public static class GameScreenBuilder
         background.raycastTarget = false;
         var still = UiNode.Create("StillColumn", backdrop, new Vector2(0.5f, 0.5f), GameScreen.ColumnSize);
 
+        // Inside it the bar and the panel are layers of their own: a tap, which changes the counters,
+        // redraws the bar alone and takes the panel from its picture.
+        var hud = UiNode.CreateStretched("Hud", still);
+        hud.Add<CachedLayer>();
+
         var column = UiNode.Create("Column", root, new Vector2(0.5f, 0.5f), GameScreen.ColumnSize);
         screen.root = root;
         screen.column = column;
@@ -64,7 +69,7 @@ public static class GameScreenBuilder
         var popupLayer = UiNode.CreateStretched("Popups", root);
         var effects = UiNode.CreateStretched("Effects", column);
         PopupView? prestige = null;
-        HudBuilder.Build(still, ui, economy, () =>
+        HudBuilder.Build(hud, ui, economy, () =>
         {
             economy.UpdatePrestigeInfo();
             prestige?.gameObject.SetActive(true);
@@ -76,10 +81,11 @@ public static class GameScreenBuilder
         screen.cell = CellBuilder.Build(cellBand, CellCentre - new Vector2(0, HudBuilder.Bottom), ui, () => economy.colorX2);
         X2TapsBadge(play, economy);
         var panelArea = UiNode.CreateStretched("PanelArea", still);
+        panelArea.Add<CachedLayer>();
         PanelBuilder.Build(panelArea, manager, ui, content.Tables.PanelGroups, content.Tables.PanelButtonsPerGroup, [.. content.Tables.OfflineMaxLevels], [.. content.Tables.OfflineLengthLevels]);
         ChooseScreenBuilder.Build(column, [play.gameObject, panelArea.gameObject], screen, ui, content.Catalogue);
         effects.SetAsLastSibling();
-        Effects(effects, still, ui);
+        Effects(effects, hud, ui);
 
         var popups = PopupsBuilder.Build(popupLayer, ui, economy);
         prestige = popups[^1];
