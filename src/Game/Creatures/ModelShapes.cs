@@ -32,6 +32,11 @@ public static class ModelShapes
     private const int MinRings = 3;
     private const int MinSegments = 4;
     private const int TorusTube = 8;
+
+    // On a surface gridded by two families of circles the middle of a cell sinks by about the sum
+    // of both circles' depths (with rings a little closer than the sides around, about 1.6 times
+    // one circle's), so each circle gets this share of the tolerance.
+    private const float GridShare = 0.64f;
     private const int TorusRing = 24;
 
     /// <summary>The full mesh of <paramref name="shapes"/> with its lighter levels for smaller drawing scales.</summary>
@@ -90,11 +95,12 @@ public static class ModelShapes
 
     /// <summary>
     /// Sides a circle of <paramref name="radiusPixels"/> needs so that no side falls more than
-    /// <see cref="OutlineTolerance"/> inside it, between <paramref name="min"/> and <paramref name="max"/>.
+    /// <paramref name="tolerance"/> pixels (by default <see cref="OutlineTolerance"/>) inside it,
+    /// between <paramref name="min"/> and <paramref name="max"/>.
     /// </summary>
-    public static int SidesFor(float radiusPixels, int min, int max)
+    public static int SidesFor(float radiusPixels, int min, int max, float tolerance = OutlineTolerance)
     {
-        if (!(radiusPixels > OutlineTolerance))
+        if (!(radiusPixels > tolerance))
         {
             return min;
         }
@@ -104,7 +110,7 @@ public static class ModelShapes
             return max;
         }
 
-        var sides = MathF.Ceiling(MathF.PI / MathF.Acos(1f - (OutlineTolerance / radiusPixels)));
+        var sides = MathF.Ceiling(MathF.PI / MathF.Acos(1f - (tolerance / radiusPixels)));
         return (int)Math.Clamp(sides, min, max);
     }
 
@@ -137,7 +143,7 @@ public static class ModelShapes
             case PrimitiveKind.Cone:
                 return MeshBuilder.Cone(s.Radius, s.Height, SidesFor(s.Radius * pixels, MinSegments, Segments));
             case PrimitiveKind.Torus:
-                return MeshBuilder.Torus(s.Major, s.Minor, SidesFor((s.Major + s.Minor) * pixels, MinSegments, TorusRing), SidesFor(s.Minor * pixels, 3, TorusTube));
+                return MeshBuilder.Torus(s.Major, s.Minor, SidesFor((s.Major + s.Minor) * pixels, MinSegments, TorusRing, OutlineTolerance * 0.5f), SidesFor(s.Minor * pixels, 3, TorusTube, OutlineTolerance * 0.5f));
             default:
                 return MeshBuilder.Box(V(s.Size, 1f));
         }
@@ -146,7 +152,7 @@ public static class ModelShapes
     // Latitude rings keep the full detail's proportion to the sides around.
     private static (int Rings, int Sides) Round(float radiusPixels)
     {
-        var sides = SidesFor(radiusPixels, MinSegments, Segments);
+        var sides = SidesFor(radiusPixels, MinSegments, Segments, OutlineTolerance * GridShare);
         var rings = Math.Clamp((int)MathF.Ceiling(sides * (float)Rings / Segments), MinRings, Rings);
         return (rings, sides);
     }
