@@ -33,6 +33,7 @@ public static class CommandLine
     private const string BuildCreatureName = "--build-creature";
     private const string BuildFractionName = "--build-fraction";
     private const string IconSheetName = "--icon-sheet";
+    private const string FireworksAtName = "--fireworks-at";
 
     /// <summary>Parses and runs; returns the process exit code.</summary>
     public static int Run(string[] args, Func<LaunchOptions, int>? play = null)
@@ -54,13 +55,14 @@ public static class CommandLine
         root.Options.Add(Count(FpsName, "Frames per second to hold the window to (0: as fast as possible); 60 by default", 0, "must be 0 (uncapped) or more"));
         root.Options.Add(new Option<string?>(FontName) { Description = "A TrueType font file to draw with instead of the system's DejaVu Sans", HelpName = "FILE" });
         root.Options.Add(new Option<bool>(MsaaName) { Description = "Smooth shape edges with 4x multisampling (slow on software renderers)" });
-        root.Options.Add(Count(BenchFramesName, "Measure this many frames of the game screen, uncapped, under scripted taps and scrolls; prints frame_ms median and p95", 1, "must be a positive number of frames"));
+        root.Options.Add(Count(BenchFramesName, "Measure this many frames of the game screen, uncapped, under scripted taps and scrolls; prints frame_ms median and p95 (with --build-creature K: creature K grown on the screen, kept apart from the saved game)", 1, "must be a positive number of frames"));
         root.Options.Add(new Option<string?>(OpenName) { Description = "Press this button of the game screen once it is up (prestige opens the prestige screen, choose the choose-creature screen), for screenshots", HelpName = "NAME" });
         root.Options.Add(Count(PanelScrollName, "Scroll the shown upgrade list down by N reference pixels once the game screen is up, for screenshots", 0, "must be 0 or more"));
+        root.Options.Add(Count(FireworksAtName, "Play the celebration effects (fireworks, flying cells and crystals, a tap number) N frames after the game screen is up, for screenshots; the balances do not change", 0, "must be 0 or more frames"));
         root.Options.Add(new Option<bool>(BlankName) { Description = "With --bench-frames: measure an empty window instead, the floor of the figures" });
         root.Options.Add(new Option<bool>(BreakdownName) { Description = "With --bench-frames: also print where each frame's time goes (waits for the GPU between phases, so frames run a little slower)" });
         root.Options.Add(new Option<string?>(IconSheetName) { Description = "Once the icons are drawn, save the creatures' big icons to this PNG (and each creature's part icons beside it, -parts-N.png) and quit", HelpName = "FILE" });
-        root.Options.Add(Count(BuildCreatureName, "Show creature N of the catalogue alone and play its assembly level by level, then hold it finished (levels are kept apart from the saved game)", 0, "must be a creature number, 0 or more"));
+        root.Options.Add(Count(BuildCreatureName, "Show creature N of the catalogue alone and play its assembly level by level, then hold it finished; with --bench-frames, grow it on the game screen for the measurement (levels are kept apart from the saved game)", 0, "must be a creature number, 0 or more"));
         root.Options.Add(new Option<float?>(BuildFractionName)
         {
             Description = "With --build-creature: hold every part at this share of its maximum (0 to 1) instead of playing the assembly",
@@ -82,6 +84,11 @@ public static class CommandLine
             if (result.GetValue<float?>(BuildFractionName) is not null && result.GetValue<int?>(BuildCreatureName) is null)
             {
                 result.AddError($"{BuildFractionName} needs {BuildCreatureName}");
+            }
+
+            if (result.GetValue<bool>(BlankName) && (result.GetValue<int?>(BuildCreatureName) is not null || result.GetValue<int?>(FireworksAtName) is not null))
+            {
+                result.AddError($"{BlankName} measures an empty window; it shows no creature and plays no fireworks");
             }
         });
         root.SetAction(result => play(ToOptions(result)));
@@ -128,6 +135,7 @@ public static class CommandLine
             BuildCreature = result.GetValue<int?>(BuildCreatureName),
             BuildFraction = result.GetValue<float?>(BuildFractionName),
             IconSheet = result.GetValue<string?>(IconSheetName),
+            FireworksAt = result.GetValue<int?>(FireworksAtName),
         };
     }
 

@@ -118,14 +118,14 @@ public static class GameLauncher
             ModelSnapshots.Current = host.Snapshots;
             if (options.BenchFrames is { } frames)
             {
-                var result = FrameBenchmark.Run(host, frames, options.BenchBlank, options.BenchBreakdown);
+                var result = FrameBenchmark.Run(host, frames, BenchOptions.From(options));
                 Console.WriteLine(result);
                 return 0;
             }
 
             IGameInstaller game = options.BuildCreature is { } creature
                 ? new CreatureBuildPreview(creature, options.BuildFraction)
-                : new OrganicaGame { OpenOnStart = options.Open, PanelScroll = options.PanelScroll };
+                : new OrganicaGame { OpenOnStart = options.Open, PanelScroll = options.PanelScroll, FireworksAt = options.FireworksAt };
             host.Install(game);
             if (options.IconSheet is { } sheet)
             {

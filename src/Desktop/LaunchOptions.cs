@@ -30,6 +30,9 @@ public sealed record LaunchOptions
     /// <summary>Reference units to scroll the shown upgrade list down once the game screen is up.</summary>
     public float PanelScroll { get; init; }
 
+    /// <summary>Frames after the game screen is up at which to play the celebration effects once; null plays none.</summary>
+    public int? FireworksAt { get; init; }
+
     /// <summary>Frames the frame benchmark measures; null plays the game.</summary>
     public int? BenchFrames { get; init; }
 

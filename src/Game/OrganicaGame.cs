@@ -39,6 +39,9 @@ public sealed class OrganicaGame : IGameInstaller
     /// <summary>Reference units to scroll the shown upgrade list once the game screen is up, for screenshots.</summary>
     public float PanelScroll { get; init; }
 
+    /// <summary>Frames after the game screen is up at which to play the celebration effects once, for screenshots; null plays none.</summary>
+    public int? FireworksAt { get; init; }
+
     /// <summary>The shipped content, loaded and checked once per process.</summary>
     public static GameContent Content => ShippedContent.Value;
 
@@ -98,5 +101,6 @@ public sealed class OrganicaGame : IGameInstaller
         _screen = GameScreenBuilder.Build(content);
         _screen.openOnStart = OpenOnStart;
         _screen.panelScroll = PanelScroll;
+        _screen.fireworksAt = FireworksAt;
     }
 }

@@ -10,8 +10,9 @@ namespace Organica.Desktop.Bench;
 
 /// <summary>
 /// Measures frame times of the window, uncapped: the game screen under a scripted player who taps
-/// the cell and scrolls the panel, or the same window with nothing in it as the floor. The frames
-/// of the loading screen and a short warm-up are not counted.
+/// the cell and scrolls the panel, or the same window with nothing in it as the floor. The game
+/// screen shows the saved game's creature, or a chosen creature grown (<see cref="BenchOptions.Creature"/>).
+/// The frames of the loading screen and a short warm-up are not counted.
 /// </summary>
 public static class FrameBenchmark
 {
@@ -19,24 +20,28 @@ public static class FrameBenchmark
     public const int WarmUpFrames = 30;
 
     /// <summary>
-    /// Runs the benchmark on <paramref name="host"/>; returns the line "frame_ms median=M p95=P", and
-    /// with <paramref name="breakdown"/> the phases of a frame after it.
+    /// Runs the benchmark on <paramref name="host"/>; returns the line "frame_ms median=M p95=P",
+    /// before it the measured creature when one was chosen, and with a breakdown the phases of a
+    /// frame after it.
     /// </summary>
-    public static string Run(DesktopHost host, int frames, bool blank, bool breakdown = false)
+    public static string Run(DesktopHost host, int frames, BenchOptions options)
     {
         ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(options);
         OrganicaGame? game = null;
-        if (blank)
+        if (options.Blank)
         {
             host.DrawSource = null;
         }
         else
         {
-            game = new OrganicaGame();
+            game = new OrganicaGame { FireworksAt = options.FireworksAt };
             host.Install(game);
         }
 
-        var phases = breakdown ? new FrameBreakdown() : null;
+        var blank = options.Blank;
+        string? shown = null;
+        var phases = options.Breakdown ? new FrameBreakdown() : null;
         host.Breakdown = phases;
         long measuredFrom = blank ? WarmUpFrames : -1;
         long end = long.MaxValue;
@@ -46,6 +51,10 @@ public static class FrameBenchmark
             if (measuredFrom < 0 && game?.Screen is not null && game.Loading is null)
             {
                 measuredFrom = frame + WarmUpFrames;
+                if (options.Creature is { } creature)
+                {
+                    shown = BenchCreature.Show(creature, options.Fraction ?? 1f);
+                }
             }
 
             if (frame == measuredFrom)
@@ -70,6 +79,11 @@ public static class FrameBenchmark
         host.Run();
         host.Breakdown = null;
         var line = string.Create(CultureInfo.InvariantCulture, $"frame_ms median={host.Stats.MedianMilliseconds:0.000} p95={host.Stats.Percentile95Milliseconds:0.000}");
+        if (shown is not null)
+        {
+            line = shown + "\n" + line;
+        }
+
         return phases is null ? line : line + "\n" + phases.Report();
     }
 

@@ -28,11 +28,51 @@ internal static class PartShaderSource
         }
         """;
 
-    public const string Fragment = """
+    /// <summary>The vertex stage of whole parts: no object-space position, which only the dissolve reads.</summary>
+    public const string SolidVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragWorldPos;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragWorldPos = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>The part shader: lit, and dissolving by noise while a part grows.</summary>
+    public const string Fragment = Inputs + Uniforms + Noise + MainStart + DissolveCut + Lighting + "\n";
+
+    /// <summary>
+    /// The part shader for whole parts (nothing dissolved): the same light without the noise and
+    /// without the discard, so a software renderer can test depth before shading and skip the
+    /// pixels that nearer parts hide.
+    /// </summary>
+    public const string SolidFragment = SolidInputs + Uniforms + MainStart + Lighting + "\n";
+
+    private const string Inputs = """
         #version 330
         in vec3 fragWorldPos;
         in vec3 fragNormal;
         in vec3 fragObjectPos;
+
+        """;
+
+    private const string SolidInputs = """
+        #version 330
+        in vec3 fragWorldPos;
+        in vec3 fragNormal;
+
+        """;
+
+    private const string Uniforms = """
         uniform vec4 partColor;
         uniform vec3 emission;
         uniform vec3 lightDir;
@@ -44,6 +84,9 @@ internal static class PartShaderSource
         uniform float noiseScale;
         out vec4 finalColor;
 
+        """;
+
+    private const string Noise = """
         float hash(vec3 p)
         {
             p = fract(p * 0.3183099 + 0.1);
@@ -62,9 +105,16 @@ internal static class PartShaderSource
                            mix(hash(i + vec3(0, 1, 1)), hash(i + vec3(1, 1, 1)), f.x), f.y), f.z);
         }
 
+        """;
+
+    private const string MainStart = """
         void main()
         {
             float glow = 0.0;
+
+        """;
+
+    private const string DissolveCut = """
             if (_Dissolveamount > 0.001)
             {
                 vec3 p = fragObjectPos * noiseScale;
@@ -75,6 +125,9 @@ internal static class PartShaderSource
                 glow = 1.0 - smoothstep(0.0, 0.07, n - cut);
             }
 
+        """;
+
+    private const string Lighting = """
             vec3 n3 = normalize(fragNormal);
             if (!gl_FrontFacing) n3 = -n3;
             vec3 toLight = normalize(-lightDir);

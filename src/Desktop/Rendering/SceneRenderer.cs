@@ -12,23 +12,38 @@ namespace Organica.Desktop.Rendering;
 /// Draws the 3D scene as a camera sees it into a rectangle of the window: clears that rectangle
 /// (colour and depth, or depth only), points the viewport at it, and draws every renderer the
 /// camera sees with the part shader (or the unlit one), then the particles as soft billboards.
+/// A mesh with lighter levels is drawn at the level its size on screen calls for.
 /// </summary>
 internal sealed class SceneRenderer : IScene3DPainter, IDisposable
 {
     private static readonly Vector3 EdgeGlow = new(1.0f, 0.78f, 0.35f);
+    private static readonly Comparer<(float Depth, MeshRenderer Renderer)> NearestFirst = Comparer<(float Depth, MeshRenderer Renderer)>.Create((a, b) => a.Depth.CompareTo(b.Depth));
+
+    // The part shader cuts nothing at or below this dissolve, the same threshold its noise starts at.
+    private const float SolidBelow = 0.001f;
+
+    // From this dissolve on the part shader's cut lies above every value of its noise (at most 1),
+    // so the whole part is discarded: it is not drawn at all.
+    private const float GoneFrom = 0.95f;
+
     private readonly Func<World> _world;
     private readonly MeshCache _meshes = new();
     private readonly PartShader _part;
+    private readonly PartShader _solid;
     private readonly PartShader _unlit;
     private readonly Texture2D _dot;
     private readonly List<MeshRenderer> _drawn = [];
+    private readonly List<(float Depth, MeshRenderer Renderer)> _solids = [];
     private readonly HashSet<int> _missingCameras = [];
     private bool _warnedDepthClear;
+    private EngineCamera? _camera;
+    private float _viewHeightPixels;
 
     public SceneRenderer(Func<World> world)
     {
         _world = world;
         _part = new PartShader(PartShaderSource.Vertex, PartShaderSource.Fragment, "part");
+        _solid = new PartShader(PartShaderSource.SolidVertex, PartShaderSource.SolidFragment, "solid part");
         _unlit = new PartShader(PartShaderSource.Vertex, PartShaderSource.UnlitFragment, "unlit");
         var image = Raylib.GenImageGradientRadial(32, 32, 0f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
         _dot = Raylib.LoadTextureFromImage(image);
@@ -66,15 +81,26 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
 
         SetFrameUniforms(query.KeyLight, position);
         query.GetDrawnRenderers(camera, _drawn);
+        _camera = camera;
+        _viewHeightPixels = rect.height * scale;
 
         // See-through parts (a skin over the organs) write no depth, so they go after every solid one
-        // or the solids drawn later would paint over them.
+        // or the solids drawn later would paint over them. Solids go nearest first, so the depth
+        // test spares the shading of what they hide.
+        _solids.Clear();
+        var forward = camera.transform.forward;
         foreach (var renderer in _drawn)
         {
             if (!IsBlended(renderer))
             {
-                DrawRenderer(renderer);
+                _solids.Add((Vector3.Dot(renderer.bounds.Center - position, forward), renderer));
             }
+        }
+
+        _solids.Sort(NearestFirst);
+        foreach (var (_, renderer) in _solids)
+        {
+            DrawRenderer(renderer);
         }
 
         foreach (var renderer in _drawn)
@@ -99,6 +125,7 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
         _meshes.Dispose();
         Raylib.UnloadTexture(_dot);
         _part.Dispose();
+        _solid.Dispose();
         _unlit.Dispose();
     }
 
@@ -165,12 +192,15 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
     /// <summary>Lights what is drawn next: the key light's direction and colour, the ambient light and the eye.</summary>
     internal void SetLighting(Vector3 direction, Vector3 lightColor, Vector3 ambient, Vector3 viewPosition)
     {
-        _part.Set(_part.LightDir, direction);
-        _part.Set(_part.LightColor, lightColor);
-        _part.Set(_part.AmbientColor, ambient);
-        _part.Set(_part.ViewPos, viewPosition);
-        _part.Set(_part.EdgeColor, EdgeGlow);
-        _part.Set(_part.NoiseScale, 4.5f);
+        foreach (var shader in (ReadOnlySpan<PartShader>)[_part, _solid])
+        {
+            shader.Set(shader.LightDir, direction);
+            shader.Set(shader.LightColor, lightColor);
+            shader.Set(shader.AmbientColor, ambient);
+            shader.Set(shader.ViewPos, viewPosition);
+            shader.Set(shader.EdgeColor, EdgeGlow);
+            shader.Set(shader.NoiseScale, 4.5f);
+        }
     }
 
     private static bool IsBlended(MeshRenderer renderer) => IsBlended(renderer.sharedMaterial!);
@@ -178,17 +208,32 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
     /// <summary>See-through parts write no depth and go after the solid ones.</summary>
     internal static bool IsBlended(Organica.Engine.Scene3D.Material material) => material.color.a < 0.999f;
 
-    private void DrawRenderer(MeshRenderer renderer) =>
-        DrawPart(renderer.mesh!, renderer.sharedMaterial!, renderer.transform.localToWorldMatrix);
+    private void DrawRenderer(MeshRenderer renderer)
+    {
+        // Each part is drawn with no more detail than its size on screen needs.
+        var mesh = renderer.mesh!;
+        if (mesh.Levels is not null && _camera is not null)
+        {
+            mesh = mesh.ForScale(MeshLevels.PixelsPerUnit(_camera, renderer, _viewHeightPixels));
+        }
+
+        DrawPart(mesh, renderer.sharedMaterial!, renderer.transform.localToWorldMatrix);
+    }
 
     /// <summary>Draws one mesh with its material's shader, colours and dissolve at <paramref name="world"/>.</summary>
     internal void DrawPart(Organica.Engine.Scene3D.Mesh mesh, Organica.Engine.Scene3D.Material material, Matrix4x4 world)
     {
-        var shader = material.shader == Organica.Engine.Scene3D.Material.UnlitShader ? _unlit : _part;
+        var dissolve = Math.Clamp(material.GetFloat(Organica.Engine.Scene3D.Material.DissolveAmount), 0f, 1f);
+        if (dissolve >= GoneFrom && material.shader != Organica.Engine.Scene3D.Material.UnlitShader)
+        {
+            return;
+        }
+
+        var shader = material.shader == Organica.Engine.Scene3D.Material.UnlitShader ? _unlit : dissolve > SolidBelow ? _part : _solid;
         var color = material.color;
         shader.Set(shader.PartColor, new Vector4(color.r, color.g, color.b, color.a));
         shader.Set(shader.Emission, Rgb(material.emissionColor));
-        shader.Set(shader.Dissolve, Math.Clamp(material.GetFloat(Organica.Engine.Scene3D.Material.DissolveAmount), 0f, 1f));
+        shader.Set(shader.Dissolve, dissolve);
         var model = MatrixConversion.ToRaylib(world);
         var blended = IsBlended(material);
         if (blended)

@@ -54,6 +54,9 @@ public sealed class Mesh
     /// <summary>The box around every vertex, in the mesh's own space.</summary>
     public Bounds Bounds { get; private set; }
 
+    /// <summary>Lighter versions drawn instead of this mesh while it is small on screen; null draws it whole always.</summary>
+    public MeshLevels? Levels { get; set; }
+
     /// <summary>True when the indices fit 16 bits, as the host's default mesh format wants.</summary>
     public bool FitsUInt16 => Vertices.Length <= MaxVertices16;
 
@@ -142,6 +145,9 @@ public sealed class Mesh
 
         MarkChanged();
     }
+
+    /// <summary>The mesh to draw at <paramref name="pixelsPerUnit"/>: the lightest level that looks the same there, or this one.</summary>
+    public Mesh ForScale(float pixelsPerUnit) => Levels?.For(pixelsPerUnit) ?? this;
 
     public override string ToString() => $"{Name} (#{Id}, {VertexCount} vertices, {TriangleCount} triangles)";
 }

@@ -65,7 +65,7 @@ public sealed class CreatureModelFactory
 
         try
         {
-            mesh = ModelShapes.Build(part.Shapes);
+            mesh = ModelShapes.BuildWithLevels(part.Shapes);
         }
         catch (ArgumentException e)
         {

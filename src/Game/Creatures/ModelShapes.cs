@@ -7,23 +7,61 @@ namespace Organica.Game.Creatures;
 /// <summary>
 /// Turns authored shapes into meshes: each primitive placed by its scale, turn and position, with
 /// its mirrored twin and its repeated copies, all joined into one mesh per part so a part is one
-/// draw call. The primitives are kept light, because the window may draw on a software renderer.
+/// draw call. The primitives are kept light, because the window may draw on a software renderer:
+/// a mesh built for a drawing scale rounds each primitive with just enough sides that its outline
+/// stays within a pixel of the true curve there (no further than the full detail itself strays on
+/// the largest bodies at the stage's usual size), so small organs seen from afar cost a few dozen
+/// triangles instead of hundreds.
 /// </summary>
 public static class ModelShapes
 {
+    /// <summary>
+    /// The drawing scales (pixels per unit) that part meshes get lighter levels for, from 16 to 1024
+    /// in steps of the square root of two, so a level is never more than that much finer than its
+    /// view needs; above the last they are drawn whole.
+    /// </summary>
+    public static readonly float[] DetailScales = [.. Enumerable.Range(0, 13).Select(i => 16f * MathF.Pow(2f, i * 0.5f))];
+
+    /// <summary>How far (pixels) a side of a rounded primitive may fall inside the true curve.</summary>
+    public const float OutlineTolerance = 1f;
+
     private const int Rings = 12;
     private const int Segments = 18;
+    // A primitive a few pixels across is a blob whatever its sides; these keep its outline round
+    // where the tolerance alone would let it turn into a triangle.
+    private const int MinRings = 3;
+    private const int MinSegments = 4;
+    private const int TorusTube = 8;
 
-    /// <summary>The mesh of all <paramref name="shapes"/> joined, in the creature's frame.</summary>
-    public static Mesh Build(IReadOnlyList<ShapeDefinition> shapes)
+    // On a surface gridded by two families of circles the middle of a cell sinks by about the sum
+    // of both circles' depths (with rings a little closer than the sides around, about 1.6 times
+    // one circle's), so each circle gets this share of the tolerance.
+    private const float GridShare = 0.64f;
+    private const int TorusRing = 24;
+
+    /// <summary>The full mesh of <paramref name="shapes"/> with its lighter levels for smaller drawing scales.</summary>
+    public static Mesh BuildWithLevels(IReadOnlyList<ShapeDefinition> shapes)
+    {
+        var mesh = Build(shapes);
+        mesh.Levels = new MeshLevels(DetailScales, scale => Build(shapes, scale));
+        return mesh;
+    }
+
+    /// <summary>
+    /// The mesh of all <paramref name="shapes"/> joined, in the creature's frame, rounded for a
+    /// drawing scale of <paramref name="pixelsPerUnit"/> (infinite: the full detail).
+    /// </summary>
+    public static Mesh Build(IReadOnlyList<ShapeDefinition> shapes, float pixelsPerUnit = float.PositiveInfinity)
     {
         ArgumentNullException.ThrowIfNull(shapes);
         var parts = new List<MeshPart>();
         foreach (var shape in shapes)
         {
-            var mesh = Primitive(shape);
             var repeat = shape.Repeat;
             var count = Math.Clamp(repeat?.Count ?? 1, 1, ModelValidator.MaxRepeat);
+            var stretch = V(shape.Scale, 1f);
+            var largest = MathF.Max(MathF.Abs(stretch.X), MathF.Max(MathF.Abs(stretch.Y), MathF.Abs(stretch.Z))) * MathF.Max(1f, MathF.Pow(repeat?.Grow ?? 1f, count - 1));
+            var mesh = Primitive(shape, largest * pixelsPerUnit);
             for (var k = 0; k < count; k++)
             {
                 var grow = MathF.Pow(repeat?.Grow ?? 1f, k);
@@ -55,14 +93,67 @@ public static class ModelShapes
     public static Vector3 V(IReadOnlyList<float>? values, float fallback = 0f) =>
         values is { Count: 3 } ? new Vector3(values[0], values[1], values[2]) : new Vector3(fallback);
 
-    private static Mesh Primitive(ShapeDefinition s) => s.Kind switch
+    /// <summary>
+    /// Sides a circle of <paramref name="radiusPixels"/> needs so that no side falls more than
+    /// <paramref name="tolerance"/> pixels (by default <see cref="OutlineTolerance"/>) inside it,
+    /// between <paramref name="min"/> and <paramref name="max"/>.
+    /// </summary>
+    public static int SidesFor(float radiusPixels, int min, int max, float tolerance = OutlineTolerance)
     {
-        PrimitiveKind.Sphere => MeshBuilder.Sphere(s.Radius, Rings, Segments),
-        PrimitiveKind.Ellipsoid => MeshBuilder.Ellipsoid(V(s.Radii, 0.5f), Rings, Segments),
-        PrimitiveKind.Capsule => MeshBuilder.Capsule(s.Radius, s.Height, Rings, Segments),
-        PrimitiveKind.Cylinder => MeshBuilder.Cylinder(s.Radius, s.Height, Segments),
-        PrimitiveKind.Cone => MeshBuilder.Cone(s.Radius, s.Height, Segments),
-        PrimitiveKind.Torus => MeshBuilder.Torus(s.Major, s.Minor, 24, 8),
-        _ => MeshBuilder.Box(V(s.Size, 1f)),
-    };
+        if (!(radiusPixels > tolerance))
+        {
+            return min;
+        }
+
+        if (float.IsPositiveInfinity(radiusPixels))
+        {
+            return max;
+        }
+
+        var sides = MathF.Ceiling(MathF.PI / MathF.Acos(1f - (tolerance / radiusPixels)));
+        return (int)Math.Clamp(sides, min, max);
+    }
+
+    // `pixels` is how many pixels one unit of the primitive's own space covers (after its stretch).
+    private static Mesh Primitive(ShapeDefinition s, float pixels)
+    {
+        switch (s.Kind)
+        {
+            case PrimitiveKind.Sphere:
+            {
+                var (rings, sides) = Round(s.Radius * pixels);
+                return MeshBuilder.Sphere(s.Radius, rings, sides);
+            }
+
+            case PrimitiveKind.Ellipsoid:
+            {
+                var radii = V(s.Radii, 0.5f);
+                var (rings, sides) = Round(MathF.Max(radii.X, MathF.Max(radii.Y, radii.Z)) * pixels);
+                return MeshBuilder.Ellipsoid(radii, rings, sides);
+            }
+
+            case PrimitiveKind.Capsule:
+            {
+                var (rings, sides) = Round(s.Radius * pixels);
+                return MeshBuilder.Capsule(s.Radius, s.Height, rings, sides);
+            }
+
+            case PrimitiveKind.Cylinder:
+                return MeshBuilder.Cylinder(s.Radius, s.Height, SidesFor(s.Radius * pixels, MinSegments, Segments));
+            case PrimitiveKind.Cone:
+                return MeshBuilder.Cone(s.Radius, s.Height, SidesFor(s.Radius * pixels, MinSegments, Segments));
+            case PrimitiveKind.Torus:
+                return MeshBuilder.Torus(s.Major, s.Minor, SidesFor((s.Major + s.Minor) * pixels, MinSegments, TorusRing, OutlineTolerance * 0.5f), SidesFor(s.Minor * pixels, 3, TorusTube, OutlineTolerance * 0.5f));
+            default:
+                return MeshBuilder.Box(V(s.Size, 1f));
+        }
+    }
+
+    // Latitude rings keep the full detail's proportion to the sides around.
+    private static (int Rings, int Sides) Round(float radiusPixels)
+    {
+        var sides = SidesFor(radiusPixels, MinSegments, Segments, OutlineTolerance * GridShare);
+        var rings = Math.Clamp((int)MathF.Ceiling(sides * (float)Rings / Segments), MinRings, Rings);
+        return (rings, sides);
+    }
 }

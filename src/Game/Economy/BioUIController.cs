@@ -1,5 +1,4 @@
 using Organica.Engine.Core;
-using Organica.Engine.Scene3D;
 using Organica.Engine.Ui;
 using Organica.Game.Economy.Hud;
 
@@ -94,11 +93,11 @@ public partial class BioUIController : Component
     /// <summary>The double-production pop-up, carried for the screen.</summary>
     public GameObject? popup2xSpeed { get; set; }
 
-    /// <summary>The camera that renders the fireworks, shown only while they play.</summary>
+    /// <summary>The layer the fireworks are drawn in, over the whole screen; shown only while they play.</summary>
     public GameObject? fireCamera { get; set; }
 
-    /// <summary>The fireworks.</summary>
-    public ParticleEmitter?[] fireParticles { get; set; } = [];
+    /// <summary>The fireworks: spark systems of the fireworks layer, all played at each start.</summary>
+    public UiParticleSystem?[] fireParticles { get; set; } = [];
 
     /// <summary>The fades of the cell sprites of <see cref="NextEffectCell"/>.</summary>
     public FadeTween?[] cellAlphas { get; set; } = [];

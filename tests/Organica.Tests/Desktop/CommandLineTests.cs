@@ -15,6 +15,9 @@ public sealed class CommandLineTests
         { ["--build-creature", "6"], new LaunchOptions { BuildCreature = 6 } },
         { ["--build-creature", "0", "--build-fraction", "0.5"], new LaunchOptions { BuildCreature = 0, BuildFraction = 0.5f } },
         { ["--icon-sheet", "docs/icons.png"], new LaunchOptions { IconSheet = "docs/icons.png" } },
+        { ["--bench-frames", "600", "--build-creature", "2", "--bench-breakdown"], new LaunchOptions { BenchFrames = 600, BuildCreature = 2, BenchBreakdown = true } },
+        { ["--bench-frames", "600", "--blank"], new LaunchOptions { BenchFrames = 600, BenchBlank = true } },
+        { ["--fireworks-at", "30", "--frames", "90"], new LaunchOptions { FireworksAt = 30, Frames = 90 } },
     };
 
     [Theory]
@@ -42,15 +45,23 @@ public sealed class CommandLineTests
     [InlineData("--panel-scroll", "-3")]
     [InlineData("--build-creature", "-1")]
     [InlineData("--build-fraction", "0.5")]
+    [InlineData("--fireworks-at", "-1")]
     [InlineData("--no-such-option", "1")]
-    public void Bad_arguments_are_refused_without_starting_the_game(string option, string value)
+    public void Bad_arguments_are_refused_without_starting_the_game(string option, string value) => Refused(option, value);
+
+    [Theory]
+    [InlineData("--bench-frames", "10", "--blank", "--build-creature", "2")]
+    [InlineData("--bench-frames", "10", "--blank", "--fireworks-at", "5")]
+    public void An_empty_window_benchmark_refuses_a_creature_or_fireworks(params string[] args) => Refused(args);
+
+    private static void Refused(params string[] args)
     {
         var started = false;
         var error = Console.Error;
         Console.SetError(TextWriter.Null);
         try
         {
-            var code = CommandLine.Run([option, value], _ =>
+            var code = CommandLine.Run(args, _ =>
             {
                 started = true;
                 return 0;

@@ -229,33 +229,48 @@ public sealed class HudEffectTests : IDisposable
         Assert.All(icons, c => Assert.False(c!.gameObject.activeSelf));
     }
 
-    [Fact]
-    public void FireworksPlayAndTheirCameraGoesAfterASecondFromTheFirstStart()
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void FireworksShowTheirLayerAndPlayEverySystem_AndTheFirstStartsSecondHidesThem_PausedOrNot(float timeScale)
     {
-        var camera = new GameObject("FireCamera");
-        camera.SetActive(false);
-        var emitters = Enumerable.Range(0, 2).Select(i =>
+        var layer = UiNode.CreateStretched("Fireworks", _f.Canvas.rectTransform);
+        var systems = Enumerable.Range(0, 2).Select(i =>
         {
-            var e = new GameObject("Fire" + i).AddComponent<Organica.Engine.Scene3D.ParticleEmitter>();
-            e.playOnEnable = false;
-            e.loop = false;
-            e.burstCount = 40;
-            return e;
+            var sparks = UiNode.CreateStretched("Sparks" + i, layer).Add<UiParticleSystem>();
+            sparks.bursts = 2;
+            sparks.burstInterval = 0.2f;
+            sparks.particlesPerBurst = 10;
+            sparks.minLifetime = sparks.maxLifetime = 0.35f;
+            return sparks;
         }).ToArray();
-        _f.Hud.fireCamera = camera;
-        _f.Hud.fireParticles = emitters;
+        layer.gameObject.SetActive(false);
+        _f.Hud.fireCamera = layer.gameObject;
+        _f.Hud.fireParticles = [systems[0], null, systems[1]];
+        Time.timeScale = timeScale;
+        try
+        {
+            _f.Hud.StartFireWorks();
+            Assert.True(layer.gameObject.activeSelf);
+            Assert.All(systems, s => Assert.True(s.isPlaying && s.particleCount == 10));
 
-        _f.Hud.StartFireWorks();
-        Assert.True(camera.activeSelf);
-        Assert.All(emitters, e => Assert.True(e.isPlaying));
+            _f.Host.RunFor(0.5);
+            Assert.All(systems, s => Assert.Equal(10, s.particleCount));
+            _f.Hud.StartFireWorks();
+            _f.Host.RunFor(0.45);
+            Assert.True(layer.gameObject.activeSelf);
+            _f.Host.RunFor(0.1);
+            Assert.False(layer.gameObject.activeSelf);
+            Assert.All(systems, s => Assert.False(s.isAlive));
 
-        _f.Host.RunFor(0.5);
-        Assert.All(emitters, e => Assert.True(e.particleCount > 0));
-        _f.Hud.StartFireWorks();
-        _f.Host.RunFor(0.45);
-        Assert.True(camera.activeSelf);
-        _f.Host.RunFor(0.1);
-        Assert.False(camera.activeSelf);
+            // The second start's own second passes without showing the layer again.
+            _f.Host.RunFor(0.6);
+            Assert.False(layer.gameObject.activeSelf);
+        }
+        finally
+        {
+            Time.timeScale = 1;
+        }
     }
 
     [Fact]

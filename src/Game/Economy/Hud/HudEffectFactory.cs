@@ -86,9 +86,12 @@ public static class HudEffectFactory
 
     /// <summary>
     /// A burst of <paramref name="count"/> icons under <paramref name="parent"/> that fly to
-    /// <paramref name="target"/>, fading a little on the way, and hide when they arrive.
+    /// <paramref name="target"/>, fading a little on the way, and hide when they arrive. Each icon
+    /// is <paramref name="icon"/> tinted, a disc of <paramref name="tint"/> without one, or, with
+    /// <paramref name="drawIcon"/>, the drawn picture it builds inside the icon's box (which then
+    /// fades as a whole).
     /// </summary>
-    public static GroupCells CreateBurst(string name, RectTransform parent, RectTransform? target, int count, Sprite? icon, Color tint, float iconSize = 60f)
+    public static GroupCells CreateBurst(string name, RectTransform parent, RectTransform? target, int count, Sprite? icon, Color tint, float iconSize = 60f, Action<RectTransform>? drawIcon = null)
     {
         var root = UiNode.CreateStretched(name, parent);
         var group = root.Add<GroupCells>();
@@ -97,11 +100,22 @@ public static class HudEffectFactory
         for (var i = 0; i < flights.Length; i++)
         {
             var node = UiNode.Create(name + "Icon" + i, root, new Vector2(0.5f), new Vector2(iconSize));
-            var image = node.Add<Image>();
-            image.sprite = icon;
-            image.color = tint;
-            image.shape = icon is null ? ShapeKind.Ellipse : ShapeKind.Rectangle;
-            image.raycastTarget = false;
+            if (drawIcon is not null)
+            {
+                var fadeAll = node.Add<CanvasGroup>();
+                fadeAll.blocksRaycasts = false;
+                fadeAll.interactable = false;
+                drawIcon(node);
+            }
+            else
+            {
+                var image = node.Add<Image>();
+                image.sprite = icon;
+                image.color = tint;
+                image.shape = icon is null ? ShapeKind.Ellipse : ShapeKind.Rectangle;
+                image.raycastTarget = false;
+            }
+
             var fly = node.Add<FlyTween>();
             fly.target = target;
             var fade = node.Add<FadeTween>();

@@ -62,8 +62,10 @@ public static class CellBuilder
         tap.organelles = ring;
         tap.halo = haloNode;
 
+        // Gifts and rewards fly out of the cell to their counters.
+        ui.tweenDefault = cellNode;
         var effects = UiKit.Centered(anchor, "CellEffects", Diameter, Diameter);
-        (ui.cellAlphas, ui.cellPoses) = HudEffectFactory.CreateCellSprites("Splash", effects, 8, null, GamePalette.Mint, 34f, 0.55f);
+        (ui.cellAlphas, ui.cellPoses) = HudEffectFactory.CreateCellSprites("Splash", effects, 8, null, GamePalette.Text, 34f, 0.55f);
         ui.effectsClick = HudEffectFactory.CreatePool(TapNumbers, i => HudEffectFactory.CreateFloatingText("TapNumber" + i, effects, Vector2.Zero, 170f, 0.9f, 58f));
         ui.effectX2 = HudEffectFactory.CreateX2Effect(effects, new Vector2(0, -Diameter * 0.62f), combo());
         return tap;

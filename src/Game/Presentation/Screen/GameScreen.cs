@@ -3,6 +3,7 @@ using Organica.Engine.Core;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Input;
 using Organica.Engine.Ui;
+using Organica.Game.Economy;
 
 namespace Organica.Game.Presentation.Screen;
 
@@ -40,7 +41,15 @@ public sealed class GameScreen : Component
     /// <summary>Reference units to scroll the shown upgrade list down once the screen is up; a developer's aid for screenshots.</summary>
     public float panelScroll { get; set; }
 
+    /// <summary>
+    /// Frames after the screen is up at which to play the celebration effects once (fireworks, a tap
+    /// number with its splash, cells and crystals flying to their counters) without touching the
+    /// balances; a developer's aid for screenshots of the effects. Null plays none.
+    /// </summary>
+    public int? fireworksAt { get; set; }
+
     private bool _developerStartDone;
+    private int _framesUp;
 
     /// <summary>The topmost pop-up showing (and not already closing), or null.</summary>
     public PopupView? TopPopup
@@ -72,6 +81,11 @@ public sealed class GameScreen : Component
             // The first update comes after every object of the screen has started and bound its panel.
             _developerStartDone = true;
             DeveloperStart();
+        }
+
+        if (fireworksAt is { } at && _framesUp++ == at)
+        {
+            Celebrate();
         }
 
         if (PlayerInput.GetKeyDown(Key.Escape))
@@ -121,6 +135,24 @@ public sealed class GameScreen : Component
         }
 
         Log.Warning($"[GameScreen] no button '{wanted}' on the game screen to open; try prestige or choose");
+    }
+
+    private void Celebrate()
+    {
+        if (BioUIController.Instance is not { } ui)
+        {
+            return;
+        }
+
+        Log.Info($"[GameScreen] playing the celebration effects for --fireworks-at {fireworksAt}");
+        ui.StartFireWorks();
+        ui.TweenCells(ui.tweenDefault);
+        ui.TweenCrystals(null, 5);
+        ui.NextEffectClick(12.5f);
+        for (var i = 0; i < 8; i++)
+        {
+            ui.NextEffectCell();
+        }
     }
 
     private void FitColumn()

@@ -91,6 +91,7 @@ public static class GameScreenBuilder
         prestige = popups[^1];
         screen.popups.AddRange(popups);
         popupLayer.SetAsLastSibling();
+        FireworksBuilder.Build(root, ui);
 
         pair.Activate();
         return screen;
@@ -131,7 +132,10 @@ public static class GameScreenBuilder
         ui.AddCrystalEffect = HudEffectFactory.CreateFloatingText("AddCrystals", effects, new Vector2(330, -820), 90f, 1f, 56f);
         var money = hud.Find("CellsChip") as RectTransform;
         var crystals = hud.Find("CrystalsChip") as RectTransform;
-        ui.cellTweener = HudEffectFactory.CreateBurst("CellBurst", effects, money, 12, null, GamePalette.Mint, 54f);
-        ui.crystalsTweener = HudEffectFactory.CreateBurst("CrystalBurst", effects, crystals, 16, null, GamePalette.Violet, 54f);
+        // The flying icons are the counters' own pictures, so the eye follows them into the right counter.
+        const float icon = 58f;
+        var centre = new Vector2(icon / 2f);
+        ui.cellTweener = HudEffectFactory.CreateBurst("CellBurst", effects, money, 12, null, GamePalette.Mint, icon, node => Icons.Cell(node, centre, icon));
+        ui.crystalsTweener = HudEffectFactory.CreateBurst("CrystalBurst", effects, crystals, 16, null, GamePalette.Violet, icon, node => Icons.Crystal(node, centre, icon));
     }
 }

@@ -33,7 +33,6 @@ public static class HudBuilder
         var crystals = Chip(column, "CrystalsChip", 684, 24, 372, 104);
         Icons.Crystal(crystals, new Vector2(56, 52), 76);
         ui.premiumText = UiKit.Label(crystals, "Crystals", 104, 0, 248, 104, "0", 62, GamePalette.Text, bold: true);
-        ui.tweenDefault = crystals;
 
         // Income and boosts.
         var income = Chip(column, "IncomeChip", 24, 142, 420, 84);
