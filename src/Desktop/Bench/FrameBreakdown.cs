@@ -19,11 +19,13 @@ public sealed class FrameBreakdown
     private readonly List<long> _allocated = [];
     private readonly List<long> _layersShown = [];
     private readonly List<long> _layersDrawn = [];
+    private readonly List<double> _triangles = [];
     private long _lap;
     private long _frameAllocStart;
     private long _frameFlushes;
     private long _frameLayersShown;
     private long _frameLayersDrawn;
+    private long _frameTriangles;
 
     /// <summary>Starts an empty breakdown.</summary>
     public FrameBreakdown()
@@ -50,6 +52,7 @@ public sealed class FrameBreakdown
         _frameFlushes = 0;
         _frameLayersShown = 0;
         _frameLayersDrawn = 0;
+        _frameTriangles = 0;
         _frameAllocStart = GC.GetAllocatedBytesForCurrentThread();
         _lap = _clock.ElapsedTicks;
     }
@@ -71,6 +74,9 @@ public sealed class FrameBreakdown
     /// <summary>Counts a layer drawn into its picture (it had changed and then held still).</summary>
     public void CountLayerDrawn() => _frameLayersDrawn++;
 
+    /// <summary>Counts triangles sent by the 3D views.</summary>
+    public void CountTriangles(long triangles) => _frameTriangles += triangles;
+
     /// <summary>Ends the frame and keeps its figures.</summary>
     public void EndFrame()
     {
@@ -82,6 +88,7 @@ public sealed class FrameBreakdown
         _flushes.Add(_frameFlushes);
         _layersShown.Add(_frameLayersShown);
         _layersDrawn.Add(_frameLayersDrawn);
+        _triangles.Add(_frameTriangles);
         _allocated.Add(GC.GetAllocatedBytesForCurrentThread() - _frameAllocStart);
     }
 
@@ -96,6 +103,7 @@ public sealed class FrameBreakdown
         _flushes.Clear();
         _layersShown.Clear();
         _layersDrawn.Clear();
+        _triangles.Clear();
         _allocated.Clear();
     }
 
@@ -126,6 +134,7 @@ public sealed class FrameBreakdown
         var drawn = Frames == 0 ? 0 : _layersDrawn.Sum() / (double)Frames;
         text.Append(CultureInfo.InvariantCulture, $"layer_pictures_shown mean={shown:0.00}\n");
         text.Append(CultureInfo.InvariantCulture, $"layer_pictures_drawn mean={drawn:0.00}\n");
+        text.Append(CultureInfo.InvariantCulture, $"triangles_3d median={Median(_triangles):0} max={(_triangles.Count == 0 ? 0 : _triangles.Max()):0}\n");
         text.Append(CultureInfo.InvariantCulture, $"alloc_bytes median={Median(_allocated.ConvertAll(x => (double)x)):0}");
         return text.ToString();
     }

@@ -184,6 +184,7 @@ public sealed class DesktopHost : GameHost
 
         Raylib.EndDrawing();
         breakdown?.Lap(FramePhase.Present);
+        breakdown?.CountTriangles(_scene.TrianglesThisFrame);
         _textures.EndFrame();
         _scene.EndFrame();
     }

@@ -36,8 +36,10 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
     private readonly List<(float Depth, MeshRenderer Renderer)> _solids = [];
     private readonly HashSet<int> _missingCameras = [];
     private bool _warnedDepthClear;
+    private readonly Dictionary<MeshRenderer, float> _pixelsPerUnit = [];
     private EngineCamera? _camera;
     private float _viewHeightPixels;
+    private float _detail = 1f;
 
     public SceneRenderer(Func<World> world)
     {
@@ -83,6 +85,7 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
         query.GetDrawnRenderers(camera, _drawn);
         _camera = camera;
         _viewHeightPixels = rect.height * scale;
+        _detail = FitDetail();
 
         // See-through parts (a skin over the organs) write no depth, so they go after every solid one
         // or the solids drawn later would paint over them. Solids go nearest first, so the depth
@@ -117,8 +120,15 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
         Raylib.EndScissorMode();
     }
 
-    /// <summary>Ends a frame for the mesh cache.</summary>
-    public void EndFrame() => _meshes.EndFrame();
+    /// <summary>Triangles sent by every 3D view since the frame began.</summary>
+    public long TrianglesThisFrame { get; private set; }
+
+    /// <summary>Ends a frame for the mesh cache and the triangle count.</summary>
+    public void EndFrame()
+    {
+        _meshes.EndFrame();
+        TrianglesThisFrame = 0;
+    }
 
     public void Dispose()
     {
@@ -208,13 +218,72 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
     /// <summary>See-through parts write no depth and go after the solid ones.</summary>
     internal static bool IsBlended(Organica.Engine.Scene3D.Material material) => material.color.a < 0.999f;
 
+    /// <summary>
+    /// Most triangles one 3D view sends in a frame. A software renderer spends about a tenth of a
+    /// microsecond of the main thread on each, so a creature of many parts would hold the frame back;
+    /// past this the detail of all its parts is lowered together, a level at a time, until it fits.
+    /// Below about this many the frame is held by the pixels the parts cover, not their triangles
+    /// (measured with the largest creatures on the software renderer).
+    /// </summary>
+    public const int TriangleBudget = 10000;
+
+    /// <summary>Lowest share of the detail the budget may bring parts down to.</summary>
+    private const float MinDetail = 1f / 16f;
+
+    /// <summary>The share of each part's own detail level this frame's view can afford.</summary>
+    private float FitDetail()
+    {
+        _pixelsPerUnit.Clear();
+        if (_camera is null)
+        {
+            return 1f;
+        }
+
+        foreach (var renderer in _drawn)
+        {
+            if (renderer.mesh?.Levels is not null && !Gone(renderer.sharedMaterial!))
+            {
+                _pixelsPerUnit[renderer] = MeshLevels.PixelsPerUnit(_camera, renderer, _viewHeightPixels);
+            }
+        }
+
+        var detail = 1f;
+        while (detail > MinDetail && Triangles(detail) > TriangleBudget)
+        {
+            detail *= 0.70710677f;
+        }
+
+        return detail;
+    }
+
+    private long Triangles(float detail)
+    {
+        long total = 0;
+        foreach (var renderer in _drawn)
+        {
+            var mesh = renderer.mesh;
+            if (mesh is null || Gone(renderer.sharedMaterial!))
+            {
+                continue;
+            }
+
+            total += _pixelsPerUnit.TryGetValue(renderer, out var ppu) ? mesh.ForScale(ppu * detail).TriangleCount : mesh.TriangleCount;
+        }
+
+        return total;
+    }
+
+    private static bool Gone(Organica.Engine.Scene3D.Material material) =>
+        material.shader != Organica.Engine.Scene3D.Material.UnlitShader
+        && material.GetFloat(Organica.Engine.Scene3D.Material.DissolveAmount) >= GoneFrom;
+
     private void DrawRenderer(MeshRenderer renderer)
     {
-        // Each part is drawn with no more detail than its size on screen needs.
+        // Each part is drawn with no more detail than its size on screen needs (and the budget allows).
         var mesh = renderer.mesh!;
-        if (mesh.Levels is not null && _camera is not null)
+        if (_pixelsPerUnit.TryGetValue(renderer, out var ppu))
         {
-            mesh = mesh.ForScale(MeshLevels.PixelsPerUnit(_camera, renderer, _viewHeightPixels));
+            mesh = mesh.ForScale(ppu * _detail);
         }
 
         DrawPart(mesh, renderer.sharedMaterial!, renderer.transform.localToWorldMatrix);
@@ -224,7 +293,7 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
     internal void DrawPart(Organica.Engine.Scene3D.Mesh mesh, Organica.Engine.Scene3D.Material material, Matrix4x4 world)
     {
         var dissolve = Math.Clamp(material.GetFloat(Organica.Engine.Scene3D.Material.DissolveAmount), 0f, 1f);
-        if (dissolve >= GoneFrom && material.shader != Organica.Engine.Scene3D.Material.UnlitShader)
+        if (Gone(material))
         {
             return;
         }
@@ -243,6 +312,7 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
 
         foreach (var piece in _meshes.Get(mesh))
         {
+            TrianglesThisFrame += piece.TriangleCount;
             Raylib.DrawMesh(piece, shader.Material, model);
         }
 

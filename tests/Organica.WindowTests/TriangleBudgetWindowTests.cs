@@ -1,0 +1,109 @@
+using System.Globalization;
+using System.Numerics;
+using Organica.Desktop.Bench;
+using Organica.Desktop.Hosting;
+using Organica.Desktop.Rendering;
+using Organica.Engine.Core;
+using Organica.Engine.Hosting;
+using Organica.Engine.Scene3D;
+using Organica.Engine.Storage;
+using Organica.Engine.Ui;
+using Organica.Game.Content;
+using Organica.Game.Creatures;
+using Xunit;
+using Color = Organica.Engine.Core.Color;
+
+namespace Organica.WindowTests;
+
+/// <summary>
+/// A 3D view never sends more than its triangle budget, however many detailed parts it holds, and a
+/// view well under the budget keeps every part at the detail its size needs.
+/// </summary>
+public sealed class TriangleBudgetWindowTests : IDisposable
+{
+    private readonly TempFolder _temp = new();
+
+    public void Dispose() => _temp.Dispose();
+
+    [DisplayTheory]
+    [InlineData(4, false)]
+    [InlineData(160, true)]
+    public void A_view_stays_within_the_budget_and_only_lowers_detail_when_it_must(int parts, bool overBudget)
+    {
+        var scene = new Spheres(parts);
+        var triangles = Run(scene);
+
+        Assert.True(triangles > 0, "nothing was drawn");
+        var full = scene.Meshes.Sum(m => (long)m.TriangleCount);
+        if (overBudget)
+        {
+            Assert.True(full > SceneRenderer.TriangleBudget, $"the scene is not over the budget ({full})");
+            Assert.True(triangles <= SceneRenderer.TriangleBudget, $"{triangles} triangles sent, budget {SceneRenderer.TriangleBudget}");
+        }
+        else
+        {
+            // A few large spheres: each drawn at the level its own size asks for, none lowered further.
+            Assert.True(triangles > full / 4, $"{triangles} of {full} triangles: detail was lowered under the budget");
+        }
+    }
+
+    private long Run(Spheres scene)
+    {
+        var options = new HostOptions
+        {
+            FrameClock = new StopwatchFrameClock(),
+            WallClock = new SystemWallClock(),
+            Preferences = new MemoryPreferenceStore(),
+            DataFolder = _temp.Path,
+        };
+        var breakdown = new FrameBreakdown();
+        using (var host = new DesktopHost(options, new DesktopHostSettings { Width = 400, Height = 400 }))
+        {
+            host.Breakdown = breakdown;
+            host.Install(scene);
+            host.Run(maxFrames: 6);
+        }
+
+        var line = breakdown.Report().Split('\n').Single(l => l.StartsWith("triangles_3d", StringComparison.Ordinal));
+        var max = line[(line.IndexOf("max=", StringComparison.Ordinal) + 4)..];
+        return long.Parse(max, CultureInfo.InvariantCulture);
+    }
+
+    private sealed class Spheres(int count) : IGameInstaller
+    {
+        public List<Mesh> Meshes { get; } = [];
+
+        public Camera? Camera { get; private set; }
+
+        public void Install(GameHost host)
+        {
+            host.World.RegisterScene("Spheres", _ => Build());
+            host.World.LoadSceneNow("Spheres");
+        }
+
+        private void Build()
+        {
+            var cameraObject = new GameObject("Camera");
+            cameraObject.transform.position = new Vector3(0, 0, 6);
+            Camera = cameraObject.AddComponent<Camera>();
+            Camera.id = 3;
+            Camera.fieldOfView = 50;
+
+            var side = (int)MathF.Ceiling(MathF.Sqrt(count));
+            var radius = 2.4f / side;
+            for (var i = 0; i < count; i++)
+            {
+                var mesh = ModelShapes.BuildWithLevels([new ShapeDefinition { Kind = PrimitiveKind.Sphere, Radius = radius }]);
+                Meshes.Add(mesh);
+                var part = new GameObject("Part" + i);
+                part.transform.position = new Vector3(((i % side) - ((side - 1) / 2f)) * radius * 2.1f, ((i / side) - ((side - 1) / 2f)) * radius * 2.1f, 0);
+                var renderer = part.AddComponent<MeshRenderer>();
+                renderer.mesh = mesh;
+                renderer.material = new Material(Material.PartShader, new Color(0.8f, 0.4f, 0.3f));
+            }
+
+            var canvas = UiNode.CreateCanvas("Canvas");
+            UiNode.CreateStretched("View", canvas.rectTransform).Add<RawScene3DView>().cameraId = 3;
+        }
+    }
+}
