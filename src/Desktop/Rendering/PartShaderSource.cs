@@ -28,7 +28,11 @@ internal static class PartShaderSource
         }
         """;
 
-    /// <summary>The vertex stage of whole parts: no object-space position, which only the dissolve reads.</summary>
+    /// <summary>
+    /// The vertex stage of whole parts: the same light worked out per corner and blended across each
+    /// triangle. A software renderer shades every pixel on its cores but pays a fraction of that for
+    /// a corner, and a whole part at the stage's size has small triangles, so it looks the same.
+    /// </summary>
     public const string SolidVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -37,12 +41,24 @@ internal static class PartShaderSource
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragWorldPos;
-        out vec3 fragNormal;
+        uniform vec4 partColor;
+        uniform vec3 emission;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPos;
+        out vec3 fragLit;
         void main()
         {
-            fragWorldPos = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 fragWorldPos = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n3 = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 toLight = normalize(-lightDir);
+            vec3 toView = normalize(viewPos - fragWorldPos);
+            float wrap = max((dot(n3, toLight) + 0.35) / 1.35, 0.0);
+            vec3 sky = ambientColor * (0.75 + 0.25 * n3.y);
+            float rim = pow(1.0 - max(dot(n3, toView), 0.0), 3.0) * 0.45;
+            float highlight = pow(max(dot(n3, normalize(toLight + toView)), 0.0), 32.0) * 0.25;
+            fragLit = partColor.rgb * (sky + lightColor * wrap) + lightColor * (highlight + rim * 0.6) + emission;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -55,7 +71,16 @@ internal static class PartShaderSource
     /// without the discard, so a software renderer can test depth before shading and skip the
     /// pixels that nearer parts hide.
     /// </summary>
-    public const string SolidFragment = SolidInputs + Uniforms + MainStart + Lighting + "\n";
+    public const string SolidFragment = """
+        #version 330
+        in vec3 fragLit;
+        uniform vec4 partColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(fragLit, partColor.a);
+        }
+        """;
 
     private const string Inputs = """
         #version 330

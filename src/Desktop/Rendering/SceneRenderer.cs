@@ -32,6 +32,7 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
     private readonly PartShader _solid;
     private readonly PartShader _unlit;
     private readonly Texture2D _dot;
+    private static readonly Predicate<MeshRenderer> IsEnclosed = Enclosed;
     private readonly List<MeshRenderer> _drawn = [];
     private readonly List<(float Depth, MeshRenderer Renderer)> _solids = [];
     private readonly HashSet<int> _missingCameras = [];
@@ -83,6 +84,7 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
 
         SetFrameUniforms(query.KeyLight, position);
         query.GetDrawnRenderers(camera, _drawn);
+        _drawn.RemoveAll(IsEnclosed);
         _camera = camera;
         _viewHeightPixels = rect.height * scale;
         _detail = FitDetail();
@@ -225,7 +227,7 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
     /// Below about this many the frame is held by the pixels the parts cover, not their triangles
     /// (measured with the largest creatures on the software renderer).
     /// </summary>
-    public const int TriangleBudget = 10000;
+    public const int TriangleBudget = 6000;
 
     /// <summary>Lowest share of the detail the budget may bring parts down to.</summary>
     private const float MinDetail = 1f / 16f;
@@ -272,6 +274,25 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
 
         return total;
     }
+
+    /// <summary>Whether an opaque part drawn whole around <paramref name="renderer"/> hides it entirely.</summary>
+    private static bool Enclosed(MeshRenderer renderer)
+    {
+        foreach (var outer in renderer.enclosedBy)
+        {
+            if (outer != renderer && outer.ShouldDraw && outer.sharedMaterial is { } m && Whole(m))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool Whole(Organica.Engine.Scene3D.Material material) =>
+        material.shader != Organica.Engine.Scene3D.Material.UnlitShader
+        && !IsBlended(material)
+        && material.GetFloat(Organica.Engine.Scene3D.Material.DissolveAmount) <= SolidBelow;
 
     private static bool Gone(Organica.Engine.Scene3D.Material material) =>
         material.shader != Organica.Engine.Scene3D.Material.UnlitShader

@@ -18,6 +18,7 @@ public sealed class CreatureModelFactory
     private readonly ModelCatalogue _models;
     private readonly Dictionary<(int, int), PartModelDefinition>[] _parts;
     private readonly Dictionary<(int, int, int), Mesh> _meshes = [];
+    private readonly Dictionary<int, List<((int, int) Inner, (int, int) Outer)>> _enclosures = [];
 
     /// <summary>A factory of <paramref name="models"/>, whose creatures are in catalogue order.</summary>
     public CreatureModelFactory(ModelCatalogue models)
@@ -149,7 +150,88 @@ public sealed class CreatureModelFactory
             }
         }
 
+        LinkEnclosures(view, creature);
         return view;
+    }
+
+    /// <summary>
+    /// Pairs of parts of <paramref name="creature"/> where the first lies wholly inside the second and
+    /// the second is opaque when finished; worked out once per creature from the authored shapes.
+    /// </summary>
+    public IReadOnlyList<((int Group, int Index) Inner, (int Group, int Index) Outer)> Enclosures(int creature)
+    {
+        if (_enclosures.TryGetValue(creature, out var known))
+        {
+            return known;
+        }
+
+        var found = new List<((int, int), (int, int))>();
+        var parts = creature >= 0 && creature < _models.Creatures.Count ? _models.Creatures[creature].Parts : [];
+        foreach (var outer in parts)
+        {
+            if (Color.Hex(outer.Finished ?? outer.Color).a < 0.999f)
+            {
+                continue;
+            }
+
+            foreach (var inner in parts)
+            {
+                if (inner != outer && PartMesh(creature, inner.Group, inner.Index) is { } mesh && PartEnclosure.Encloses(outer.Shapes, mesh))
+                {
+                    found.Add(((inner.Group, inner.Index), (outer.Group, outer.Index)));
+                }
+            }
+        }
+
+        _enclosures[creature] = found;
+        if (found.Count > 0)
+        {
+            Log.Info($"Creature {creature}: {found.Count} part(s) lie wholly inside an opaque part and are not drawn while it is whole");
+        }
+
+        return found;
+    }
+
+    // Parts share the model's frame (their meshes are built in it), so the pairs hold on the live
+    // model wherever two parts sit at the same place in it.
+    private void LinkEnclosures(CreatureModelView view, int creature)
+    {
+        var pairs = Enclosures(creature);
+        if (pairs.Count == 0)
+        {
+            return;
+        }
+
+        MeshRenderer? RendererOf((int Group, int Index) part) =>
+            part.Group < view.GroupInfos.Count && part.Index < view.GroupInfos[part.Group].UpgradeInfos.Length
+                ? view.GroupInfos[part.Group].UpgradeInfos[part.Index]._model
+                : null;
+
+        var enclosing = new Dictionary<MeshRenderer, List<MeshRenderer>>();
+        foreach (var (inner, outer) in pairs)
+        {
+            if (RendererOf(inner) is { } i && RendererOf(outer) is { } o && SameFrame(i.transform, o.transform))
+            {
+                if (!enclosing.TryGetValue(i, out var list))
+                {
+                    enclosing[i] = list = [];
+                }
+
+                list.Add(o);
+            }
+        }
+
+        foreach (var (inner, outers) in enclosing)
+        {
+            inner.enclosedBy = outers;
+        }
+    }
+
+    private static bool SameFrame(Transform a, Transform b)
+    {
+        var d = a.localToWorldMatrix - b.localToWorldMatrix;
+        return MathF.Abs(d.M11) + MathF.Abs(d.M12) + MathF.Abs(d.M13) + MathF.Abs(d.M21) + MathF.Abs(d.M22) + MathF.Abs(d.M23)
+            + MathF.Abs(d.M31) + MathF.Abs(d.M32) + MathF.Abs(d.M33) + MathF.Abs(d.M41) + MathF.Abs(d.M42) + MathF.Abs(d.M43) < 1e-4f;
     }
 
     /// <summary>

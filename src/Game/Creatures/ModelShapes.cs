@@ -16,11 +16,12 @@ namespace Organica.Game.Creatures;
 public static class ModelShapes
 {
     /// <summary>
-    /// The drawing scales (pixels per unit) that part meshes get lighter levels for, from 16 to 1024
+    /// The drawing scales (pixels per unit) that part meshes get lighter levels for, from 4 to 1024
     /// in steps of the square root of two, so a level is never more than that much finer than its
-    /// view needs; above the last they are drawn whole.
+    /// view needs; above the last they are drawn whole. The lowest ones are the primitives at their
+    /// coarsest, which a view over its triangle budget falls back to.
     /// </summary>
-    public static readonly float[] DetailScales = [.. Enumerable.Range(0, 13).Select(i => 16f * MathF.Pow(2f, i * 0.5f))];
+    public static readonly float[] DetailScales = [.. Enumerable.Range(0, 17).Select(i => 4f * MathF.Pow(2f, i * 0.5f))];
 
     /// <summary>How far (pixels) a side of a rounded primitive may fall inside the true curve.</summary>
     public const float OutlineTolerance = 1f;
@@ -57,29 +58,77 @@ public static class ModelShapes
         var parts = new List<MeshPart>();
         foreach (var shape in shapes)
         {
-            var repeat = shape.Repeat;
-            var count = Math.Clamp(repeat?.Count ?? 1, 1, ModelValidator.MaxRepeat);
-            var stretch = V(shape.Scale, 1f);
-            var largest = MathF.Max(MathF.Abs(stretch.X), MathF.Max(MathF.Abs(stretch.Y), MathF.Abs(stretch.Z))) * MathF.Max(1f, MathF.Pow(repeat?.Grow ?? 1f, count - 1));
-            var mesh = Primitive(shape, largest * pixelsPerUnit);
-            for (var k = 0; k < count; k++)
+            if (!IsDrawnAt(shape, pixelsPerUnit))
             {
-                var grow = MathF.Pow(repeat?.Grow ?? 1f, k);
-                var position = V(shape.Position) + (k * V(repeat?.Step));
-                var around = Matrix4x4.CreateFromQuaternion(Turn(V(repeat?.Turn) * k));
-                var placed = Matrix4x4.CreateScale(V(shape.Scale, 1f) * grow)
-                    * Matrix4x4.CreateFromQuaternion(Turn(V(shape.Rotation)))
-                    * Matrix4x4.CreateTranslation(position)
-                    * around;
+                continue;
+            }
+
+            var mesh = Primitive(shape, LargestStretch(shape) * pixelsPerUnit);
+            foreach (var placed in Placements(shape))
+            {
                 parts.Add(new MeshPart(mesh, placed));
-                if (shape.Mirror)
-                {
-                    parts.Add(new MeshPart(mesh, placed * Matrix4x4.CreateScale(1f, 1f, -1f)));
-                }
             }
         }
 
         return MeshBuilder.Combine(parts);
+    }
+
+    /// <summary>
+    /// Where each copy of <paramref name="shape"/> sits in the creature's frame: its scale, turn and
+    /// position, each repeated copy, and the mirrored twin of each.
+    /// </summary>
+    public static IEnumerable<Matrix4x4> Placements(ShapeDefinition shape)
+    {
+        ArgumentNullException.ThrowIfNull(shape);
+        var repeat = shape.Repeat;
+        var count = Math.Clamp(repeat?.Count ?? 1, 1, ModelValidator.MaxRepeat);
+        for (var k = 0; k < count; k++)
+        {
+            var grow = MathF.Pow(repeat?.Grow ?? 1f, k);
+            var position = V(shape.Position) + (k * V(repeat?.Step));
+            var around = Matrix4x4.CreateFromQuaternion(Turn(V(repeat?.Turn) * k));
+            var placed = Matrix4x4.CreateScale(V(shape.Scale, 1f) * grow)
+                * Matrix4x4.CreateFromQuaternion(Turn(V(shape.Rotation)))
+                * Matrix4x4.CreateTranslation(position)
+                * around;
+            yield return placed;
+            if (shape.Mirror)
+            {
+                yield return placed * Matrix4x4.CreateScale(1f, 1f, -1f);
+            }
+        }
+    }
+
+    /// <summary>Radius in pixels below which a shape is left out of a level made for its drawing scale.</summary>
+    public const float SmallestDrawnRadius = 1f;
+
+    /// <summary>
+    /// Whether <paramref name="shape"/> is part of the level made for <paramref name="pixelsPerUnit"/>:
+    /// under two pixels across it cannot be made out, and its triangles go to what can.
+    /// </summary>
+    public static bool IsDrawnAt(ShapeDefinition shape, float pixelsPerUnit)
+    {
+        ArgumentNullException.ThrowIfNull(shape);
+        return Extent(shape) * LargestStretch(shape) * pixelsPerUnit >= SmallestDrawnRadius;
+    }
+
+    // Half the largest size of the primitive in its own space.
+    private static float Extent(ShapeDefinition s) => s.Kind switch
+    {
+        PrimitiveKind.Sphere => s.Radius,
+        PrimitiveKind.Ellipsoid => MathF.Max(s.Radii.Count > 0 ? s.Radii.Max() : 0.5f, 0f),
+        PrimitiveKind.Capsule or PrimitiveKind.Cylinder or PrimitiveKind.Cone => MathF.Max(s.Radius, s.Height / 2f),
+        PrimitiveKind.Torus => s.Major + s.Minor,
+        _ => (s.Size.Count > 0 ? s.Size.Max() : 1f) / 2f,
+    };
+
+    // The largest stretch any copy of the shape gets, which sets the detail its primitive needs.
+    private static float LargestStretch(ShapeDefinition shape)
+    {
+        var repeat = shape.Repeat;
+        var count = Math.Clamp(repeat?.Count ?? 1, 1, ModelValidator.MaxRepeat);
+        var stretch = V(shape.Scale, 1f);
+        return MathF.Max(MathF.Abs(stretch.X), MathF.Max(MathF.Abs(stretch.Y), MathF.Abs(stretch.Z))) * MathF.Max(1f, MathF.Pow(repeat?.Grow ?? 1f, count - 1));
     }
 
     /// <summary>A turn given in degrees about X, Y and Z, applied Z first, then X, then Y.</summary>

@@ -58,7 +58,17 @@ public sealed class ModelDetailTests
                     var where = $"{creature.Id} part {part.Group}/{part.Index} at {scale:0} px/unit";
                     Assert.True(level.TriangleCount <= finer.TriangleCount, where + " is heavier than the level above");
                     var slack = (ModelShapes.OutlineTolerance / scale) + 1e-4f;
-                    var (a, b) = (level.Bounds, mesh.Bounds);
+
+                    // Shapes under two pixels across are left out; the rest keep their outline.
+                    var kept = part.Shapes.Where(shape => ModelShapes.IsDrawnAt(shape, scale)).ToList();
+                    if (kept.Count == 0)
+                    {
+                        Assert.Equal(0, level.TriangleCount);
+                        continue;
+                    }
+
+                    var whole = kept.Count == part.Shapes.Count ? mesh : ModelShapes.Build(kept);
+                    var (a, b) = (level.Bounds, whole.Bounds);
                     // Both are cut inside the true curves, the whole part by up to its own sides' depth.
                     var beyond = Vector3.Max(b.Min - a.Min, a.Max - b.Max);
                     Assert.True(MathF.Max(beyond.X, MathF.Max(beyond.Y, beyond.Z)) <= (WholeSidesDepth * MathF.Max(b.Extents.X, MathF.Max(b.Extents.Y, b.Extents.Z))) + 1e-4f, $"{where} reaches {beyond} outside the whole part");

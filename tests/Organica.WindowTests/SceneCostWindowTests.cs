@@ -16,10 +16,11 @@ using Color = Organica.Engine.Core.Color;
 namespace Organica.WindowTests;
 
 /// <summary>
-/// A 3D view never sends more than its triangle budget, however many detailed parts it holds, and a
-/// view well under the budget keeps every part at the detail its size needs.
+/// A 3D view never sends more than its triangle budget, however many detailed parts it holds; a
+/// view well under the budget keeps every part at the detail its size needs; and a part inside a
+/// whole, opaque part is not sent at all.
 /// </summary>
-public sealed class TriangleBudgetWindowTests : IDisposable
+public sealed class SceneCostWindowTests : IDisposable
 {
     private readonly TempFolder _temp = new();
 
@@ -47,7 +48,21 @@ public sealed class TriangleBudgetWindowTests : IDisposable
         }
     }
 
-    private long Run(Spheres scene)
+    [DisplayTheory]
+    [InlineData(0f, 0.999f, false)]
+    [InlineData(0.5f, 1f, true)]
+    [InlineData(0f, 0.6f, true)]
+    public void A_part_inside_a_whole_opaque_part_is_not_drawn(float outerDissolve, float outerAlpha, bool innerDrawn)
+    {
+        var scene = new Nested(outerDissolve, outerAlpha);
+        var triangles = Run(scene);
+        var outer = scene.Outer!.mesh!;
+        var inner = scene.Inner!.mesh!;
+        // Both are at full detail: the view is far under the budget and near enough for it.
+        Assert.Equal(outer.ForScale(float.PositiveInfinity).TriangleCount + (innerDrawn ? inner.TriangleCount : 0), triangles);
+    }
+
+    private long Run(IGameInstaller scene)
     {
         var options = new HostOptions
         {
@@ -67,6 +82,42 @@ public sealed class TriangleBudgetWindowTests : IDisposable
         var line = breakdown.Report().Split('\n').Single(l => l.StartsWith("triangles_3d", StringComparison.Ordinal));
         var max = line[(line.IndexOf("max=", StringComparison.Ordinal) + 4)..];
         return long.Parse(max, CultureInfo.InvariantCulture);
+    }
+
+    private sealed class Nested(float outerDissolve, float outerAlpha) : IGameInstaller
+    {
+        public MeshRenderer? Outer { get; private set; }
+
+        public MeshRenderer? Inner { get; private set; }
+
+        public void Install(GameHost host)
+        {
+            host.World.RegisterScene("Nested", _ => Build());
+            host.World.LoadSceneNow("Nested");
+        }
+
+        private void Build()
+        {
+            var cameraObject = new GameObject("Camera");
+            cameraObject.transform.position = new Vector3(0, 0, 3);
+            var camera = cameraObject.AddComponent<Camera>();
+            camera.id = 4;
+            camera.fieldOfView = 50;
+            Outer = Part("Skin", MeshBuilder.Sphere(1f, 12, 18), new Color(0.3f, 0.5f, 0.8f, outerAlpha), outerDissolve);
+            Inner = Part("Heart", MeshBuilder.Sphere(0.3f, 12, 18), new Color(0.8f, 0.1f, 0.2f), 0f);
+            Inner.enclosedBy = [Outer];
+            var canvas = UiNode.CreateCanvas("Canvas");
+            UiNode.CreateStretched("View", canvas.rectTransform).Add<RawScene3DView>().cameraId = 4;
+        }
+
+        private static MeshRenderer Part(string name, Mesh mesh, Color color, float dissolve)
+        {
+            var renderer = new GameObject(name).AddComponent<MeshRenderer>();
+            renderer.mesh = mesh;
+            renderer.material = new Material(Material.PartShader, color);
+            renderer.material!.SetFloat(Material.DissolveAmount, dissolve);
+            return renderer;
+        }
     }
 
     private sealed class Spheres(int count) : IGameInstaller
