@@ -38,8 +38,9 @@ public sealed class SceneCostWindowTests : IDisposable
         var full = scene.Meshes.Sum(m => (long)m.TriangleCount);
         if (overBudget)
         {
-            Assert.True(full > SceneRenderer.TriangleBudget, $"the scene is not over the budget ({full})");
-            Assert.True(triangles <= SceneRenderer.TriangleBudget, $"{triangles} triangles sent, budget {SceneRenderer.TriangleBudget}");
+            var budget = SceneRenderer.TriangleBudget(400, 400);
+            Assert.True(full > budget, $"the scene is not over the budget ({full})");
+            Assert.True(triangles <= budget, $"{triangles} triangles sent, budget {budget}");
         }
         else
         {

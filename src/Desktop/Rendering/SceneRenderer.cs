@@ -41,6 +41,7 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
     private EngineCamera? _camera;
     private float _viewHeightPixels;
     private float _detail = 1f;
+    private long _budget = MinTriangleBudget;
 
     public SceneRenderer(Func<World> world)
     {
@@ -87,6 +88,7 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
         _drawn.RemoveAll(IsEnclosed);
         _camera = camera;
         _viewHeightPixels = rect.height * scale;
+        _budget = TriangleBudget(rect.width * scale, rect.height * scale);
         _detail = FitDetail();
 
         // See-through parts (a skin over the organs) write no depth, so they go after every solid one
@@ -221,13 +223,22 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
     internal static bool IsBlended(Organica.Engine.Scene3D.Material material) => material.color.a < 0.999f;
 
     /// <summary>
-    /// Most triangles one 3D view sends in a frame. A software renderer spends about a tenth of a
-    /// microsecond of the main thread on each, so a creature of many parts would hold the frame back;
-    /// past this the detail of all its parts is lowered together, a level at a time, until it fits.
-    /// Below about this many the frame is held by the pixels the parts cover, not their triangles
-    /// (measured with the largest creatures on the software renderer).
+    /// Most triangles a 3D view sends in a frame, for each pixel of the view. A software renderer
+    /// spends about a tenth of a microsecond of the main thread on each triangle, so a creature of many
+    /// parts would hold the frame back; past the budget the detail of all its parts is lowered
+    /// together, a level at a time, until it fits. The game's stage (540 x 223 pixels in the default
+    /// window) gets 6000, which keeps the game screen with the largest creatures near four times an
+    /// empty window's frame; a view filling the window (the assembly preview, which draws little else)
+    /// gets more, so a creature seen large keeps its curves.
     /// </summary>
-    public const int TriangleBudget = 6000;
+    public const float TrianglesPerPixel = 0.05f;
+
+    /// <summary>Fewest triangles any view may send, however small.</summary>
+    public const int MinTriangleBudget = 2000;
+
+    /// <summary>The triangle budget of a view of <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
+    public static long TriangleBudget(float width, float height) =>
+        Math.Max(MinTriangleBudget, (long)(TrianglesPerPixel * Math.Max(0f, width) * Math.Max(0f, height)));
 
     /// <summary>Lowest share of the detail the budget may bring parts down to.</summary>
     private const float MinDetail = 1f / 16f;
@@ -250,7 +261,7 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
         }
 
         var detail = 1f;
-        while (detail > MinDetail && Triangles(detail) > TriangleBudget)
+        while (detail > MinDetail && Triangles(detail) > _budget)
         {
             detail *= 0.70710677f;
         }
