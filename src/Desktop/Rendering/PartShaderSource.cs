@@ -41,30 +41,19 @@ internal static class PartShaderSource
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        uniform vec4 partColor;
-        uniform vec3 emission;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
-        uniform vec3 viewPos;
         out vec3 fragLit;
+
+        """ + LightUniforms + Light + """
         void main()
         {
-            vec3 fragWorldPos = vec3(matModel * vec4(vertexPosition, 1.0));
-            vec3 n3 = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            vec3 toLight = normalize(-lightDir);
-            vec3 toView = normalize(viewPos - fragWorldPos);
-            float wrap = max((dot(n3, toLight) + 0.35) / 1.35, 0.0);
-            vec3 sky = ambientColor * (0.75 + 0.25 * n3.y);
-            float rim = pow(1.0 - max(dot(n3, toView), 0.0), 3.0) * 0.45;
-            float highlight = pow(max(dot(n3, normalize(toLight + toView)), 0.0), 32.0) * 0.25;
-            fragLit = partColor.rgb * (sky + lightColor * wrap) + lightColor * (highlight + rim * 0.6) + emission;
+            vec3 worldPos = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragLit = light(normalize(vec3(matNormal * vec4(vertexNormal, 0.0))), worldPos);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     /// <summary>The part shader: lit, and dissolving by noise while a part grows.</summary>
-    public const string Fragment = Inputs + Uniforms + Noise + MainStart + DissolveCut + Lighting + "\n";
+    public const string Fragment = Inputs + Uniforms + Light + Noise + MainStart + DissolveCut + Lighting + "\n";
 
     /// <summary>
     /// The part shader for whole parts (nothing dissolved): the same light without the noise and
@@ -90,24 +79,36 @@ internal static class PartShaderSource
 
         """;
 
-    private const string SolidInputs = """
-        #version 330
-        in vec3 fragWorldPos;
-        in vec3 fragNormal;
-
-        """;
-
-    private const string Uniforms = """
+    private const string LightUniforms = """
         uniform vec4 partColor;
         uniform vec3 emission;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform vec3 viewPos;
+
+        """;
+
+    private const string Uniforms = LightUniforms + """
         uniform float _Dissolveamount;
         uniform vec3 edgeColor;
         uniform float noiseScale;
         out vec4 finalColor;
+
+        """;
+
+    /// <summary>The light of a point of a part: key light with soft wrap, sky/ground ambient, highlight and rim.</summary>
+    private const string Light = """
+        vec3 light(vec3 n3, vec3 worldPos)
+        {
+            vec3 toLight = normalize(-lightDir);
+            vec3 toView = normalize(viewPos - worldPos);
+            float wrap = max((dot(n3, toLight) + 0.35) / 1.35, 0.0);
+            vec3 sky = ambientColor * (0.75 + 0.25 * n3.y);
+            float rim = pow(1.0 - max(dot(n3, toView), 0.0), 3.0) * 0.45;
+            float highlight = pow(max(dot(n3, normalize(toLight + toView)), 0.0), 32.0) * 0.25;
+            return partColor.rgb * (sky + lightColor * wrap) + lightColor * (highlight + rim * 0.6) + emission;
+        }
 
         """;
 
@@ -155,14 +156,7 @@ internal static class PartShaderSource
     private const string Lighting = """
             vec3 n3 = normalize(fragNormal);
             if (!gl_FrontFacing) n3 = -n3;
-            vec3 toLight = normalize(-lightDir);
-            vec3 toView = normalize(viewPos - fragWorldPos);
-            float wrap = max((dot(n3, toLight) + 0.35) / 1.35, 0.0);
-            vec3 sky = ambientColor * (0.75 + 0.25 * n3.y);
-            float rim = pow(1.0 - max(dot(n3, toView), 0.0), 3.0) * 0.45;
-            float highlight = pow(max(dot(n3, normalize(toLight + toView)), 0.0), 32.0) * 0.25;
-            vec3 lit = partColor.rgb * (sky + lightColor * wrap) + lightColor * (highlight + rim * 0.6) + emission;
-            lit = mix(lit, edgeColor * 1.6, glow);
+            vec3 lit = mix(light(n3, fragWorldPos), edgeColor * 1.6, glow);
             finalColor = vec4(lit, partColor.a);
         }
         """;
