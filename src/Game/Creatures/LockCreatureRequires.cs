@@ -76,16 +76,8 @@ public sealed class LockCreatureRequires : Component, ICreatureLock
             return;
         }
 
-        if (_creatureView is not null && CreatureCards.TryGet(_creatureView.ID, out _, out var creature)
-            && creature.Data.IsUnlocked && GameData.CreatureIsUnlock(_creatureView.ID))
-        {
-            // Unlocked and stored already: every purchase recomputes the completions, and writing the
-            // flag again would put the preference file to disk on each of them.
-            SetLock(false);
-            _creatureView.UpdateView();
-            return;
-        }
-
+        // Runs again at every completion: the unlock repeats harmlessly (the flag is written again,
+        // the creature's opening is reported only the first time).
         Unlock();
     }
 

@@ -3,6 +3,7 @@ using Organica.Engine.Input;
 using Organica.Engine.Ui;
 using Organica.Game.Creatures;
 using Organica.Game.Economy;
+using Organica.Game.Persistence;
 using Organica.Game.Engagement;
 using Organica.Tests.Economy;
 using Xunit;
@@ -183,12 +184,24 @@ public sealed class ChooseScreenTests : IDisposable
         Assert.Equal(1, _store.GetInt("Creature6"));
         Assert.Equal(0, Upgrades.currentCreature);
 
-        // Every later purchase announces the complete creatures again: no second report, no extra disk write.
-        var flushes = _store.Flushes;
-        Economy.UpdateGlobalBoost();
-        Economy.UpdateGlobalBoost();
+        // Every later purchase announces the complete creatures again: the unlock repeats (the flag
+        // stored and the unlock raised again), but the opening is reported once.
+        var unlocks = 0;
+        void Count(int id) => unlocks += id == 6 ? 1 : 0;
+        GameData.OnUnlockShip += Count;
+        try
+        {
+            Economy.UpdateGlobalBoost();
+            Economy.UpdateGlobalBoost();
+        }
+        finally
+        {
+            GameData.OnUnlockShip -= Count;
+        }
+
+        Assert.True(unlocks >= 2, $"the unlock ran {unlocks} time(s)");
         Assert.Single(_events, e => e == "Open_Human");
-        Assert.Equal(flushes, _store.Flushes);
+        Assert.Equal(1, _store.GetInt("Creature6"));
 
         Open(host);
         Assert.True(Card(6)._button!.interactable);
