@@ -50,12 +50,13 @@ public sealed class SceneCostWindowTests : IDisposable
     }
 
     [DisplayTheory]
-    [InlineData(0f, 0.999f, false)]
-    [InlineData(0.5f, 1f, true)]
-    [InlineData(0f, 0.6f, true)]
-    public void A_part_inside_a_whole_opaque_part_is_not_drawn(float outerDissolve, float outerAlpha, bool innerDrawn)
+    [InlineData(0f, 0.999f, 0.5f, false)]
+    [InlineData(0.5f, 1f, 0.5f, true)]
+    [InlineData(0f, 0.6f, 0.5f, true)]
+    [InlineData(0f, 1f, 0.99f, true)]
+    public void A_part_inside_a_whole_opaque_part_drawn_finely_enough_is_not_drawn(float outerDissolve, float outerAlpha, float shareNeeded, bool innerDrawn)
     {
-        var scene = new Nested(outerDissolve, outerAlpha);
+        var scene = new Nested(outerDissolve, outerAlpha, shareNeeded);
         var triangles = Run(scene);
         var outer = scene.Outer!.mesh!;
         var inner = scene.Inner!.mesh!;
@@ -85,7 +86,7 @@ public sealed class SceneCostWindowTests : IDisposable
         return long.Parse(max, CultureInfo.InvariantCulture);
     }
 
-    private sealed class Nested(float outerDissolve, float outerAlpha) : IGameInstaller
+    private sealed class Nested(float outerDissolve, float outerAlpha, float shareNeeded) : IGameInstaller
     {
         public MeshRenderer? Outer { get; private set; }
 
@@ -104,9 +105,10 @@ public sealed class SceneCostWindowTests : IDisposable
             var camera = cameraObject.AddComponent<Camera>();
             camera.id = 4;
             camera.fieldOfView = 50;
-            Outer = Part("Skin", MeshBuilder.Sphere(1f, 12, 18), new Color(0.3f, 0.5f, 0.8f, outerAlpha), outerDissolve);
+            // The skin at full detail covers about 0.976 of its ball.
+            Outer = Part("Skin", ModelShapes.Build([new ShapeDefinition { Kind = PrimitiveKind.Sphere, Radius = 1f }]), new Color(0.3f, 0.5f, 0.8f, outerAlpha), outerDissolve);
             Inner = Part("Heart", MeshBuilder.Sphere(0.3f, 12, 18), new Color(0.8f, 0.1f, 0.2f), 0f);
-            Inner.enclosedBy = [Outer];
+            Inner.enclosedBy = [new Enclosure(Outer, shareNeeded)];
             var canvas = UiNode.CreateCanvas("Canvas");
             UiNode.CreateStretched("View", canvas.rectTransform).Add<RawScene3DView>().cameraId = 4;
         }

@@ -32,8 +32,10 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
     private readonly PartShader _solid;
     private readonly PartShader _unlit;
     private readonly Texture2D _dot;
-    private static readonly Predicate<MeshRenderer> IsEnclosed = Enclosed;
     private readonly List<MeshRenderer> _drawn = [];
+    private readonly HashSet<MeshRenderer> _inView = [];
+    private readonly HashSet<MeshRenderer> _hidden = [];
+    private readonly Predicate<MeshRenderer> _isHidden;
     private readonly List<(float Depth, MeshRenderer Renderer)> _solids = [];
     private readonly HashSet<int> _missingCameras = [];
     private bool _warnedDepthClear;
@@ -46,6 +48,7 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
     public SceneRenderer(Func<World> world)
     {
         _world = world;
+        _isHidden = _hidden.Contains;
         _part = new PartShader(PartShaderSource.Vertex, PartShaderSource.Fragment, "part");
         _solid = new PartShader(PartShaderSource.SolidVertex, PartShaderSource.SolidFragment, "solid part");
         _unlit = new PartShader(PartShaderSource.Vertex, PartShaderSource.UnlitFragment, "unlit");
@@ -85,11 +88,20 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
 
         SetFrameUniforms(query.KeyLight, position);
         query.GetDrawnRenderers(camera, _drawn);
-        _drawn.RemoveAll(IsEnclosed);
         _camera = camera;
         _viewHeightPixels = rect.height * scale;
         _budget = TriangleBudget(rect.width * scale, rect.height * scale);
         _detail = FitDetail();
+        _hidden.Clear();
+        foreach (var renderer in _drawn)
+        {
+            if (Hidden(renderer, _detail))
+            {
+                _hidden.Add(renderer);
+            }
+        }
+
+        _drawn.RemoveAll(_isHidden);
 
         // See-through parts (a skin over the organs) write no depth, so they go after every solid one
         // or the solids drawn later would paint over them. Solids go nearest first, so the depth
@@ -247,6 +259,8 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
     private float FitDetail()
     {
         _pixelsPerUnit.Clear();
+        _inView.Clear();
+        _inView.UnionWith(_drawn);
         if (_camera is null)
         {
             return 1f;
@@ -260,13 +274,25 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
             }
         }
 
-        var detail = 1f;
-        while (detail > MinDetail && Triangles(detail) > _budget)
+        // Coarser is not always lighter: an outer part rounded too coarsely no longer hides what it
+        // encloses. So the finest detail that fits is taken, or else the lightest one.
+        var lightest = 1f;
+        var fewest = long.MaxValue;
+        for (var detail = 1f; detail >= MinDetail * 0.999f; detail *= 0.70710677f)
         {
-            detail *= 0.70710677f;
+            var triangles = Triangles(detail);
+            if (triangles <= _budget)
+            {
+                return detail;
+            }
+
+            if (triangles < fewest)
+            {
+                (fewest, lightest) = (triangles, detail);
+            }
         }
 
-        return detail;
+        return lightest;
     }
 
     private long Triangles(float detail)
@@ -274,24 +300,31 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
         long total = 0;
         foreach (var renderer in _drawn)
         {
-            var mesh = renderer.mesh;
-            if (mesh is null || Gone(renderer.sharedMaterial!))
+            if (renderer.mesh is null || Gone(renderer.sharedMaterial!) || Hidden(renderer, detail))
             {
                 continue;
             }
 
-            total += _pixelsPerUnit.TryGetValue(renderer, out var ppu) ? mesh.ForScale(ppu * detail).TriangleCount : mesh.TriangleCount;
+            total += Drawn(renderer, detail).TriangleCount;
         }
 
         return total;
     }
 
-    /// <summary>Whether an opaque part drawn whole around <paramref name="renderer"/> hides it entirely.</summary>
-    private static bool Enclosed(MeshRenderer renderer)
+    /// <summary>The mesh <paramref name="renderer"/> is drawn with at <paramref name="detail"/>.</summary>
+    private Organica.Engine.Scene3D.Mesh Drawn(MeshRenderer renderer, float detail) =>
+        _pixelsPerUnit.TryGetValue(renderer, out var ppu) ? renderer.mesh!.ForScale(ppu * detail) : renderer.mesh!;
+
+    /// <summary>
+    /// Whether an opaque part around <paramref name="renderer"/>, drawn whole in this view with a mesh
+    /// that still covers enough of its solid at <paramref name="detail"/>, hides it entirely.
+    /// </summary>
+    private bool Hidden(MeshRenderer renderer, float detail)
     {
-        foreach (var outer in renderer.enclosedBy)
+        foreach (var (outer, share) in renderer.enclosedBy)
         {
-            if (outer != renderer && outer.ShouldDraw && outer.sharedMaterial is { } m && Whole(m))
+            if (outer != renderer && outer.ShouldDraw && outer.sharedMaterial is { } m && Whole(m)
+                && _inView.Contains(outer) && Drawn(outer, detail).SolidShare >= share)
             {
                 return true;
             }
@@ -312,12 +345,7 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
     private void DrawRenderer(MeshRenderer renderer)
     {
         // Each part is drawn with no more detail than its size on screen needs (and the budget allows).
-        var mesh = renderer.mesh!;
-        if (_pixelsPerUnit.TryGetValue(renderer, out var ppu))
-        {
-            mesh = mesh.ForScale(ppu * _detail);
-        }
-
+        var mesh = Drawn(renderer, _detail);
         DrawPart(mesh, renderer.sharedMaterial!, renderer.transform.localToWorldMatrix);
     }
 

@@ -57,6 +57,13 @@ public sealed class Mesh
     /// <summary>Lighter versions drawn instead of this mesh while it is small on screen; null draws it whole always.</summary>
     public MeshLevels? Levels { get; set; }
 
+    /// <summary>
+    /// For a mesh that rounds authored solid shapes: the share of each shape's size it still covers
+    /// everywhere (a point within that share of a shape, by the shape's own measure, is inside the
+    /// mesh). 0, the default, claims nothing, so the mesh never hides another.
+    /// </summary>
+    public float SolidShare { get; set; }
+
     /// <summary>True when the indices fit 16 bits, as the host's default mesh format wants.</summary>
     public bool FitsUInt16 => Vertices.Length <= MaxVertices16;
 

@@ -50,11 +50,12 @@ public sealed class MeshRenderer : Component
     public bool castShadows { get; set; } = true;
 
     /// <summary>
-    /// Renderers that wholly enclose this one (an organ under an opaque skin): while any of them is
-    /// drawn whole and opaque, this one cannot be seen and the host skips it. Set by whoever builds
-    /// the model, which knows the shapes; empty by default.
+    /// Renderers that wholly enclose this one (an organ under an opaque skin), each with how much of
+    /// its solid its drawn mesh must cover for that: while one of them is drawn whole, opaque and
+    /// detailed enough, this one cannot be seen and the host skips it. Set by whoever builds the
+    /// model, which knows the shapes; empty by default.
     /// </summary>
-    public IReadOnlyList<MeshRenderer> enclosedBy { get; set; } = [];
+    public IReadOnlyList<Enclosure> enclosedBy { get; set; } = [];
 
     /// <summary>True when the host should draw it this frame.</summary>
     public bool ShouldDraw => visible && mesh is not null && _sharedMaterial is not null && isActiveAndEnabled;

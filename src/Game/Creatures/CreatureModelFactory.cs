@@ -18,7 +18,7 @@ public sealed class CreatureModelFactory
     private readonly ModelCatalogue _models;
     private readonly Dictionary<(int, int), PartModelDefinition>[] _parts;
     private readonly Dictionary<(int, int, int), Mesh> _meshes = [];
-    private readonly Dictionary<int, List<((int, int) Inner, (int, int) Outer)>> _enclosures = [];
+    private readonly Dictionary<int, List<PartEnclosurePair>> _enclosures = [];
 
     /// <summary>A factory of <paramref name="models"/>, whose creatures are in catalogue order.</summary>
     public CreatureModelFactory(ModelCatalogue models)
@@ -155,30 +155,38 @@ public sealed class CreatureModelFactory
     }
 
     /// <summary>
-    /// Pairs of parts of <paramref name="creature"/> where the first lies wholly inside the second and
-    /// the second is opaque when finished; worked out once per creature from the authored shapes.
+    /// Pairs of parts of <paramref name="creature"/> where the inner one lies inside the outer one,
+    /// which is opaque when finished, with the share of its solid the outer one must be drawn with
+    /// to hide it; worked out once per creature from the authored shapes.
     /// </summary>
-    public IReadOnlyList<((int Group, int Index) Inner, (int Group, int Index) Outer)> Enclosures(int creature)
+    public IReadOnlyList<PartEnclosurePair> Enclosures(int creature)
     {
         if (_enclosures.TryGetValue(creature, out var known))
         {
             return known;
         }
 
-        var found = new List<((int, int), (int, int))>();
+        var found = new List<PartEnclosurePair>();
         var parts = creature >= 0 && creature < _models.Creatures.Count ? _models.Creatures[creature].Parts : [];
         foreach (var outer in parts)
         {
-            if (Color.Hex(outer.Finished ?? outer.Color).a < 0.999f)
+            if (Color.Hex(outer.Finished ?? outer.Color).a < 0.999f || PartMesh(creature, outer.Group, outer.Index) is not { } outerMesh)
             {
                 continue;
             }
 
             foreach (var inner in parts)
             {
-                if (inner != outer && PartMesh(creature, inner.Group, inner.Index) is { } mesh && PartEnclosure.Encloses(outer.Shapes, mesh))
+                if (inner == outer || PartMesh(creature, inner.Group, inner.Index) is not { } mesh)
                 {
-                    found.Add(((inner.Group, inner.Index), (outer.Group, outer.Index)));
+                    continue;
+                }
+
+                // Only pairs that even the outer part's full detail can hide are worth keeping.
+                var share = PartEnclosure.RequiredShare(outer.Shapes, mesh);
+                if (share <= outerMesh.SolidShare)
+                {
+                    found.Add(new PartEnclosurePair((inner.Group, inner.Index), (outer.Group, outer.Index), share));
                 }
             }
         }
@@ -186,7 +194,7 @@ public sealed class CreatureModelFactory
         _enclosures[creature] = found;
         if (found.Count > 0)
         {
-            Log.Info($"Creature {creature}: {found.Count} part(s) lie wholly inside an opaque part and are not drawn while it is whole");
+            Log.Info($"Creature {creature}: {found.Count} part pair(s) where one lies inside an opaque one and is not drawn while that one is whole and fine enough");
         }
 
         return found;
@@ -207,17 +215,17 @@ public sealed class CreatureModelFactory
                 ? view.GroupInfos[part.Group].UpgradeInfos[part.Index]._model
                 : null;
 
-        var enclosing = new Dictionary<MeshRenderer, List<MeshRenderer>>();
-        foreach (var (inner, outer) in pairs)
+        var enclosing = new Dictionary<MeshRenderer, List<Enclosure>>();
+        foreach (var pair in pairs)
         {
-            if (RendererOf(inner) is { } i && RendererOf(outer) is { } o && SameFrame(i.transform, o.transform))
+            if (RendererOf(pair.Inner) is { } i && RendererOf(pair.Outer) is { } o && SameFrame(i.transform, o.transform))
             {
                 if (!enclosing.TryGetValue(i, out var list))
                 {
                     enclosing[i] = list = [];
                 }
 
-                list.Add(o);
+                list.Add(new Enclosure(o, pair.Share));
             }
         }
 

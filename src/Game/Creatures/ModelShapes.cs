@@ -70,7 +70,63 @@ public static class ModelShapes
             }
         }
 
-        return MeshBuilder.Combine(parts);
+        var combined = MeshBuilder.Combine(parts);
+        combined.SolidShare = SolidShare(shapes, pixelsPerUnit);
+        return combined;
+    }
+
+    /// <summary>
+    /// The share of its solid shapes' size that the mesh of <paramref name="shapes"/> made for
+    /// <paramref name="pixelsPerUnit"/> still covers everywhere: the least over its spheres,
+    /// ellipsoids, capsules, cylinders and boxes (a shape left out at that scale covers nothing).
+    /// Rings and cones are not counted: nothing is ever measured against them as an enclosure.
+    /// </summary>
+    public static float SolidShare(IReadOnlyList<ShapeDefinition> shapes, float pixelsPerUnit)
+    {
+        ArgumentNullException.ThrowIfNull(shapes);
+        var share = float.PositiveInfinity;
+        foreach (var shape in shapes)
+        {
+            if (PartEnclosure.IsSolid(shape.Kind))
+            {
+                share = MathF.Min(share, IsDrawnAt(shape, pixelsPerUnit) ? SolidShare(shape, LargestStretch(shape) * pixelsPerUnit) : 0f);
+            }
+        }
+
+        return float.IsPositiveInfinity(share) ? 0f : share;
+    }
+
+    // A round primitive rounded to `rings` bands and `sides` around has flat faces whose corners lie on
+    // the true surface; a face's plane stays at least the cosine of its half-diagonal (as an angle on
+    // the unit ball the primitive is stretched from) away from the centre.
+    private static float SolidShare(ShapeDefinition s, float pixels)
+    {
+        switch (s.Kind)
+        {
+            case PrimitiveKind.Sphere:
+                return Covered(Round(s.Radius * pixels));
+            case PrimitiveKind.Ellipsoid:
+            {
+                var radii = V(s.Radii, 0.5f);
+                return Covered(Round(MathF.Max(radii.X, MathF.Max(radii.Y, radii.Z)) * pixels));
+            }
+
+            case PrimitiveKind.Capsule:
+                return Covered(Round(s.Radius * pixels));
+            case PrimitiveKind.Cylinder:
+                return MathF.Cos(MathF.PI / SidesFor(s.Radius * pixels, MinSegments, Segments));
+            case PrimitiveKind.Box:
+                return 1f;
+            default:
+                return 0f;
+        }
+
+        static float Covered((int Rings, int Sides) r)
+        {
+            var along = MathF.PI / (2f * r.Rings);
+            var around = MathF.PI / r.Sides;
+            return MathF.Cos(MathF.Sqrt((along * along) + (around * around)));
+        }
     }
 
     /// <summary>

@@ -5,61 +5,59 @@ using Organica.Game.Content;
 namespace Organica.Game.Creatures;
 
 /// <summary>
-/// Finds the parts of a model that lie wholly inside another part: an organ under an opaque skin
-/// cannot be seen while the skin is whole, so the renderer may skip it. The test is conservative:
-/// every corner of the inner part, every edge's middle and every triangle's centre must lie well
-/// inside one of the outer part's solid primitives (spheres, ellipsoids, capsules, cylinders,
-/// boxes; rings and cones never hide anything), "well inside" meaning within the share of the
-/// primitive that its coarsest rounding still covers, so no detail level of the outer part lets an
-/// enclosed one show through.
+/// Finds the parts of a model that lie inside another part: an organ under an opaque skin cannot be
+/// seen while the skin is whole, so the renderer may skip it. For each such pair it works out how
+/// much of the outer part's solid shapes (spheres, ellipsoids, capsules, cylinders, boxes; rings and
+/// cones never hide anything) the inner part needs: every corner, edge middle and triangle centre of
+/// the inner part lies within that share of one of them. The renderer hides the inner part only
+/// while the outer part's drawn mesh still covers that share (<see cref="Mesh.SolidShare"/>), so a
+/// coarse rounding of the outer part never lets an enclosed one show through.
 /// </summary>
 public static class PartEnclosure
 {
     /// <summary>
-    /// Share of a round primitive's size that its coarsest rounding (four sides around, three rings)
-    /// still covers everywhere: between its corners a face sinks to about cos 45° x cos 30° of it (0.61),
-    /// less a little for the inner part's own rounding.
+    /// Added to the share an inner part needs, for its own surface between its corners (which bulges
+    /// out by up to 1.5 % at full detail) and for rounding.
     /// </summary>
-    public const float RoundShare = 0.55f;
+    public const float Margin = 1.03f;
 
-    /// <summary>Share of a flat side kept clear of the surface, so coinciding faces do not count as inside.</summary>
-    public const float FlatShare = 0.98f;
+    /// <summary>Whether shapes of <paramref name="kind"/> can enclose others.</summary>
+    public static bool IsSolid(PrimitiveKind kind) => kind is not (PrimitiveKind.Torus or PrimitiveKind.Cone);
 
-    /// <summary>Whether <paramref name="inner"/> (in the creature's frame) lies wholly inside the part made of <paramref name="outer"/>.</summary>
-    public static bool Encloses(IReadOnlyList<ShapeDefinition> outer, Mesh inner)
+    /// <summary>
+    /// The least <see cref="Mesh.SolidShare"/> the part made of <paramref name="outer"/> must be drawn
+    /// with for <paramref name="inner"/> (in the creature's frame) to be hidden inside it, margin
+    /// included; positive infinity when the inner part is not inside at all.
+    /// </summary>
+    public static float RequiredShare(IReadOnlyList<ShapeDefinition> outer, Mesh inner)
     {
         ArgumentNullException.ThrowIfNull(outer);
         ArgumentNullException.ThrowIfNull(inner);
         var solids = Solids(outer);
         if (solids.Count == 0 || inner.VertexCount == 0)
         {
-            return false;
+            return float.PositiveInfinity;
         }
 
+        var needed = 0f;
         foreach (var v in inner.Vertices)
         {
-            if (!Inside(solids, v))
-            {
-                return false;
-            }
+            needed = MathF.Max(needed, Depth(solids, v));
         }
 
         // Corners inside two different primitives can still have an edge that crosses the gap
         // between them.
         var vertices = inner.Vertices;
         var indices = inner.Indices;
-        for (var t = 0; t + 2 < indices.Length; t += 3)
+        for (var t = 0; t + 2 < indices.Length && needed < 1f; t += 3)
         {
             var a = vertices[indices[t]];
             var b = vertices[indices[t + 1]];
             var c = vertices[indices[t + 2]];
-            if (!Inside(solids, (a + b) * 0.5f) || !Inside(solids, (b + c) * 0.5f) || !Inside(solids, (c + a) * 0.5f) || !Inside(solids, (a + b + c) / 3f))
-            {
-                return false;
-            }
+            needed = MathF.Max(needed, MathF.Max(MathF.Max(Depth(solids, (a + b) * 0.5f), Depth(solids, (b + c) * 0.5f)), MathF.Max(Depth(solids, (c + a) * 0.5f), Depth(solids, (a + b + c) / 3f))));
         }
 
-        return true;
+        return needed < 1f ? needed * Margin : float.PositiveInfinity;
     }
 
     private readonly record struct Solid(PrimitiveKind Kind, ShapeDefinition Shape, Matrix4x4 ToLocal);
@@ -69,7 +67,7 @@ public static class PartEnclosure
         var solids = new List<Solid>();
         foreach (var shape in shapes)
         {
-            if (shape.Kind is PrimitiveKind.Torus or PrimitiveKind.Cone)
+            if (!IsSolid(shape.Kind))
             {
                 continue;
             }
@@ -86,52 +84,46 @@ public static class PartEnclosure
         return solids;
     }
 
-    private static bool Inside(List<Solid> solids, Vector3 point)
+    /// <summary>The least share of any of the solids that <paramref name="point"/> lies within.</summary>
+    private static float Depth(List<Solid> solids, Vector3 point)
     {
+        var best = float.PositiveInfinity;
         foreach (var solid in solids)
         {
-            if (Inside(solid, Vector3.Transform(point, solid.ToLocal)))
-            {
-                return true;
-            }
+            best = MathF.Min(best, Depth(solid, Vector3.Transform(point, solid.ToLocal)));
         }
 
-        return false;
+        return best;
     }
 
-    /// <summary>Whether <paramref name="q"/>, in the primitive's own space, is well inside it.</summary>
-    private static bool Inside(in Solid solid, Vector3 q)
+    /// <summary>
+    /// The share of the primitive's size that <paramref name="q"/> (in its own space) lies within:
+    /// the primitive shrunk about its centre (its core, for a capsule) by that share passes through it.
+    /// </summary>
+    private static float Depth(in Solid solid, Vector3 q)
     {
         var s = solid.Shape;
         switch (solid.Kind)
         {
             case PrimitiveKind.Sphere:
-                return q.Length() <= s.Radius * RoundShare;
+                return q.Length() / s.Radius;
             case PrimitiveKind.Ellipsoid:
-            {
-                var radii = ModelShapes.V(s.Radii, 0.5f) * RoundShare;
-                var e = q / radii;
-                return e.LengthSquared() <= 1f;
-            }
-
+                return (q / ModelShapes.V(s.Radii, 0.5f)).Length();
             case PrimitiveKind.Capsule:
             {
                 // The capsule's length includes its caps: the core segment runs between the caps' centres.
                 var half = MathF.Max(0f, (s.Height / 2f) - s.Radius);
                 var onAxis = new Vector3(0f, Math.Clamp(q.Y, -half, half), 0f);
-                return Vector3.Distance(q, onAxis) <= s.Radius * RoundShare;
+                return Vector3.Distance(q, onAxis) / s.Radius;
             }
 
             case PrimitiveKind.Cylinder:
-                return MathF.Abs(q.Y) <= s.Height / 2f * FlatShare && new Vector2(q.X, q.Z).Length() <= s.Radius * RoundShare;
-            case PrimitiveKind.Box:
-            {
-                var half = ModelShapes.V(s.Size, 1f) / 2f * FlatShare;
-                return MathF.Abs(q.X) <= half.X && MathF.Abs(q.Y) <= half.Y && MathF.Abs(q.Z) <= half.Z;
-            }
-
+                return MathF.Max(new Vector2(q.X, q.Z).Length() / s.Radius, MathF.Abs(q.Y) / (s.Height / 2f));
             default:
-                return false;
+            {
+                var half = ModelShapes.V(s.Size, 1f) / 2f;
+                return MathF.Max(MathF.Abs(q.X) / half.X, MathF.Max(MathF.Abs(q.Y) / half.Y, MathF.Abs(q.Z) / half.Z));
+            }
         }
     }
 }
