@@ -42,7 +42,8 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
     private readonly Dictionary<MeshRenderer, float> _pixelsPerUnit = [];
     private EngineCamera? _camera;
     private float _viewHeightPixels;
-    private float _detail = 1f;
+    private Detail _detail = new(1f, 1f);
+    private readonly HashSet<MeshRenderer> _enclosing = [];
     private long _budget = MinTriangleBudget;
 
     public SceneRenderer(Func<World> world)
@@ -255,15 +256,30 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
     /// <summary>Lowest share of the detail the budget may bring parts down to.</summary>
     private const float MinDetail = 1f / 16f;
 
-    /// <summary>The share of each part's own detail level this frame's view can afford.</summary>
-    private float FitDetail()
+    /// <summary>
+    /// Shares of each part's own detail level this frame's view can afford: one for the parts that
+    /// enclose others, one for the rest. A skin drawn finely enough to hide the organs inside it
+    /// usually costs far less than the organs, so it may keep more detail than the rest.
+    /// </summary>
+    private readonly record struct Detail(float Parts, float Enclosing);
+
+    private Detail FitDetail()
     {
         _pixelsPerUnit.Clear();
         _inView.Clear();
         _inView.UnionWith(_drawn);
+        _enclosing.Clear();
+        foreach (var renderer in _drawn)
+        {
+            foreach (var (outer, _) in renderer.enclosedBy)
+            {
+                _enclosing.Add(outer);
+            }
+        }
+
         if (_camera is null)
         {
-            return 1f;
+            return new Detail(1f, 1f);
         }
 
         foreach (var renderer in _drawn)
@@ -274,28 +290,38 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
             }
         }
 
-        // Coarser is not always lighter: an outer part rounded too coarsely no longer hides what it
-        // encloses. So the finest detail that fits is taken, or else the lightest one.
-        var lightest = 1f;
+        // Coarser is not always lighter: an enclosing part rounded too coarsely no longer hides what
+        // it encloses. So the finest detail of the parts that fits is taken (with the finest detail of
+        // the enclosing parts that goes with it), or else the lightest pair.
+        var lightest = new Detail(MinDetail, MinDetail);
         var fewest = long.MaxValue;
-        for (var detail = 1f; detail >= MinDetail * 0.999f; detail *= 0.70710677f)
+        var enclosingSteps = _enclosing.Count == 0 ? 1 : int.MaxValue;
+        for (var parts = 1f; parts >= MinDetail * 0.999f; parts *= StepDown)
         {
-            var triangles = Triangles(detail);
-            if (triangles <= _budget)
+            var steps = 0;
+            for (var enclosing = 1f; enclosing >= parts * 0.999f && steps < enclosingSteps; enclosing *= StepDown, steps++)
             {
-                return detail;
-            }
+                var detail = new Detail(parts, _enclosing.Count == 0 ? parts : enclosing);
+                var triangles = Triangles(detail);
+                if (triangles <= _budget)
+                {
+                    return detail;
+                }
 
-            if (triangles < fewest)
-            {
-                (fewest, lightest) = (triangles, detail);
+                if (triangles < fewest)
+                {
+                    (fewest, lightest) = (triangles, detail);
+                }
             }
         }
 
         return lightest;
     }
 
-    private long Triangles(float detail)
+    /// <summary>One level of detail down: levels are a square root of two apart in scale.</summary>
+    private const float StepDown = 0.70710677f;
+
+    private long Triangles(Detail detail)
     {
         long total = 0;
         foreach (var renderer in _drawn)
@@ -312,14 +338,16 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
     }
 
     /// <summary>The mesh <paramref name="renderer"/> is drawn with at <paramref name="detail"/>.</summary>
-    private Organica.Engine.Scene3D.Mesh Drawn(MeshRenderer renderer, float detail) =>
-        _pixelsPerUnit.TryGetValue(renderer, out var ppu) ? renderer.mesh!.ForScale(ppu * detail) : renderer.mesh!;
+    private Organica.Engine.Scene3D.Mesh Drawn(MeshRenderer renderer, Detail detail) =>
+        _pixelsPerUnit.TryGetValue(renderer, out var ppu)
+            ? renderer.mesh!.ForScale(ppu * (_enclosing.Contains(renderer) ? detail.Enclosing : detail.Parts))
+            : renderer.mesh!;
 
     /// <summary>
     /// Whether an opaque part around <paramref name="renderer"/>, drawn whole in this view with a mesh
     /// that still covers enough of its solid at <paramref name="detail"/>, hides it entirely.
     /// </summary>
-    private bool Hidden(MeshRenderer renderer, float detail)
+    private bool Hidden(MeshRenderer renderer, Detail detail)
     {
         foreach (var (outer, share) in renderer.enclosedBy)
         {
