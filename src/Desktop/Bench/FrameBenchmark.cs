@@ -12,7 +12,8 @@ namespace Organica.Desktop.Bench;
 /// Measures frame times of the window, uncapped: the game screen under a scripted player who taps
 /// the cell and scrolls the panel, or the same window with nothing in it as the floor. The game
 /// screen shows the saved game's creature, or a chosen creature grown (<see cref="BenchOptions.Creature"/>).
-/// The frames of the loading screen and a short warm-up are not counted.
+/// The frames of the loading screen, of the icons being drawn from the models at start-up, and a
+/// short warm-up are not counted.
 /// </summary>
 public static class FrameBenchmark
 {
@@ -48,7 +49,8 @@ public static class FrameBenchmark
         var cell = UiSystem.ReferenceToScreen(GameScreenBuilder.CellCentre);
         host.FrameScript = frame =>
         {
-            if (measuredFrom < 0 && game?.Screen is not null && game.Loading is null)
+            // The icons are drawn from the models over the first second; that start-up work is not a frame's cost.
+            if (measuredFrom < 0 && game?.Screen is { } screen && game.Loading is null && screen.icons is not { IsDone: false })
             {
                 measuredFrom = frame + WarmUpFrames;
                 if (options.Creature is { } creature)

@@ -26,6 +26,9 @@ public sealed class GameScreen : Component
     /// <summary>The central cell.</summary>
     public TapCell? cell { get; set; }
 
+    /// <summary>Draws the parts' and creatures' icons from the models in the first frames.</summary>
+    public Creatures.CreatureIcons? icons { get; set; }
+
     /// <summary>The pop-ups, bottom to top.</summary>
     public List<PopupView> popups { get; } = [];
 

@@ -63,7 +63,7 @@ public static class GameScreenBuilder
         var manager = pair.Upgrades;
         models.Dress(manager.creatures);
         manager._parentTransform = turntable;
-        CreatureIcons.Attach(manager);
+        screen.icons = CreatureIcons.Attach(manager);
         Economy.Controls.UpgradeButtonBuilder.ApplyPanelLook(manager);
 
         var popupLayer = UiNode.CreateStretched("Popups", root);
