@@ -33,17 +33,17 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
     private readonly PartShader _unlit;
     private readonly Texture2D _dot;
     private readonly List<MeshRenderer> _drawn = [];
-    private readonly HashSet<MeshRenderer> _inView = [];
     private readonly HashSet<MeshRenderer> _hidden = [];
     private readonly Predicate<MeshRenderer> _isHidden;
     private readonly List<(float Depth, MeshRenderer Renderer)> _solids = [];
     private readonly HashSet<int> _missingCameras = [];
     private bool _warnedDepthClear;
-    private readonly Dictionary<MeshRenderer, float> _pixelsPerUnit = [];
     private EngineCamera? _camera;
     private float _viewHeightPixels;
-    private Detail _detail = new(1f, 1f);
+    private Detail _detail;
     private readonly HashSet<MeshRenderer> _enclosing = [];
+    private readonly List<Part> _parts = [];
+    private readonly Dictionary<MeshRenderer, int> _partIndex = [];
     private long _budget = MinTriangleBudget;
 
     public SceneRenderer(Func<World> world)
@@ -94,11 +94,11 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
         _budget = TriangleBudget(rect.width * scale, rect.height * scale);
         _detail = FitDetail();
         _hidden.Clear();
-        foreach (var renderer in _drawn)
+        for (var i = 0; i < _parts.Count; i++)
         {
-            if (Hidden(renderer, _detail))
+            if (Hidden(i, _detail))
             {
-                _hidden.Add(renderer);
+                _hidden.Add(_parts[i].Renderer);
             }
         }
 
@@ -253,21 +253,36 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
     public static long TriangleBudget(float width, float height) =>
         Math.Max(MinTriangleBudget, (long)(TrianglesPerPixel * Math.Max(0f, width) * Math.Max(0f, height)));
 
-    /// <summary>Lowest share of the detail the budget may bring parts down to.</summary>
-    private const float MinDetail = 1f / 16f;
+    /// <summary>Detail steps the budget may take, each a level (a square root of two in scale) down: to a sixteenth.</summary>
+    private const int Steps = 9;
+
+    /// <summary>Share of a part's own detail at each step.</summary>
+    private static readonly float[] StepShare = [.. Enumerable.Range(0, Steps).Select(k => MathF.Pow(0.70710677f, k))];
 
     /// <summary>
-    /// Shares of each part's own detail level this frame's view can afford: one for the parts that
-    /// enclose others, one for the rest. A skin drawn finely enough to hide the organs inside it
-    /// usually costs far less than the organs, so it may keep more detail than the rest.
+    /// Detail steps this frame's view can afford: one for the parts that enclose others, one for the
+    /// rest. A skin drawn finely enough to hide the organs inside it usually costs far less than the
+    /// organs, so it may keep more detail than the rest.
     /// </summary>
-    private readonly record struct Detail(float Parts, float Enclosing);
+    private readonly record struct Detail(int Parts, int Enclosing);
+
+    /// <summary>What the budget needs of a drawn part this frame, worked out once.</summary>
+    private sealed class Part
+    {
+        public MeshRenderer Renderer = null!;
+
+        public bool Gone;
+
+        public bool Whole;
+
+        public bool Encloses;
+
+        /// <summary>The mesh at each detail step; all the same for a mesh without levels.</summary>
+        public readonly Organica.Engine.Scene3D.Mesh[] ByStep = new Organica.Engine.Scene3D.Mesh[Steps];
+    }
 
     private Detail FitDetail()
     {
-        _pixelsPerUnit.Clear();
-        _inView.Clear();
-        _inView.UnionWith(_drawn);
         _enclosing.Clear();
         foreach (var renderer in _drawn)
         {
@@ -277,29 +292,41 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
             }
         }
 
-        if (_camera is null)
+        _partIndex.Clear();
+        for (var i = 0; i < _drawn.Count; i++)
         {
-            return new Detail(1f, 1f);
+            var renderer = _drawn[i];
+            if (i == _parts.Count)
+            {
+                _parts.Add(new Part());
+            }
+
+            var part = _parts[i];
+            var material = renderer.sharedMaterial!;
+            part.Renderer = renderer;
+            part.Gone = Gone(material);
+            part.Whole = Whole(material);
+            part.Encloses = _enclosing.Contains(renderer);
+            var mesh = renderer.mesh!;
+            var ppu = mesh.Levels is not null && _camera is not null ? MeshLevels.PixelsPerUnit(_camera, renderer, _viewHeightPixels) : float.NaN;
+            for (var k = 0; k < Steps; k++)
+            {
+                part.ByStep[k] = float.IsNaN(ppu) ? mesh : mesh.ForScale(ppu * StepShare[k]);
+            }
+
+            _partIndex[renderer] = i;
         }
 
-        foreach (var renderer in _drawn)
-        {
-            if (renderer.mesh?.Levels is not null && !Gone(renderer.sharedMaterial!))
-            {
-                _pixelsPerUnit[renderer] = MeshLevels.PixelsPerUnit(_camera, renderer, _viewHeightPixels);
-            }
-        }
+        _parts.RemoveRange(_drawn.Count, _parts.Count - _drawn.Count);
 
         // Coarser is not always lighter: an enclosing part rounded too coarsely no longer hides what
         // it encloses. So the finest detail of the parts that fits is taken (with the finest detail of
         // the enclosing parts that goes with it), or else the lightest pair.
-        var lightest = new Detail(MinDetail, MinDetail);
+        var lightest = new Detail(Steps - 1, Steps - 1);
         var fewest = long.MaxValue;
-        var enclosingSteps = _enclosing.Count == 0 ? 1 : int.MaxValue;
-        for (var parts = 1f; parts >= MinDetail * 0.999f; parts *= StepDown)
+        for (var parts = 0; parts < Steps; parts++)
         {
-            var steps = 0;
-            for (var enclosing = 1f; enclosing >= parts * 0.999f && steps < enclosingSteps; enclosing *= StepDown, steps++)
+            for (var enclosing = 0; enclosing <= parts; enclosing++)
             {
                 var detail = new Detail(parts, _enclosing.Count == 0 ? parts : enclosing);
                 var triangles = Triangles(detail);
@@ -312,47 +339,48 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
                 {
                     (fewest, lightest) = (triangles, detail);
                 }
+
+                if (_enclosing.Count == 0)
+                {
+                    break;
+                }
             }
         }
 
         return lightest;
     }
 
-    /// <summary>One level of detail down: levels are a square root of two apart in scale.</summary>
-    private const float StepDown = 0.70710677f;
-
     private long Triangles(Detail detail)
     {
         long total = 0;
-        foreach (var renderer in _drawn)
+        for (var i = 0; i < _parts.Count; i++)
         {
-            if (renderer.mesh is null || Gone(renderer.sharedMaterial!) || Hidden(renderer, detail))
+            if (!_parts[i].Gone && !Hidden(i, detail))
             {
-                continue;
+                total += Mesh(i, detail).TriangleCount;
             }
-
-            total += Drawn(renderer, detail).TriangleCount;
         }
 
         return total;
     }
 
-    /// <summary>The mesh <paramref name="renderer"/> is drawn with at <paramref name="detail"/>.</summary>
-    private Organica.Engine.Scene3D.Mesh Drawn(MeshRenderer renderer, Detail detail) =>
-        _pixelsPerUnit.TryGetValue(renderer, out var ppu)
-            ? renderer.mesh!.ForScale(ppu * (_enclosing.Contains(renderer) ? detail.Enclosing : detail.Parts))
-            : renderer.mesh!;
+    /// <summary>The mesh part <paramref name="i"/> is drawn with at <paramref name="detail"/>.</summary>
+    private Organica.Engine.Scene3D.Mesh Mesh(int i, Detail detail)
+    {
+        var part = _parts[i];
+        return part.ByStep[part.Encloses ? detail.Enclosing : detail.Parts];
+    }
 
     /// <summary>
-    /// Whether an opaque part around <paramref name="renderer"/>, drawn whole in this view with a mesh
+    /// Whether an opaque part around part <paramref name="i"/>, drawn whole in this view with a mesh
     /// that still covers enough of its solid at <paramref name="detail"/>, hides it entirely.
     /// </summary>
-    private bool Hidden(MeshRenderer renderer, Detail detail)
+    private bool Hidden(int i, Detail detail)
     {
+        var renderer = _parts[i].Renderer;
         foreach (var (outer, share) in renderer.enclosedBy)
         {
-            if (outer != renderer && outer.ShouldDraw && outer.sharedMaterial is { } m && Whole(m)
-                && _inView.Contains(outer) && Drawn(outer, detail).SolidShare >= share)
+            if (outer != renderer && _partIndex.TryGetValue(outer, out var j) && _parts[j].Whole && Mesh(j, detail).SolidShare >= share)
             {
                 return true;
             }
@@ -373,7 +401,7 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
     private void DrawRenderer(MeshRenderer renderer)
     {
         // Each part is drawn with no more detail than its size on screen needs (and the budget allows).
-        var mesh = Drawn(renderer, _detail);
+        var mesh = _partIndex.TryGetValue(renderer, out var i) ? Mesh(i, _detail) : renderer.mesh!;
         DrawPart(mesh, renderer.sharedMaterial!, renderer.transform.localToWorldMatrix);
     }
 
