@@ -116,33 +116,8 @@ public static class ChooseScreenBuilder
         chip.Add<MirrorText>().Set(source, copy);
     }
 
-    private static RectTransform List(RectTransform page)
-    {
-        var node = UiKit.Box(page, "ChooseList", 0, ListTop, GameScreen.ColumnSize.X, GameScreen.ColumnSize.Y - ListTop);
-        var scroll = node.Add<ScrollRect>();
-        var viewport = UiNode.CreateStretched("Viewport", node);
-        UiKit.Fill(viewport, Color.clear, raycast: true);
-        viewport.Add<RectMask>();
-        var content = UiNode.Create("Content", viewport);
-        content.anchorMin = new Vector2(0, 0);
-        content.anchorMax = new Vector2(1, 0);
-        content.pivot = new Vector2(0.5f, 0);
-        content.offsetMin = Vector2.Zero;
-        content.offsetMax = Vector2.Zero;
-        var stack = content.Add<VerticalLayoutGroup>();
-        stack.spacing = 24f;
-        stack.padding = new Padding(40, 40, 16, 60);
-        stack.childControlWidth = false;
-        stack.childControlHeight = false;
-        content.Add<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
-        scroll.content = content;
-        scroll.viewport = viewport;
-        scroll.horizontal = false;
-        scroll.vertical = true;
-        scroll.movementType = MovementType.Clamped;
-        scroll.scrollSensitivity = 120f;
-        return content;
-    }
+    private static RectTransform List(RectTransform page) =>
+        ScrollList.Build(page, "ChooseList", 0, ListTop, GameScreen.ColumnSize.X, GameScreen.ColumnSize.Y - ListTop, 24f, new Padding(40, 40, 16, 60));
 
     /// <summary>The hint shown the first time the screen opens, until the player takes it away.</summary>
     private static GameObject Hint(RectTransform page)

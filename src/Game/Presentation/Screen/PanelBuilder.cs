@@ -106,33 +106,8 @@ public static class PanelBuilder
         });
     }
 
-    private static RectTransform List(RectTransform column, string name)
-    {
-        var viewportNode = UiKit.Box(column, name, 0, ListTop, 1080, 1920 - ListTop);
-        var scroll = viewportNode.Add<ScrollRect>();
-        var viewport = UiNode.CreateStretched("Viewport", viewportNode);
-        UiKit.Fill(viewport, Color.clear, raycast: true);
-        viewport.Add<RectMask>();
-        var content = UiNode.Create("Content", viewport);
-        content.anchorMin = new Vector2(0, 0);
-        content.anchorMax = new Vector2(1, 0);
-        content.pivot = new Vector2(0.5f, 0);
-        content.offsetMin = Vector2.Zero;
-        content.offsetMax = Vector2.Zero;
-        var stack = content.Add<VerticalLayoutGroup>();
-        stack.spacing = 20f;
-        stack.padding = new Padding(40, 40, 12, 40);
-        stack.childControlWidth = false;
-        stack.childControlHeight = false;
-        content.Add<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
-        scroll.content = content;
-        scroll.viewport = viewport;
-        scroll.horizontal = false;
-        scroll.vertical = true;
-        scroll.movementType = MovementType.Clamped;
-        scroll.scrollSensitivity = 120f;
-        return content;
-    }
+    private static RectTransform List(RectTransform column, string name) =>
+        ScrollList.Build(column, name, 0, ListTop, 1080, 1920 - ListTop, 20f, new Padding(40, 40, 12, 40));
 
     private static (TabSwitcher Switcher, Text Label) Tab(RectTransform tabs, int group, float x, float w, ToggleGroup toggleGroup, GameObject list)
     {
