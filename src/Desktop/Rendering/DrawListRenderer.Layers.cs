@@ -33,7 +33,7 @@ internal sealed partial class DrawListRenderer
 
     private readonly Dictionary<int, CachedLayerPicture> _layers = [];
     private readonly List<int> _forgotten = [];
-    private readonly List<Rect> _boundsClips = [];
+    private readonly ClipStack _boundsClips = new();
     private long _layerFrame;
     private int _layerWidth;
     private int _layerHeight;
@@ -282,7 +282,7 @@ internal sealed partial class DrawListRenderer
     {
         _boundsClips.Clear();
         var window = new Rect(0, 0, _layerWidth, _layerHeight);
-        var current = clip is { } c0 ? window.Intersect(c0) : window;
+        _boundsClips.Push(clip is { } c0 ? window.Intersect(c0) : window);
         float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
         for (var i = from; i < to; i++)
         {
@@ -291,14 +291,13 @@ internal sealed partial class DrawListRenderer
             switch (c.Kind)
             {
                 case DrawCommandKind.PushClip:
-                    _boundsClips.Add(current);
-                    current = current.Intersect(c.Rect);
+                    _boundsClips.Push(c.Rect);
                     continue;
                 case DrawCommandKind.PopClip:
-                    if (_boundsClips.Count > 0)
+                    // The window (and the clip around the layer) stays at the bottom.
+                    if (_boundsClips.Depth > 1)
                     {
-                        current = _boundsClips[^1];
-                        _boundsClips.RemoveAt(_boundsClips.Count - 1);
+                        _boundsClips.Pop();
                     }
 
                     continue;
@@ -313,7 +312,7 @@ internal sealed partial class DrawListRenderer
             }
 
             // Edges are smoothed half a pixel outside the shape.
-            box = new Rect(box.x - 2, box.y - 2, box.width + 4, box.height + 4).Intersect(current);
+            box = new Rect(box.x - 2, box.y - 2, box.width + 4, box.height + 4).Intersect(_boundsClips.Current!.Value);
             if (box.width <= 0 || box.height <= 0)
             {
                 continue;
@@ -325,14 +324,7 @@ internal sealed partial class DrawListRenderer
             yMax = Math.Max(yMax, box.yMax);
         }
 
-        if (xMin >= xMax || yMin >= yMax)
-        {
-            return default;
-        }
-
-        var left = (int)MathF.Floor(xMin);
-        var top = (int)MathF.Floor(yMin);
-        return (left, top, (int)MathF.Ceiling(xMax) - left, (int)MathF.Ceiling(yMax) - top);
+        return xMin >= xMax || yMin >= yMax ? default : ClipStack.ToPixels(Rect.MinMax(xMin, yMin, xMax, yMax));
     }
 
     /// <summary>
