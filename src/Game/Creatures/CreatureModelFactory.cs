@@ -175,15 +175,22 @@ public sealed class CreatureModelFactory
                 continue;
             }
 
+            var requiredShare = PartEnclosure.For(outer.Shapes);
+
+            // The outer part's full mesh sits within a few hundredths of its shapes: a part not inside
+            // its box (so widened) cannot be inside the shapes either.
+            var box = outerMesh.Bounds;
+            box = new Bounds(box.Center, box.Extents * 1.05f);
             foreach (var inner in parts)
             {
-                if (inner == outer || PartMesh(creature, inner.Group, inner.Index) is not { } mesh)
+                if (inner == outer || PartMesh(creature, inner.Group, inner.Index) is not { } mesh
+                    || mesh.VertexCount == 0 || !box.Contains(mesh.Bounds.Min) || !box.Contains(mesh.Bounds.Max))
                 {
                     continue;
                 }
 
                 // Only pairs that even the outer part's full detail can hide are worth keeping.
-                var share = PartEnclosure.RequiredShare(outer.Shapes, mesh);
+                var share = requiredShare(mesh);
                 if (share <= outerMesh.SolidShare)
                 {
                     found.Add(new PartEnclosurePair((inner.Group, inner.Index), (outer.Group, outer.Index), share));

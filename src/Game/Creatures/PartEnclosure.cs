@@ -29,11 +29,22 @@ public static class PartEnclosure
     /// with for <paramref name="inner"/> (in the creature's frame) to be hidden inside it, margin
     /// included; positive infinity when the inner part is not inside at all.
     /// </summary>
-    public static float RequiredShare(IReadOnlyList<ShapeDefinition> outer, Mesh inner)
+    public static float RequiredShare(IReadOnlyList<ShapeDefinition> outer, Mesh inner) => For(outer)(inner);
+
+    /// <summary>
+    /// <see cref="RequiredShare"/> for one outer part, ready to measure many inner parts: its solid
+    /// shapes are placed once.
+    /// </summary>
+    public static Func<Mesh, float> For(IReadOnlyList<ShapeDefinition> outer)
     {
         ArgumentNullException.ThrowIfNull(outer);
-        ArgumentNullException.ThrowIfNull(inner);
         var solids = Solids(outer);
+        return inner => Measure(solids, inner);
+    }
+
+    private static float Measure(List<Solid> solids, Mesh inner)
+    {
+        ArgumentNullException.ThrowIfNull(inner);
         if (solids.Count == 0 || inner.VertexCount == 0)
         {
             return float.PositiveInfinity;
@@ -42,7 +53,11 @@ public static class PartEnclosure
         var needed = 0f;
         foreach (var v in inner.Vertices)
         {
-            needed = MathF.Max(needed, Depth(solids, v));
+            needed = MathF.Max(needed, Depth(solids, v, needed));
+            if (needed >= 1f)
+            {
+                return float.PositiveInfinity;
+            }
         }
 
         // Corners inside two different primitives can still have an edge that crosses the gap
@@ -54,7 +69,10 @@ public static class PartEnclosure
             var a = vertices[indices[t]];
             var b = vertices[indices[t + 1]];
             var c = vertices[indices[t + 2]];
-            needed = MathF.Max(needed, MathF.Max(MathF.Max(Depth(solids, (a + b) * 0.5f), Depth(solids, (b + c) * 0.5f)), MathF.Max(Depth(solids, (c + a) * 0.5f), Depth(solids, (a + b + c) / 3f))));
+            needed = MathF.Max(needed, Depth(solids, (a + b) * 0.5f, needed));
+            needed = MathF.Max(needed, Depth(solids, (b + c) * 0.5f, needed));
+            needed = MathF.Max(needed, Depth(solids, (c + a) * 0.5f, needed));
+            needed = MathF.Max(needed, Depth(solids, (a + b + c) / 3f, needed));
         }
 
         return needed < 1f ? needed * Margin : float.PositiveInfinity;
@@ -84,13 +102,21 @@ public static class PartEnclosure
         return solids;
     }
 
-    /// <summary>The least share of any of the solids that <paramref name="point"/> lies within.</summary>
-    private static float Depth(List<Solid> solids, Vector3 point)
+    /// <summary>
+    /// The least share of any of the solids that <paramref name="point"/> lies within, or any share
+    /// not above <paramref name="enough"/> as soon as one is found: only the deepest point of a part
+    /// matters, and most points lie well inside some solid.
+    /// </summary>
+    private static float Depth(List<Solid> solids, Vector3 point, float enough)
     {
         var best = float.PositiveInfinity;
         foreach (var solid in solids)
         {
             best = MathF.Min(best, Depth(solid, Vector3.Transform(point, solid.ToLocal)));
+            if (best <= enough)
+            {
+                break;
+            }
         }
 
         return best;
