@@ -277,8 +277,11 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
 
         public bool Encloses;
 
-        /// <summary>The mesh at each detail step; all the same for a mesh without levels.</summary>
-        public readonly Organica.Engine.Scene3D.Mesh[] ByStep = new Organica.Engine.Scene3D.Mesh[Steps];
+        /// <summary>Pixels per unit of the part's own space in this view; NaN for a mesh without levels.</summary>
+        public float PixelsPerUnit;
+
+        /// <summary>The mesh at each detail step, looked up when first needed (a level is built on first use).</summary>
+        public readonly Organica.Engine.Scene3D.Mesh?[] ByStep = new Organica.Engine.Scene3D.Mesh?[Steps];
     }
 
     private Detail FitDetail()
@@ -308,12 +311,8 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
             part.Whole = Whole(material);
             part.Encloses = _enclosing.Contains(renderer);
             var mesh = renderer.mesh!;
-            var ppu = mesh.Levels is not null && _camera is not null ? MeshLevels.PixelsPerUnit(_camera, renderer, _viewHeightPixels) : float.NaN;
-            for (var k = 0; k < Steps; k++)
-            {
-                part.ByStep[k] = float.IsNaN(ppu) ? mesh : mesh.ForScale(ppu * StepShare[k]);
-            }
-
+            part.PixelsPerUnit = mesh.Levels is not null && _camera is not null ? MeshLevels.PixelsPerUnit(_camera, renderer, _viewHeightPixels) : float.NaN;
+            Array.Clear(part.ByStep);
             _partIndex[renderer] = i;
         }
 
@@ -368,7 +367,9 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
     private Organica.Engine.Scene3D.Mesh Mesh(int i, Detail detail)
     {
         var part = _parts[i];
-        return part.ByStep[part.Encloses ? detail.Enclosing : detail.Parts];
+        var step = part.Encloses ? detail.Enclosing : detail.Parts;
+        var mesh = part.Renderer.mesh!;
+        return part.ByStep[step] ??= float.IsNaN(part.PixelsPerUnit) ? mesh : mesh.ForScale(part.PixelsPerUnit * StepShare[step]);
     }
 
     /// <summary>
