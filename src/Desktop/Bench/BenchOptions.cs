@@ -18,6 +18,9 @@ public sealed record BenchOptions
     /// <summary>Frames after the game screen is up at which the fireworks play once; null plays none.</summary>
     public int? FireworksAt { get; init; }
 
+    /// <summary>Where to save a PNG of the last measured frame; null saves none.</summary>
+    public string? ScreenshotPath { get; init; }
+
     /// <summary>The benchmark the command line asked for.</summary>
     public static BenchOptions From(LaunchOptions options)
     {
@@ -29,6 +32,7 @@ public sealed record BenchOptions
             Creature = options.BuildCreature,
             Fraction = options.BuildFraction,
             FireworksAt = options.FireworksAt,
+            ScreenshotPath = options.ScreenshotPath,
         };
     }
 }

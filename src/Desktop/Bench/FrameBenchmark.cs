@@ -20,6 +20,9 @@ public static class FrameBenchmark
     /// <summary>Frames run after the game screen is up and before measuring starts.</summary>
     public const int WarmUpFrames = 30;
 
+    /// <summary>Seconds a grown creature is given to settle (its parts' growth and the camera) before measuring.</summary>
+    public const double SettleSeconds = 1.5;
+
     /// <summary>
     /// Runs the benchmark on <paramref name="host"/>; returns the line "frame_ms median=M p95=P",
     /// before it the measured creature when one was chosen, and with a breakdown the phases of a
@@ -47,15 +50,28 @@ public static class FrameBenchmark
         long measuredFrom = blank ? WarmUpFrames : -1;
         long end = long.MaxValue;
         var cell = UiSystem.ReferenceToScreen(GameScreenBuilder.CellCentre);
+        var settledAt = double.NegativeInfinity;
+        var grown = options.Creature is null;
         host.FrameScript = frame =>
         {
-            // The icons are drawn from the models over the first second; that start-up work is not a frame's cost.
-            if (measuredFrom < 0 && game?.Screen is { } screen && game.Loading is null && screen.icons is not { IsDone: false })
+            if (measuredFrom < 0 && game?.Screen is { } screen && game.Loading is null)
             {
-                measuredFrom = frame + WarmUpFrames;
-                if (options.Creature is { } creature)
+                if (!grown && options.Creature is { } creature)
                 {
+                    // Growing every part at once announces the parts it unlocks; the counting waits
+                    // until the parts have finished dissolving in.
                     shown = BenchCreature.Show(creature, options.Fraction ?? 1f);
+                    grown = true;
+                    settledAt = host.FrameClock.Seconds + SettleSeconds;
+                }
+
+                // A player answers the pop-ups before playing on; the frames measured are the game screen's.
+                screen.TopPopup?.Close();
+
+                // The icons are drawn from the models over the first second; that start-up work is not a frame's cost.
+                if (screen.icons is not { IsDone: false } && !AnyPopupShowing(screen) && host.FrameClock.Seconds >= settledAt)
+                {
+                    measuredFrom = frame + WarmUpFrames;
                 }
             }
 
@@ -78,7 +94,7 @@ public static class FrameBenchmark
             }
         };
 
-        host.Run();
+        host.Run(null, options.ScreenshotPath);
         host.Breakdown = null;
         var line = string.Create(CultureInfo.InvariantCulture, $"frame_ms median={host.Stats.MedianMilliseconds:0.000} p95={host.Stats.Percentile95Milliseconds:0.000}");
         if (shown is not null)
@@ -87,6 +103,19 @@ public static class FrameBenchmark
         }
 
         return phases is null ? line : line + "\n" + phases.Report();
+    }
+
+    private static bool AnyPopupShowing(GameScreen screen)
+    {
+        foreach (var popup in screen.popups)
+        {
+            if (popup.gameObject.activeInHierarchy)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>A player's hands: a tap on the cell every few frames and the wheel over the list now and then.</summary>
