@@ -23,6 +23,9 @@ public sealed class GameScreen : Component
     /// <summary>The portrait column.</summary>
     public RectTransform? column { get; set; }
 
+    /// <summary>The column's twin in the backdrop (the bar and the panel), fitted with it.</summary>
+    public RectTransform? stillColumn { get; set; }
+
     /// <summary>The central cell.</summary>
     public TapCell? cell { get; set; }
 
@@ -167,9 +170,21 @@ public sealed class GameScreen : Component
 
         var size = root.rect.size;
         var fit = MathF.Min(size.X / ColumnSize.X, size.Y / ColumnSize.Y);
-        if (fit > 0 && float.IsFinite(fit) && MathF.Abs(column.localScale.X - fit) > 1e-4f)
+        if (fit > 0 && float.IsFinite(fit))
         {
-            column.localScale = new Vector3(fit, fit, 1f);
+            Fit(column, fit);
+            if (stillColumn is not null)
+            {
+                Fit(stillColumn, fit);
+            }
+        }
+    }
+
+    private static void Fit(RectTransform target, float fit)
+    {
+        if (MathF.Abs(target.localScale.X - fit) > 1e-4f)
+        {
+            target.localScale = new Vector3(fit, fit, 1f);
         }
     }
 }

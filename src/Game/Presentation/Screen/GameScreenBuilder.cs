@@ -46,6 +46,7 @@ public static class GameScreenBuilder
         var column = UiNode.Create("Column", root, new Vector2(0.5f, 0.5f), GameScreen.ColumnSize);
         screen.root = root;
         screen.column = column;
+        screen.stillColumn = still;
 
         var ui = UiNode.Create("Display", root).Add<BioUIController>();
         ui.bioFacts = Facts(content);
