@@ -7,7 +7,7 @@ using Xunit;
 
 namespace Organica.Tests.Play;
 
-/// <summary>The celebration effects on the real game screen: fireworks over everything, icons flying out of the cell.</summary>
+/// <summary>The effects on the real game screen: fireworks over everything, icons flying out of the cell, notices over pop-ups.</summary>
 public sealed class CelebrationTests : IDisposable
 {
     private readonly GameScreenRun _run = new();
@@ -50,5 +50,24 @@ public sealed class CelebrationTests : IDisposable
         _run.Host.RunFor(6.3);
         Assert.All(icons, i => Assert.False(i.gameObject.activeSelf));
         Assert.All(icons, i => Assert.True(System.Numerics.Vector2.Distance(HudPlacement.ScreenPivot(i), counter) < 1f, $"{i.gameObject.name} ended away from the counter"));
+    }
+
+    /// <summary>The price selector's cells button answers "Not enough cells" while the selector is open: the notice must not hide behind its card.</summary>
+    [Fact]
+    public void A_notice_is_drawn_over_the_open_pop_up_it_answers()
+    {
+        var ui = BioUIController.Instance!;
+        ui.popupPriceSelector!.SetActive(true);
+        _run.Host.RunFor(0.4);
+        ui.NextNotEnough();
+        _run.Host.RunFor(0.2);
+
+        var list = new DrawList();
+        UiRenderer.Build(list);
+        var commands = list.Commands.ToList();
+        var notice = commands.FindIndex(c => c.Kind == DrawCommandKind.Text && c.Text == "Not enough cells!");
+        var card = commands.FindLastIndex(c => c.Kind == DrawCommandKind.Text && c.Text == ui.priceSelectorPrice!.text);
+        Assert.True(card >= 0, "the selector's card is not drawn");
+        Assert.True(notice > card, $"the notice is drawn at {notice}, under the selector's card (its price at {card})");
     }
 }

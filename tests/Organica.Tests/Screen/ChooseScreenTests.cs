@@ -149,7 +149,7 @@ public sealed class ChooseScreenTests : IDisposable
             Assert.Equal(0, Upgrades.currentCreature);
             Assert.Equal(money, Economy.money);
             Assert.Equal(crystals, Economy.crystalls);
-            Assert.Contains(GameObject.Find("Effects")!.GetComponentsInChildren<Text>(), t => t.gameObject.activeInHierarchy && t.text.StartsWith("Not enough", StringComparison.Ordinal));
+            Assert.Contains(GameObject.Find("NoticeColumn")!.GetComponentsInChildren<Text>(), t => t.gameObject.activeInHierarchy && t.text.StartsWith("Not enough", StringComparison.Ordinal));
         }
     }
 

@@ -23,8 +23,11 @@ public sealed class GameScreen : Component
     /// <summary>The portrait column.</summary>
     public RectTransform? column { get; set; }
 
-    /// <summary>The column's twin in the backdrop (the bar and the panel), fitted with it.</summary>
-    public RectTransform? stillColumn { get; set; }
+    /// <summary>
+    /// Columns at other depths of the screen, fitted with <see cref="column"/>: the still backdrop's
+    /// (the bar and the panel, below it) and the notices' (above the pop-ups).
+    /// </summary>
+    public List<RectTransform> columnTwins { get; } = [];
 
     /// <summary>The central cell.</summary>
     public TapCell? cell { get; set; }
@@ -173,9 +176,9 @@ public sealed class GameScreen : Component
         if (fit > 0 && float.IsFinite(fit))
         {
             Fit(column, fit);
-            if (stillColumn is not null)
+            foreach (var twin in columnTwins)
             {
-                Fit(stillColumn, fit);
+                Fit(twin, fit);
             }
         }
     }

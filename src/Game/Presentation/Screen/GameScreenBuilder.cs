@@ -46,7 +46,7 @@ public static class GameScreenBuilder
         var column = UiNode.Create("Column", root, new Vector2(0.5f, 0.5f), GameScreen.ColumnSize);
         screen.root = root;
         screen.column = column;
-        screen.stillColumn = still;
+        screen.columnTwins.Add(still);
 
         var ui = UiNode.Create("Display", root).Add<BioUIController>();
         ui.bioFacts = Facts(content);
@@ -86,12 +86,17 @@ public static class GameScreenBuilder
         PanelBuilder.Build(panelArea, manager, ui, content.Tables.PanelGroups, content.Tables.PanelButtonsPerGroup, [.. content.Tables.OfflineMaxLevels], [.. content.Tables.OfflineLengthLevels]);
         ChooseScreenBuilder.Build(column, [play.gameObject, panelArea.gameObject], screen, ui, content.Catalogue);
         effects.SetAsLastSibling();
-        Effects(effects, hud, ui);
 
         var popups = PopupsBuilder.Build(popupLayer, ui, economy);
         prestige = popups[^1];
         screen.popups.AddRange(popups);
         popupLayer.SetAsLastSibling();
+
+        // A notice answers a press, often one on a pop-up (the price selector's cells button), so
+        // it shows above the pop-ups.
+        var notices = UiNode.Create("NoticeColumn", root, new Vector2(0.5f, 0.5f), GameScreen.ColumnSize);
+        screen.columnTwins.Add(notices);
+        Effects(effects, notices, hud, ui);
         FireworksBuilder.Build(root, ui);
 
         pair.Activate();
@@ -115,12 +120,12 @@ public static class GameScreenBuilder
         economy.x2ClicksBG = badge.gameObject;
     }
 
-    private static void Effects(RectTransform effects, RectTransform hud, BioUIController ui)
+    private static void Effects(RectTransform effects, RectTransform notices, RectTransform hud, BioUIController ui)
     {
-        var notices = new Vector2(0, PanelBuilder.Top - 960 - 50);
-        ui.notEnough = HudEffectFactory.CreatePool(4, i => HudEffectFactory.CreateNotice("NotEnough" + i, effects, notices, HudEffectFactory.NotEnoughCellsKey, fontSize: 52f));
-        ui.notEnoughCrystals = HudEffectFactory.CreatePool(3, i => HudEffectFactory.CreateNotice("NotEnoughCrystals" + i, effects, notices, HudEffectFactory.NotEnoughCrystalsKey, fontSize: 52f));
-        ui.notAds = HudEffectFactory.CreatePool(3, i => HudEffectFactory.CreateNotice("NoAds" + i, effects, notices, HudEffectFactory.NoAdsKey, fontSize: 52f));
+        var at = new Vector2(0, PanelBuilder.Top - 960 - 50);
+        ui.notEnough = HudEffectFactory.CreatePool(4, i => HudEffectFactory.CreateNotice("NotEnough" + i, notices, at, HudEffectFactory.NotEnoughCellsKey, fontSize: 52f));
+        ui.notEnoughCrystals = HudEffectFactory.CreatePool(3, i => HudEffectFactory.CreateNotice("NotEnoughCrystals" + i, notices, at, HudEffectFactory.NotEnoughCrystalsKey, fontSize: 52f));
+        ui.notAds = HudEffectFactory.CreatePool(3, i => HudEffectFactory.CreateNotice("NoAds" + i, notices, at, HudEffectFactory.NoAdsKey, fontSize: 52f));
         ui.plusLevel = HudEffectFactory.CreatePool(8, i => HudEffectFactory.CreateFloatingText("PlusLevel" + i, effects, Vector2.Zero, 110f, 0.8f, 52f));
         foreach (var plus in ui.plusLevel)
         {
