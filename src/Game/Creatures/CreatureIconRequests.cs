@@ -51,14 +51,20 @@ public static class CreatureIconRequests
 
     /// <summary>
     /// The icon of <paramref name="part"/> alone, in its finished look, turned as it sits in its
-    /// creature; null when the part has no mesh to draw.
+    /// creature; null when the part has no mesh to draw. <paramref name="iconMesh"/> stands in for
+    /// the part's own mesh (the same part with its hairlines thickened).
     /// </summary>
-    public static ModelSnapshotRequest? ForPart(BioUpgradeInfo part, Transform? modelRoot)
+    public static ModelSnapshotRequest? ForPart(BioUpgradeInfo part, Transform? modelRoot, Mesh? iconMesh = null)
     {
         ArgumentNullException.ThrowIfNull(part);
         if (Snapshot(part, modelRoot) is not { } piece)
         {
             return null;
+        }
+
+        if (iconMesh is { VertexCount: > 0 })
+        {
+            piece = piece with { Mesh = iconMesh };
         }
 
         if (piece.Material.color.a < LoneLayerOpacity)

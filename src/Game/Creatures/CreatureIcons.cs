@@ -46,12 +46,19 @@ public sealed class CreatureIcons : Component
     /// <summary>The renderer failed every time it was tried, so the rest are not asked for.</summary>
     private bool GaveUp => Made == 0 && Failed >= FailuresToGiveUp;
 
-    /// <summary>Puts the icon maker on the game screen for <paramref name="upgrades"/>.</summary>
-    public static CreatureIcons Attach(BioUpgradeManager upgrades)
+    /// <summary>The mesh each part's icon is drawn from (creature, group, index); null draws the part's own.</summary>
+    public Func<int, int, int, Mesh?>? iconMeshes { get; set; }
+
+    /// <summary>
+    /// Puts the icon maker on the game screen for <paramref name="upgrades"/>, drawing the part icons
+    /// from <paramref name="iconMeshes"/> where it gives a mesh.
+    /// </summary>
+    public static CreatureIcons Attach(BioUpgradeManager upgrades, Func<int, int, int, Mesh?>? iconMeshes = null)
     {
         ArgumentNullException.ThrowIfNull(upgrades);
         var icons = new GameObject(nameof(CreatureIcons)).AddComponent<CreatureIcons>();
         icons.manager = upgrades;
+        icons.iconMeshes = iconMeshes;
         return icons;
     }
 
@@ -137,7 +144,7 @@ public sealed class CreatureIcons : Component
             if (part.icon is null)
             {
                 var p = part;
-                _jobs.Add(new CreatureIconJob(number, true, $"part {number}/{p.group}/{p.index}", () => CreatureIconRequests.ForPart(p, root), s => p.icon = s));
+                _jobs.Add(new CreatureIconJob(number, true, $"part {number}/{p.group}/{p.index}", () => CreatureIconRequests.ForPart(p, root, iconMeshes?.Invoke(number, p.group, p.index)), s => p.icon = s));
             }
         }
     }

@@ -78,6 +78,35 @@ public sealed class CreatureModelFactory
         return mesh;
     }
 
+    /// <summary>
+    /// The mesh a part's icon is drawn from: its own, or rebuilt with its hairline shapes thickened
+    /// (<see cref="IconShapes"/>) when it has any; null when the part has no model. Made afresh on
+    /// each call, since each icon is drawn once.
+    /// </summary>
+    public Mesh? IconMesh(int creature, int group, int index)
+    {
+        if (PartMesh(creature, group, index) is not { } mesh || Part(creature, group, index) is not { } part)
+        {
+            return null;
+        }
+
+        var radius = mesh.Bounds.Extents.Length();
+        if (IconShapes.Thickened(part.Shapes, radius * IconShapes.MinRadiusShare) is not { } thick)
+        {
+            return mesh;
+        }
+
+        try
+        {
+            return ModelShapes.Build(thick);
+        }
+        catch (ArgumentException e)
+        {
+            Log.Warning($"[CreatureModelFactory] the icon of part {creature}/{group}/{index} keeps its true shapes: {e.Message}");
+            return mesh;
+        }
+    }
+
     /// <summary>The material a part grows in (dissolved by its level).</summary>
     public Material GrowingMaterial(int creature, int group, int index, string name = "Part")
     {

@@ -35,7 +35,9 @@ public sealed class CreatureIconsTests : IDisposable
         {
             var request = fake.Requests.Single(r => r.Name == $"Icon_{current}_{part.group}_{part.index}");
             var piece = Assert.Single(request.Parts);
-            Assert.Same(part._model!.mesh, piece.Mesh);
+            // The part's own mesh, or for a part of hairlines the same shapes thickened: never less.
+            var own = part._model!.mesh!;
+            Assert.True(ReferenceEquals(own, piece.Mesh) || (piece.Mesh.Bounds.Size.X >= own.Bounds.Size.X && piece.Mesh.Bounds.Size.Y >= own.Bounds.Size.Y), $"part {part.group}/{part.index}");
             var finished = part.trueMaterial[0];
             Assert.Equal((finished.color.r, finished.color.g, finished.color.b), (piece.Material.color.r, piece.Material.color.g, piece.Material.color.b));
             Assert.Equal(finished.emissionColor, piece.Material.emissionColor);

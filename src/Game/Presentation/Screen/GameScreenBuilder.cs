@@ -64,7 +64,7 @@ public static class GameScreenBuilder
         var manager = pair.Upgrades;
         models.Dress(manager.creatures);
         manager._parentTransform = turntable;
-        screen.icons = CreatureIcons.Attach(manager);
+        screen.icons = CreatureIcons.Attach(manager, models.IconMesh);
         Economy.Controls.UpgradeButtonBuilder.ApplyPanelLook(manager);
 
         var popupLayer = UiNode.CreateStretched("Popups", root);

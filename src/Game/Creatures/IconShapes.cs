@@ -1,0 +1,122 @@
+using Organica.Game.Content;
+
+namespace Organica.Game.Creatures;
+
+/// <summary>
+/// A part's icon shows the part alone, shrunk to fit a card's round socket, and a part made of
+/// hairline shapes (filaments, a nerve cord, a spine of small bones) would read there as a faint
+/// scratch. For its icon such a part is rebuilt with every shape at least a set share of the whole
+/// part's size thick; the creature on the stage keeps its true shapes.
+/// </summary>
+public static class IconShapes
+{
+    /// <summary>
+    /// Least radius of a shape in a part's icon, as a share of the part's own radius: about five
+    /// pixels across in a 128-pixel icon.
+    /// </summary>
+    public const float MinRadiusShare = 0.04f;
+
+    /// <summary>
+    /// <paramref name="shapes"/> with each one at least <paramref name="minRadius"/> thick (in the
+    /// part's frame, after the shape's own stretch); null when none is thinner than that.
+    /// </summary>
+    public static IReadOnlyList<ShapeDefinition>? Thickened(IReadOnlyList<ShapeDefinition> shapes, float minRadius)
+    {
+        ArgumentNullException.ThrowIfNull(shapes);
+        if (!(minRadius > 0f) || !float.IsFinite(minRadius))
+        {
+            return null;
+        }
+
+        var changed = false;
+        var result = new ShapeDefinition[shapes.Count];
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            result[i] = Thicken(shapes[i], minRadius);
+            changed |= !ReferenceEquals(result[i], shapes[i]);
+        }
+
+        return changed ? result : null;
+    }
+
+    /// <summary><paramref name="shape"/> at least <paramref name="minRadius"/> thick; the same shape when it already is.</summary>
+    public static ShapeDefinition Thicken(ShapeDefinition shape, float minRadius)
+    {
+        ArgumentNullException.ThrowIfNull(shape);
+        var scale = Abs(ModelShapes.V(shape.Scale, 1f));
+        switch (shape.Kind)
+        {
+            case PrimitiveKind.Sphere:
+                return Round(shape, minRadius, scale, [0, 1, 2]);
+            case PrimitiveKind.Capsule or PrimitiveKind.Cylinder or PrimitiveKind.Cone:
+                // Along Y is the rod's length; its thickness is across X and Z.
+                return Round(shape, minRadius, scale, [0, 2]);
+            case PrimitiveKind.Torus when shape.Minor * scale.Max() < minRadius:
+                // A ring pressed into an oval (a rib) is judged by its tube where it is least pressed:
+                // by its thinnest side its tube would swell to many times the rib.
+                return shape with { Minor = minRadius / scale.Max() };
+            case PrimitiveKind.Ellipsoid when PerAxis(shape.Radii, 0.5f, scale, minRadius) is { } radii:
+                return shape with { Radii = radii };
+            case PrimitiveKind.Box when PerAxis(shape.Size, 1f, scale, 2f * minRadius) is { } size:
+                return shape with { Size = size };
+            default:
+                return shape;
+        }
+    }
+
+    /// <summary>
+    /// A shape of one radius across <paramref name="axes"/>: a round one (its stretches alike within
+    /// a factor of two) grows its radius; a flattened one (a fin: a cone pressed thin) is only
+    /// stretched along its thin axes, so it stays the same size the other ways.
+    /// </summary>
+    private static ShapeDefinition Round(ShapeDefinition shape, float minRadius, float[] scale, int[] axes)
+    {
+        var least = Min(scale, axes);
+        if (shape.Radius * least >= minRadius)
+        {
+            return shape;
+        }
+
+        var most = axes.Max(a => scale[a]);
+        if (most <= 2f * least)
+        {
+            return shape with { Radius = minRadius / least };
+        }
+
+        var stretched = ModelShapes.V(shape.Scale, 1f);
+        float[] result = [stretched.X, stretched.Y, stretched.Z];
+        foreach (var a in axes)
+        {
+            if (shape.Radius * scale[a] < minRadius)
+            {
+                result[a] = MathF.CopySign(minRadius / MathF.Max(shape.Radius, 1e-4f), result[a] == 0f ? 1f : result[a]);
+            }
+        }
+
+        return shape with { Scale = result };
+    }
+
+    private static float[] Abs(System.Numerics.Vector3 v) => [Floor(v.X), Floor(v.Y), Floor(v.Z)];
+
+    private static float Floor(float stretch) => MathF.Max(1e-4f, MathF.Abs(stretch));
+
+    private static float Min(float[] scale, int[] axes) => axes.Min(a => scale[a]);
+
+    /// <summary>Measures along each axis raised so that, stretched, each is at least <paramref name="least"/>; null when all are.</summary>
+    private static float[]? PerAxis(IReadOnlyList<float> values, float fallback, float[] scale, float least)
+    {
+        var v = ModelShapes.V(values, fallback);
+        float[] measures = [v.X, v.Y, v.Z];
+        var changed = false;
+        for (var a = 0; a < 3; a++)
+        {
+            if (measures[a] * scale[a] < least)
+            {
+                measures[a] = least / scale[a];
+                changed = true;
+            }
+        }
+
+        return changed ? measures : null;
+    }
+}
