@@ -113,7 +113,7 @@ public static class PartEnclosure
         var best = float.PositiveInfinity;
         foreach (var solid in solids)
         {
-            best = MathF.Min(best, Depth(solid, Vector3.Transform(point, solid.ToLocal)));
+            best = MathF.Min(best, Depth(solid, Vector3.Transform(point, solid.ToLocal), enough));
             if (best <= enough)
             {
                 break;
@@ -128,7 +128,7 @@ public static class PartEnclosure
     /// the primitive shrunk about its centre (its core, for a capsule; its centre line, for a tube) by
     /// that share passes through it.
     /// </summary>
-    private static float Depth(in Solid solid, Vector3 q)
+    private static float Depth(in Solid solid, Vector3 q, float enough)
     {
         var s = solid.Shape;
         switch (solid.Kind)
@@ -148,7 +148,7 @@ public static class PartEnclosure
             case PrimitiveKind.Cylinder:
                 return MathF.Max(new Vector2(q.X, q.Z).Length() / s.Radius, MathF.Abs(q.Y) / (s.Height / 2f));
             case PrimitiveKind.Tube:
-                return solid.Tube!.Depth(q);
+                return solid.Tube!.Depth(q, enough);
             default:
             {
                 var half = ModelShapes.V(s.Size, 1f) / 2f;

@@ -22,6 +22,8 @@ public sealed class TubePath
     private readonly float[] _radiusSlopes;
     private readonly Vector3[] _fine;
     private readonly float[] _fineRadii;
+    private readonly Vector3[] _pieces;
+    private readonly float[] _pieceScales;
     private readonly Vector3[] _spanCentres;
     private readonly float[] _spanBounds;
     private readonly float[] _spanMaxRadii;
@@ -96,6 +98,14 @@ public sealed class TubePath
                 _spanMaxRadii[i] = MathF.Max(_spanMaxRadii[i], _fineRadii[at]);
             }
         }
+
+        _pieces = new Vector3[_fine.Length - 1];
+        _pieceScales = new float[_pieces.Length];
+        for (var k = 0; k < _pieces.Length; k++)
+        {
+            _pieces[k] = _fine[k + 1] - _fine[k];
+            _pieceScales[k] = _pieces[k].LengthSquared() > 1e-20f ? 1f / _pieces[k].LengthSquared() : 0f;
+        }
     }
 
     /// <summary>Spans between consecutive points; zero for a lone point, which makes a ball.</summary>
@@ -165,31 +175,45 @@ public sealed class TubePath
     /// The share of the tube's size that <paramref name="q"/> (in the shape's own frame) lies within:
     /// its distance from the centre line over the radius there, so the tube shrunk about its centre
     /// line by that share passes through it (past the ends, the distance to the end point, which the
-    /// rounded caps follow).
+    /// rounded caps follow). Any share not above <paramref name="enough"/> may be given as soon as
+    /// one is found.
     /// </summary>
-    public float Depth(Vector3 q)
+    public float Depth(Vector3 q, float enough = 0f)
     {
         if (SpanCount == 0)
         {
             return Vector3.Distance(q, _points[0]) / _radii[0];
         }
 
-        // The span nearest by its bounding ball first, then only spans that could hold a deeper share.
+        // The span whose samples lie nearest on the whole first, then only spans that could hold a
+        // deeper share.
         var nearest = 0;
-        for (var i = 1; i < SpanCount; i++)
+        var closest = float.PositiveInfinity;
+        for (var i = 0; i < SpanCount; i++)
         {
-            if (Reach(i, q) < Reach(nearest, q))
+            var d = Vector3.DistanceSquared(q, _spanCentres[i]);
+            if (d < closest)
             {
-                nearest = i;
+                (nearest, closest) = (i, d);
             }
         }
 
-        var best = SpanDepth(nearest, q, float.PositiveInfinity);
-        for (var i = 0; i < SpanCount; i++)
+        // Most points need only the pieces round where they fall along the nearest span's chord.
+        var chord = _points[nearest + 1] - _points[nearest];
+        var guess = chord.LengthSquared() > 1e-20f ? Vector3.Dot(q - _points[nearest], chord) / chord.LengthSquared() : 0f;
+        var piece = Math.Clamp((int)(guess * FineSteps), 0, FineSteps - 1);
+        var best = Pieces(nearest, Math.Max(0, piece - 1), Math.Min(FineSteps, piece + 2), q, float.PositiveInfinity, enough);
+        if (best <= enough)
+        {
+            return best;
+        }
+
+        best = Pieces(nearest, 0, FineSteps, q, best, enough);
+        for (var i = 0; i < SpanCount && best > enough; i++)
         {
             if (i != nearest && Reach(i, q) < best)
             {
-                best = SpanDepth(i, q, best);
+                best = Pieces(i, 0, FineSteps, q, best, enough);
             }
         }
 
@@ -202,29 +226,28 @@ public sealed class TubePath
     // A point counts against a piece of the line only where it lies square to it, or round the
     // corner between two pieces, or beyond an end: against the end of a piece that the next one
     // continues, a tapering tube would otherwise seem to hold it deeper than it does.
-    private float SpanDepth(int span, Vector3 q, float best)
+    private float Pieces(int span, int from, int to, Vector3 q, float best, float enough)
     {
-        var last = _fine.Length - 2;
-        for (var k = span * FineSteps; k < (span + 1) * FineSteps; k++)
+        var last = _pieces.Length - 1;
+        var first = (span * FineSteps) + from;
+        var before = first > 0 ? Along(first - 1, q) : 0f;
+        for (var k = first; k < (span * FineSteps) + to && best > enough; k++)
         {
             var t = Along(k, q);
-            if ((t >= 1f && k < last) || (t <= 0f && k > 0 && Along(k - 1, q) < 1f))
+            var skip = (t >= 1f && k < last) || (t <= 0f && k > 0 && before < 1f);
+            before = t;
+            if (skip)
             {
                 continue;
             }
 
-            var (a, b) = (_fine[k], _fine[k + 1]);
             var radius = _fineRadii[k] + (t * (_fineRadii[k + 1] - _fineRadii[k]));
-            best = MathF.Min(best, Vector3.Distance(q, a + (t * (b - a))) / radius);
+            best = MathF.Min(best, Vector3.Distance(q, _fine[k] + (t * _pieces[k])) / radius);
         }
 
         return best;
     }
 
     // Where q lies along piece `k` of the line, clamped to it (0 at its start, 1 at its end).
-    private float Along(int k, Vector3 q)
-    {
-        var ab = _fine[k + 1] - _fine[k];
-        return ab.LengthSquared() > 1e-20f ? Math.Clamp(Vector3.Dot(q - _fine[k], ab) / ab.LengthSquared(), 0f, 1f) : 0f;
-    }
+    private float Along(int k, Vector3 q) => Math.Clamp(Vector3.Dot(q - _fine[k], _pieces[k]) * _pieceScales[k], 0f, 1f);
 }
