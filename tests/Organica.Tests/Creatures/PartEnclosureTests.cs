@@ -89,6 +89,7 @@ public sealed class PartEnclosureTests
 
     [Theory]
     [InlineData(8, PrimitiveKind.Ellipsoid)]
+    [InlineData(2, PrimitiveKind.Tube)]
     public void OrgansAreHiddenByAnOpaqueSkin_AndTheLiveModelCarriesThePairs(int creature, PrimitiveKind skin)
     {
         using var host = HeadlessHost.Create(new MemoryPreferenceStore());
