@@ -12,6 +12,9 @@ public static class ModelValidator
     /// <summary>Copies of one shape beyond this are surely a typo, and would make a heavy mesh.</summary>
     public const int MaxRepeat = 64;
 
+    /// <summary>Points on one tube's path beyond this are surely a mistake, and would make a heavy mesh.</summary>
+    public const int MaxPathPoints = 256;
+
     /// <summary>Every problem of <paramref name="models"/> against <paramref name="catalogue"/>; empty when sound.</summary>
     public static IReadOnlyList<ContentProblem> Validate(ModelCatalogue models, CreatureCatalogue catalogue)
     {
@@ -122,6 +125,9 @@ public static class ModelValidator
             case PrimitiveKind.Box:
                 PositiveVector(shape.Size, $"{name} size", problems);
                 break;
+            case PrimitiveKind.Tube:
+                CheckTube(shape, name, problems);
+                break;
             default:
                 problems.Add(ContentProblemKind.Model, $"{name} has an unknown kind {(int)shape.Kind}");
                 break;
@@ -144,6 +150,35 @@ public static class ModelValidator
             Vector(repeat.Step, $"{name} repeat step", problems);
             Vector(repeat.Turn, $"{name} repeat turn", problems);
             Positive(repeat.Grow, $"{name} repeat growth", problems);
+        }
+    }
+
+    private static void CheckTube(ShapeDefinition shape, string name, List<ContentProblem> problems)
+    {
+        var path = shape.Path;
+        if (path.Count is < 2 or > MaxPathPoints)
+        {
+            problems.Add(ContentProblemKind.Model, $"{name} path has {path.Count} points, not between 2 and {MaxPathPoints}");
+        }
+
+        for (var k = 0; k < path.Count; k++)
+        {
+            // Two points at the same place leave the tube without a direction there.
+            if (Vector(path[k], $"{name} path point {k}", problems) && k > 0 && path[k - 1].Count == 3
+                && path[k].SequenceEqual(path[k - 1]))
+            {
+                problems.Add(ContentProblemKind.Model, $"{name} path point {k} repeats the one before it");
+            }
+        }
+
+        if (shape.PathRadii.Count != path.Count)
+        {
+            problems.Add(ContentProblemKind.Model, $"{name} has {shape.PathRadii.Count} path radii for {path.Count} path points");
+        }
+
+        for (var k = 0; k < shape.PathRadii.Count; k++)
+        {
+            Positive(shape.PathRadii[k], $"{name} path radius {k}", problems);
         }
     }
 

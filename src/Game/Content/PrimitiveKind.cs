@@ -23,4 +23,10 @@ public enum PrimitiveKind
 
     /// <summary>A box of <c>size</c> (x, y, z).</summary>
     Box,
+
+    /// <summary>
+    /// A smooth tube swept along <c>path</c> (points in the shape's own frame) with a radius per point
+    /// (<c>pathRadii</c>), closed by a rounded cap at each end.
+    /// </summary>
+    Tube,
 }

@@ -29,6 +29,15 @@ public sealed record ShapeDefinition
     /// <summary>Tube radius of a torus.</summary>
     public float Minor { get; init; } = 0.1f;
 
+    /// <summary>
+    /// The points a tube's centre line passes through (each x, y, z), in order from one end to the
+    /// other; the line between them is a smooth curve.
+    /// </summary>
+    public IReadOnlyList<IReadOnlyList<float>> Path { get; init; } = [];
+
+    /// <summary>A tube's radius at each point of <see cref="Path"/>, eased smoothly between them.</summary>
+    public IReadOnlyList<float> PathRadii { get; init; } = [];
+
     /// <summary>Where the shape's centre sits (x, y, z).</summary>
     public IReadOnlyList<float> Position { get; init; } = [0f, 0f, 0f];
 

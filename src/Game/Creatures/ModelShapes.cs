@@ -26,18 +26,18 @@ public static class ModelShapes
     /// <summary>How far (pixels) a side of a rounded primitive may fall inside the true curve.</summary>
     public const float OutlineTolerance = 1f;
 
-    private const int Rings = 12;
-    private const int Segments = 18;
+    internal const int Rings = 12;
+    internal const int Segments = 18;
     // A primitive a few pixels across is a blob whatever its sides; these keep its outline round
     // where the tolerance alone would let it turn into a triangle.
-    private const int MinRings = 3;
-    private const int MinSegments = 4;
+    internal const int MinRings = 3;
+    internal const int MinSegments = 4;
     private const int TorusTube = 8;
 
     // On a surface gridded by two families of circles the middle of a cell sinks by about the sum
     // of both circles' depths (with rings a little closer than the sides around, about 1.6 times
     // one circle's), so each circle gets this share of the tolerance.
-    private const float GridShare = 0.64f;
+    internal const float GridShare = 0.64f;
     private const int TorusRing = 24;
 
     /// <summary>The full mesh of <paramref name="shapes"/> with its lighter levels for smaller drawing scales.</summary>
@@ -78,7 +78,7 @@ public static class ModelShapes
     /// <summary>
     /// The share of its solid shapes' size that the mesh of <paramref name="shapes"/> made for
     /// <paramref name="pixelsPerUnit"/> still covers everywhere: the least over its spheres,
-    /// ellipsoids, capsules, cylinders and boxes (a shape left out at that scale covers nothing).
+    /// ellipsoids, capsules, cylinders, boxes and tubes (a shape left out at that scale covers nothing).
     /// Rings and cones are not counted: nothing is ever measured against them as an enclosure.
     /// </summary>
     public static float SolidShare(IReadOnlyList<ShapeDefinition> shapes, float pixelsPerUnit)
@@ -117,6 +117,8 @@ public static class ModelShapes
                 return MathF.Cos(MathF.PI / SidesFor(s.Radius * pixels, MinSegments, Segments));
             case PrimitiveKind.Box:
                 return 1f;
+            case PrimitiveKind.Tube:
+                return TubeMesh.DetailFor(TubePath.Of(s), pixels).Share;
             default:
                 return 0f;
         }
@@ -175,8 +177,22 @@ public static class ModelShapes
         PrimitiveKind.Ellipsoid => MathF.Max(s.Radii.Count > 0 ? s.Radii.Max() : 0.5f, 0f),
         PrimitiveKind.Capsule or PrimitiveKind.Cylinder or PrimitiveKind.Cone => MathF.Max(s.Radius, s.Height / 2f),
         PrimitiveKind.Torus => s.Major + s.Minor,
+        PrimitiveKind.Tube => TubeExtent(s),
         _ => (s.Size.Count > 0 ? s.Size.Max() : 1f) / 2f,
     };
+
+    // Half the tube's longest size: the box round its path, widened by its radius.
+    private static float TubeExtent(ShapeDefinition s)
+    {
+        if (s.Path.Count == 0)
+        {
+            return 0f;
+        }
+
+        var points = s.Path.Select(p => V(p)).ToList();
+        var size = points.Aggregate(points[0], Vector3.Max) - points.Aggregate(points[0], Vector3.Min);
+        return (MathF.Max(size.X, MathF.Max(size.Y, size.Z)) / 2f) + (s.PathRadii.Count > 0 ? MathF.Max(0f, s.PathRadii.Max()) : 0f);
+    }
 
     // The largest stretch any copy of the shape gets, which sets the detail its primitive needs.
     private static float LargestStretch(ShapeDefinition shape)
@@ -247,6 +263,12 @@ public static class ModelShapes
                 return MeshBuilder.Cylinder(s.Radius, s.Height, SidesFor(s.Radius * pixels, MinSegments, Segments));
             case PrimitiveKind.Cone:
                 return MeshBuilder.Cone(s.Radius, s.Height, SidesFor(s.Radius * pixels, MinSegments, Segments));
+            case PrimitiveKind.Tube:
+            {
+                var path = TubePath.Of(s);
+                return TubeMesh.Build(path, TubeMesh.DetailFor(path, pixels));
+            }
+
             case PrimitiveKind.Torus:
                 return MeshBuilder.Torus(s.Major, s.Minor, SidesFor((s.Major + s.Minor) * pixels, MinSegments, TorusRing, OutlineTolerance * 0.5f), SidesFor(s.Minor * pixels, 3, TorusTube, OutlineTolerance * 0.5f));
             default:
@@ -255,7 +277,7 @@ public static class ModelShapes
     }
 
     // Latitude rings keep the full detail's proportion to the sides around.
-    private static (int Rings, int Sides) Round(float radiusPixels)
+    internal static (int Rings, int Sides) Round(float radiusPixels)
     {
         var sides = SidesFor(radiusPixels, MinSegments, Segments, OutlineTolerance * GridShare);
         var rings = Math.Clamp((int)MathF.Ceiling(sides * (float)Rings / Segments), MinRings, Rings);

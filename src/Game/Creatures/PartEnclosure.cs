@@ -7,7 +7,7 @@ namespace Organica.Game.Creatures;
 /// <summary>
 /// Finds the parts of a model that lie inside another part: an organ under an opaque skin cannot be
 /// seen while the skin is whole, so the renderer may skip it. For each such pair it works out how
-/// much of the outer part's solid shapes (spheres, ellipsoids, capsules, cylinders, boxes; rings and
+/// much of the outer part's solid shapes (spheres, ellipsoids, capsules, cylinders, boxes, tubes; rings and
 /// cones never hide anything) the inner part needs: every corner, edge middle and triangle centre of
 /// the inner part lies within that share of one of them. The renderer hides the inner part only
 /// while the outer part's drawn mesh still covers that share (<see cref="Mesh.SolidShare"/>), so a
@@ -78,7 +78,7 @@ public static class PartEnclosure
         return needed < 1f ? needed * Margin : float.PositiveInfinity;
     }
 
-    private readonly record struct Solid(PrimitiveKind Kind, ShapeDefinition Shape, Matrix4x4 ToLocal);
+    private readonly record struct Solid(PrimitiveKind Kind, ShapeDefinition Shape, Matrix4x4 ToLocal, TubePath? Tube);
 
     private static List<Solid> Solids(IReadOnlyList<ShapeDefinition> shapes)
     {
@@ -90,11 +90,12 @@ public static class PartEnclosure
                 continue;
             }
 
+            var tube = shape.Kind == PrimitiveKind.Tube ? TubePath.Of(shape) : null;
             foreach (var placed in ModelShapes.Placements(shape))
             {
                 if (Matrix4x4.Invert(placed, out var toLocal))
                 {
-                    solids.Add(new Solid(shape.Kind, shape, toLocal));
+                    solids.Add(new Solid(shape.Kind, shape, toLocal, tube));
                 }
             }
         }
@@ -112,7 +113,7 @@ public static class PartEnclosure
         var best = float.PositiveInfinity;
         foreach (var solid in solids)
         {
-            best = MathF.Min(best, Depth(solid, Vector3.Transform(point, solid.ToLocal)));
+            best = MathF.Min(best, Depth(solid, Vector3.Transform(point, solid.ToLocal), enough));
             if (best <= enough)
             {
                 break;
@@ -124,9 +125,10 @@ public static class PartEnclosure
 
     /// <summary>
     /// The share of the primitive's size that <paramref name="q"/> (in its own space) lies within:
-    /// the primitive shrunk about its centre (its core, for a capsule) by that share passes through it.
+    /// the primitive shrunk about its centre (its core, for a capsule; its centre line, for a tube) by
+    /// that share passes through it.
     /// </summary>
-    private static float Depth(in Solid solid, Vector3 q)
+    private static float Depth(in Solid solid, Vector3 q, float enough)
     {
         var s = solid.Shape;
         switch (solid.Kind)
@@ -145,6 +147,8 @@ public static class PartEnclosure
 
             case PrimitiveKind.Cylinder:
                 return MathF.Max(new Vector2(q.X, q.Z).Length() / s.Radius, MathF.Abs(q.Y) / (s.Height / 2f));
+            case PrimitiveKind.Tube:
+                return solid.Tube!.Depth(q, enough);
             default:
             {
                 var half = ModelShapes.V(s.Size, 1f) / 2f;

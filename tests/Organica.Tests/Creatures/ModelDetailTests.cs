@@ -86,6 +86,51 @@ public sealed class ModelDetailTests
         Assert.True(atStage * 2 < full, $"{atStage} of {full} triangles at 100 px/unit");
     }
 
+    public static TheoryData<string, float[][], float[]> Tubes => new()
+    {
+        { "a straight taper", [[0f, 0f, 0f], [2f, 0f, 0f]], [0.3f, 0.1f] },
+        { "an S that swells and narrows", [[-2f, 0f, 0f], [-1f, 0.5f, 0.2f], [0f, 0f, 0f], [1f, -0.5f, -0.2f], [2f, 0f, 0f]], [0.2f, 0.35f, 0.25f, 0.3f, 0.15f] },
+        { "a hook that turns back out of its plane", [[0f, 0f, 0f], [1f, 0f, 0f], [1.5f, 0.5f, 0f], [1f, 1f, 0.3f], [0f, 1f, 0.6f]], [0.12f, 0.12f, 0.12f, 0.12f, 0.12f] },
+        { "points spaced unevenly", [[0f, 0f, 0f], [0.1f, 0f, 0f], [2f, 0.1f, 0f], [2.6f, 0.4f, 0.1f]], [0.1f, 0.12f, 0.2f, 0.1f] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Tubes))]
+    public void ATubeIsClosedAtEveryLevel_AndItsFacesKeepWithinTheToleranceAndTheShareItClaims(string what, float[][] path, float[] radii)
+    {
+        var shape = new ShapeDefinition { Kind = PrimitiveKind.Tube, Path = path, PathRadii = radii };
+        var tube = TubePath.Of(shape);
+        var surface = new TubeSurface(tube);
+        foreach (var scale in ModelShapes.DetailScales.Append(float.PositiveInfinity))
+        {
+            var mesh = ModelShapes.Build([shape], scale);
+            var where = $"{what} at {scale:0} px/unit";
+            AssertClosedAndOutward(mesh, where);
+            var (v, n, ix) = (mesh.Vertices, mesh.Normals, mesh.Indices);
+            for (var i = 0; i < v.Length; i++)
+            {
+                var (sink, outward) = surface.Measure(v[i]);
+                Assert.True(MathF.Abs(sink) < 1e-3f, $"{where}: corner {v[i]} lies {sink} off the surface");
+                Assert.True(Vector3.Dot(n[i], Vector3.Normalize(outward)) > 0.5f, $"{where}: the normal at {v[i]} does not face out");
+            }
+
+            // No point of a face lies deeper than the share the mesh claims to cover, nor, unless the
+            // sides are at their fewest or most, further inside than the tolerance.
+            var sides = TubeMesh.DetailFor(tube, scale).Sides;
+            var tolerance = sides is > ModelShapes.MinSegments and < ModelShapes.Segments ? ModelShapes.OutlineTolerance / scale : float.PositiveInfinity;
+            for (var t = 0; t < ix.Length; t += 3)
+            {
+                var (a, b, c) = (v[ix[t]], v[ix[t + 1]], v[ix[t + 2]]);
+                foreach (var point in new[] { (a + b) / 2f, (b + c) / 2f, (c + a) / 2f, (a + b + c) / 3f })
+                {
+                    var (sink, share) = (surface.Measure(point).Sink, tube.Depth(point));
+                    Assert.True(share >= mesh.SolidShare - 1e-3f, $"{where}: {point} is at {share} of the tube, inside the {mesh.SolidShare} it claims to cover");
+                    Assert.True(sink <= tolerance + 1e-4f, $"{where}: {point} sinks {sink}, past {tolerance}");
+                }
+            }
+        }
+    }
+
     [Fact]
     public void ALevelIsBuiltOnceWhenFirstAskedFor_AndBeyondTheLastScaleTheWholeMeshIsDrawn()
     {
@@ -124,5 +169,33 @@ public sealed class ModelDetailTests
         renderer.transform.localScale = new Vector3(scale);
 
         Assert.Equal(expected, MeshLevels.PixelsPerUnit(camera, renderer, viewHeight), expected * 1e-3f);
+    }
+
+    private static void AssertClosedAndOutward(Mesh mesh, string where)
+    {
+        // Corners at the same place are one corner; a closed surface uses every edge once each way.
+        var ids = new Dictionary<(int, int, int), int>();
+        int Id(Vector3 p)
+        {
+            var key = ((int)MathF.Round(p.X * 1e4f), (int)MathF.Round(p.Y * 1e4f), (int)MathF.Round(p.Z * 1e4f));
+            return ids.TryGetValue(key, out var id) ? id : ids[key] = ids.Count;
+        }
+
+        var edges = new HashSet<(int, int)>();
+        var volume = 0f;
+        var (v, ix) = (mesh.Vertices, mesh.Indices);
+        for (var t = 0; t < ix.Length; t += 3)
+        {
+            var corners = new[] { Id(v[ix[t]]), Id(v[ix[t + 1]]), Id(v[ix[t + 2]]) };
+            for (var k = 0; k < 3; k++)
+            {
+                Assert.True(edges.Add((corners[k], corners[(k + 1) % 3])), $"{where}: an edge is used twice the same way, or a face has collapsed");
+            }
+
+            volume += Vector3.Dot(v[ix[t]], Vector3.Cross(v[ix[t + 1]], v[ix[t + 2]])) / 6f;
+        }
+
+        Assert.All(edges, e => Assert.True(edges.Contains((e.Item2, e.Item1)), $"{where}: an edge borders one face only, so the surface has a hole"));
+        Assert.True(volume > 0f, $"{where}: the faces turn inward");
     }
 }

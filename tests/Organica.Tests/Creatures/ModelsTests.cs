@@ -96,6 +96,29 @@ public sealed class ModelsTests
         Assert.Contains(problems, p => p.Kind == ContentProblemKind.Model && p.Message.Contains(expected, StringComparison.Ordinal));
     }
 
+    public static TheoryData<string, string, string> BrokenTubes => new()
+    {
+        { "[[0, 0, 0]]", "[0.1]", "shape 0 path has 1 points, not between 2 and" },
+        { "[[0, 0, 0], [1, 0, 0]]", "[0.1]", "shape 0 has 1 path radii for 2 path points" },
+        { "[[0, 0, 0], [1, 0, 0]]", "[0.1, -0.2]", "shape 0 path radius 1 must be a finite number above zero, not -0.2" },
+        { "[[0, 0, 0], [1, 0]]", "[0.1, 0.1]", "shape 0 path point 1 must be three finite numbers" },
+        { "[[0, 0, 0], [0, 0, 0], [1, 0, 0]]", "[0.1, 0.1, 0.1]", "shape 0 path point 1 repeats the one before it" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenTubes))]
+    public void A_broken_tube_is_reported_by_place(string path, string radii, string expected)
+    {
+        var root = JsonNode.Parse(ShippedJson.Value)!;
+        var shapes = root["creatures"]![0]!["parts"]![0]!["shapes"]!.AsArray();
+        shapes[0] = JsonNode.Parse($$"""{ "kind": "Tube", "path": {{path}}, "pathRadii": {{radii}} }""");
+
+        var problems = ModelValidator.Validate(ModelLoader.Parse(root.ToJsonString()), Catalogue);
+
+        var problem = Assert.Single(problems);
+        Assert.Contains(expected, problem.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_missing_or_unreadable_file_gives_no_models_and_says_so()
     {

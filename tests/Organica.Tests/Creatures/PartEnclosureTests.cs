@@ -17,6 +17,14 @@ public sealed class PartEnclosureTests
 
     private const float Inf = float.PositiveInfinity;
 
+    // A tube bent through a right angle, thicker at its start.
+    private static readonly ShapeDefinition Bent = new()
+    {
+        Kind = PrimitiveKind.Tube,
+        Path = [[-2f, 0f, 0f], [0f, 0f, 0f], [1f, 1f, 0f], [1f, 3f, 0f]],
+        PathRadii = [1.2f, 1f, 1f, 0.8f],
+    };
+
     /// <summary>The share of the outer shapes each inner part needs, before the margin.</summary>
     public static TheoryData<string, ShapeDefinition[], ShapeDefinition, float> Cases => new()
     {
@@ -27,6 +35,11 @@ public sealed class PartEnclosureTests
         { "a ball with nothing around it", [], Ball(0.1f), Inf },
         { "a ring never hides anything", [new ShapeDefinition { Kind = PrimitiveKind.Torus, Major = 1f, Minor = 0.9f }], Ball(0.05f, 1f), Inf },
         { "a rod across the gap between two balls", [Ball(0.5f, -1f), Ball(0.5f, 1f)], new ShapeDefinition { Kind = PrimitiveKind.Capsule, Radius = 0.1f, Height = 2f, Rotation = [0f, 0f, 90f] }, Inf },
+        { "a ball on a tube's centre line", [Bent], Ball(0.3f), 0.3f },
+        { "a ball in the tube's bend, near its skin", [Bent], Ball(0.2f) with { Position = [1f, 1f, 0.4f] }, 0.6f },
+        { "a ball in the tube's end cap", [Bent], Ball(0.2f) with { Position = [1f, 3.4f, 0f] }, 0.75f },
+        { "a ball poking out of the tube's side", [Bent], Ball(0.3f) with { Position = [0f, -0.8f, 0f] }, Inf },
+        { "a ball beyond the tube's end", [Bent], Ball(0.3f) with { Position = [1f, 3.7f, 0f] }, Inf },
         { "a box inside a box", [new ShapeDefinition { Kind = PrimitiveKind.Box, Size = [2f, 2f, 2f] }], new ShapeDefinition { Kind = PrimitiveKind.Box, Size = [1.5f, 1.5f, 1.5f] }, 0.75f },
     };
 
@@ -74,27 +87,29 @@ public sealed class PartEnclosureTests
         Assert.True(share >= low && share <= high, $"{what}: {share}");
     }
 
-    [Fact]
-    public void TheWhalesOrgansAreHiddenByItsOpaqueSkin_AndTheLiveModelCarriesThePairs()
+    [Theory]
+    [InlineData(8, PrimitiveKind.Ellipsoid)]
+    [InlineData(2, PrimitiveKind.Tube)]
+    public void OrgansAreHiddenByAnOpaqueSkin_AndTheLiveModelCarriesThePairs(int creature, PrimitiveKind skin)
     {
         using var host = HeadlessHost.Create(new MemoryPreferenceStore());
         var catalogue = EconomyScene.Content.Catalogue;
         var factory = new CreatureModelFactory(ModelLoader.Load(catalogue).Models);
-        const int whale = 8;
-        var pairs = factory.Enclosures(whale);
+        var pairs = factory.Enclosures(creature);
         Assert.NotEmpty(pairs);
-        var parts = factory.Models.Creatures[whale].Parts;
+        var parts = factory.Models.Creatures[creature].Parts;
+        Assert.Contains(pairs, pair => parts.Single(p => (p.Group, p.Index) == pair.Outer).Shapes.Any(s => s.Kind == skin));
         Assert.All(pairs, pair =>
         {
             var outer = parts.Single(p => (p.Group, p.Index) == pair.Outer);
             Assert.Equal(1f, Color.Hex(outer.Finished ?? outer.Color).a);
             Assert.NotEqual(pair.Inner, pair.Outer);
-            Assert.True(pair.Share <= factory.PartMesh(whale, pair.Outer.Group, pair.Outer.Index)!.SolidShare, $"{pair} can never be hidden");
+            Assert.True(pair.Share <= factory.PartMesh(creature, pair.Outer.Group, pair.Outer.Index)!.SolidShare, $"{pair} can never be hidden");
         });
 
         var creatures = CatalogueRuntime.BuildCreatures(catalogue, factory.PartMeshes);
         factory.Dress(creatures);
-        var model = creatures[whale].InstanceModel;
+        var model = creatures[creature].InstanceModel;
         foreach (var (inner, outer, share) in pairs)
         {
             var renderer = model.GroupInfos[inner.Group].UpgradeInfos[inner.Index]._model!;
