@@ -51,6 +51,8 @@ public static class IconShapes
             case PrimitiveKind.Capsule or PrimitiveKind.Cylinder or PrimitiveKind.Cone:
                 // Along Y is the rod's length; its thickness is across X and Z.
                 return Round(shape, minRadius, scale, [0, 2]);
+            case PrimitiveKind.Tube when shape.PathRadii.Any(r => r * scale.Min() < minRadius):
+                return shape with { PathRadii = [.. shape.PathRadii.Select(r => MathF.Max(r, minRadius / scale.Min()))] };
             case PrimitiveKind.Torus when shape.Minor * scale.Max() < minRadius:
                 // A ring pressed into an oval (a rib) is judged by its tube where it is least pressed:
                 // by its thinnest side its tube would swell to many times the rib.

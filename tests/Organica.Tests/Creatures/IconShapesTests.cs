@@ -18,6 +18,7 @@ public sealed class IconShapesTests
         { "thin ring", new ShapeDefinition { Kind = PrimitiveKind.Torus, Major = 1f, Minor = 0.01f }, new ShapeDefinition { Kind = PrimitiveKind.Torus, Major = 1f, Minor = 0.05f } },
         { "flat disc", new ShapeDefinition { Kind = PrimitiveKind.Ellipsoid, Radii = [1f, 0.01f, 0.8f] }, new ShapeDefinition { Kind = PrimitiveKind.Ellipsoid, Radii = [1f, 0.05f, 0.8f] } },
         { "sheet", new ShapeDefinition { Kind = PrimitiveKind.Box, Size = [1f, 0.02f, 1f] }, new ShapeDefinition { Kind = PrimitiveKind.Box, Size = [1f, 0.1f, 1f] } },
+        { "thin tube", new ShapeDefinition { Kind = PrimitiveKind.Tube, Path = [[0f, 0f, 0f], [1f, 0f, 0f]], PathRadii = [0.2f, 0.01f] }, new ShapeDefinition { Kind = PrimitiveKind.Tube, Path = [[0f, 0f, 0f], [1f, 0f, 0f]], PathRadii = [0.2f, 0.05f] } },
         { "thick cone", new ShapeDefinition { Kind = PrimitiveKind.Cone, Radius = 0.3f, Height = 0.01f }, null },
         { "fin: a cone pressed flat thickens only across", new ShapeDefinition { Kind = PrimitiveKind.Cone, Radius = 0.5f, Scale = [1f, 1f, 0.05f] }, new ShapeDefinition { Kind = PrimitiveKind.Cone, Radius = 0.5f, Scale = [1f, 1f, 0.1f] } },
         { "rib: an oval ring keeps its tube seen side-on", new ShapeDefinition { Kind = PrimitiveKind.Torus, Major = 1f, Minor = 0.06f, Scale = [0.15f, 1f, 0.25f] }, null },
@@ -75,7 +76,14 @@ public sealed class IconShapesTests
     private static bool Same(ShapeDefinition a, ShapeDefinition b) =>
         a.Kind == b.Kind && Near(a.Radius, b.Radius) && Near(a.Height, b.Height) && Near(a.Major, b.Major) && Near(a.Minor, b.Minor)
         && a.Radii.Zip(b.Radii).All(p => Near(p.First, p.Second)) && a.Size.Zip(b.Size).All(p => Near(p.First, p.Second))
-        && a.Scale.Zip(b.Scale).All(p => Near(p.First, p.Second));
+        && a.Scale.Zip(b.Scale).All(p => Near(p.First, p.Second)) && a.PathRadii.SequenceEqual(b.PathRadii, new Tolerant());
+
+    private sealed class Tolerant : IEqualityComparer<float>
+    {
+        public bool Equals(float a, float b) => Near(a, b);
+
+        public int GetHashCode(float value) => 0;
+    }
 
     private static bool Near(float a, float b) => MathF.Abs(a - b) < 1e-5f;
 }
