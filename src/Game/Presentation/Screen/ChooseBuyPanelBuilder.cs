@@ -26,13 +26,7 @@ public static class ChooseBuyPanelBuilder
         var sell = popup.gameObject.AddComponent<CreatureBuyPanel>();
 
         var well = UiKit.Box(card, "IconWell", 290, 170, 320, 320);
-        var socket = UiKit.Fill(well, GamePalette.IconWell, ShapeKind.Ellipse);
-        socket.outlineWidth = 8f;
-        socket.outlineColor = GamePalette.Gold;
-        var icon = UiKit.Fill(UiKit.Centered(well, "Icon", 270, 270), Color.white, ShapeKind.Ellipse);
-        icon.preserveAspect = true;
-        sell._iconView = icon;
-        sell._iconInitial = UiKit.LabelIn(UiNode.CreateStretched("Initial", icon.rectTransform), "?", 150, GamePalette.TextDark, bold: true);
+        (sell._iconView, sell._iconInitial) = ChooseCardBuilder.IconWell(well, 270, 8f, GamePalette.Gold, Color.white, 150);
         sell._iconFallbacks = [.. Enumerable.Range(0, creatures).Select(ChooseCardBuilder.IconColour)];
         sell._nameText = UiKit.Label(card, "BuyCreatureName", 60, 520, 780, 100, string.Empty, 68, GamePalette.Text, TextAlignment.MiddleCenter, bold: true);
 

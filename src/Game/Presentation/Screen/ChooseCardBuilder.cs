@@ -41,6 +41,22 @@ public static class ChooseCardBuilder
     public static Color IconColour(int index) => IconColours[((index % IconColours.Length) + IconColours.Length) % IconColours.Length];
 
     /// <summary>
+    /// A creature's round picture in <paramref name="well"/>: the outlined socket, the picture itself
+    /// (a disc of <paramref name="fallback"/> until it is drawn from the model) and the "?" on that disc.
+    /// </summary>
+    public static (Image Icon, Text Initial) IconWell(RectTransform well, float iconSize, float outline, Color outlineColor, Color fallback, float initialSize)
+    {
+        ArgumentNullException.ThrowIfNull(well);
+        var socket = UiKit.Fill(well, GamePalette.IconWell, ShapeKind.Ellipse);
+        socket.outlineWidth = outline;
+        socket.outlineColor = outlineColor;
+        var icon = UiKit.Fill(UiKit.Centered(well, "Icon", iconSize, iconSize), fallback, ShapeKind.Ellipse);
+        icon.preserveAspect = true;
+        var initial = UiKit.LabelIn(UiNode.CreateStretched("Initial", icon.rectTransform), "?", initialSize, GamePalette.TextDark, bold: true);
+        return (icon, initial);
+    }
+
+    /// <summary>
     /// The card of creature <paramref name="index"/> (authored as <paramref name="record"/>) under
     /// <paramref name="list"/>; <paramref name="requirementLock"/> is the part a requirement lock shows, or
     /// null when the creature has none.
@@ -67,13 +83,7 @@ public static class ChooseCardBuilder
         shade.raycastTarget = false;
 
         var well = UiKit.Box(card, "IconWell", 28, 28, 180, 180);
-        var socket = UiKit.Fill(well, GamePalette.IconWell, ShapeKind.Ellipse);
-        socket.outlineWidth = 5f;
-        socket.outlineColor = GamePalette.ChipOutline;
-        var icon = UiKit.Fill(UiKit.Centered(well, "Icon", 150, 150), view._iconFallback, ShapeKind.Ellipse);
-        icon.preserveAspect = true;
-        view._iconView = icon;
-        view._iconInitial = UiKit.LabelIn(UiNode.CreateStretched("Initial", icon.rectTransform), "?", 84, GamePalette.TextDark, bold: true);
+        (view._iconView, view._iconInitial) = IconWell(well, 150, 5f, GamePalette.ChipOutline, view._iconFallback, 84);
         var veil = UiKit.Fill(UiKit.Centered(well, "Veil", 180, 180), GamePalette.Dim, ShapeKind.Ellipse);
         Padlock(veil.rectTransform, new Vector2(90, 92), 86, GamePalette.Text);
 
