@@ -4,7 +4,6 @@ using Organica.Desktop.Hosting;
 using Organica.Engine.Core;
 using Organica.Engine.Hosting;
 using Organica.Engine.Rendering;
-using Organica.Engine.Storage;
 using Organica.Engine.Ui;
 using Organica.Game.Presentation;
 using Xunit;
@@ -60,13 +59,7 @@ public sealed class LayerPictureWindowTests : IDisposable
     private (PngImage Image, double LayersShown) Shoot(string name, bool pictures)
     {
         var shot = _temp.File(name);
-        var options = new HostOptions
-        {
-            FrameClock = new StopwatchFrameClock(),
-            WallClock = new SystemWallClock(),
-            Preferences = new MemoryPreferenceStore(),
-            DataFolder = _temp.Path,
-        };
+        var options = TestWindow.Options(_temp.Path);
         var breakdown = new FrameBreakdown();
         using (var host = new DesktopHost(options, new DesktopHostSettings { Width = 400, Height = 400, LayerPictures = pictures }))
         {
@@ -75,10 +68,7 @@ public sealed class LayerPictureWindowTests : IDisposable
             host.Run(maxFrames: Frames, screenshotPath: shot);
         }
 
-        var report = breakdown.Report();
-        var line = report.Split('\n').Single(l => l.StartsWith("layer_pictures_shown", StringComparison.Ordinal));
-        var shown = double.Parse(line[(line.IndexOf('=', StringComparison.Ordinal) + 1)..], System.Globalization.CultureInfo.InvariantCulture);
-        return (PngImage.Load(shot), shown);
+        return (PngImage.Load(shot), TestWindow.Figure(breakdown, "layer_pictures_shown", "mean"));
     }
 
     private static int BrightPixels(PngImage image, Rect area)

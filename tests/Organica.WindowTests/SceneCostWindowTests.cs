@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Organica.Desktop.Bench;
 using Organica.Desktop.Hosting;
@@ -6,7 +5,6 @@ using Organica.Desktop.Rendering;
 using Organica.Engine.Core;
 using Organica.Engine.Hosting;
 using Organica.Engine.Scene3D;
-using Organica.Engine.Storage;
 using Organica.Engine.Ui;
 using Organica.Game.Content;
 using Organica.Game.Creatures;
@@ -66,13 +64,7 @@ public sealed class SceneCostWindowTests : IDisposable
 
     private long Run(IGameInstaller scene)
     {
-        var options = new HostOptions
-        {
-            FrameClock = new StopwatchFrameClock(),
-            WallClock = new SystemWallClock(),
-            Preferences = new MemoryPreferenceStore(),
-            DataFolder = _temp.Path,
-        };
+        var options = TestWindow.Options(_temp.Path);
         var breakdown = new FrameBreakdown();
         using (var host = new DesktopHost(options, new DesktopHostSettings { Width = 400, Height = 400 }))
         {
@@ -81,9 +73,7 @@ public sealed class SceneCostWindowTests : IDisposable
             host.Run(maxFrames: 6);
         }
 
-        var line = breakdown.Report().Split('\n').Single(l => l.StartsWith("triangles_3d", StringComparison.Ordinal));
-        var max = line[(line.IndexOf("max=", StringComparison.Ordinal) + 4)..];
-        return long.Parse(max, CultureInfo.InvariantCulture);
+        return (long)TestWindow.Figure(breakdown, "triangles_3d", "max");
     }
 
     private sealed class Nested(float outerDissolve, float outerAlpha, float shareNeeded) : IGameInstaller

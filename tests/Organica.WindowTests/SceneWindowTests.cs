@@ -3,7 +3,6 @@ using Organica.Desktop.Hosting;
 using Organica.Engine.Core;
 using Organica.Engine.Hosting;
 using Organica.Engine.Scene3D;
-using Organica.Engine.Storage;
 using Organica.Engine.Ui;
 using Xunit;
 using Color = Organica.Engine.Core.Color;
@@ -25,13 +24,7 @@ public sealed class SceneWindowTests : IDisposable
     public void Parts_are_lit_and_dissolve_with_a_glowing_edge()
     {
         var shot = _temp.File("scene.png");
-        var options = new HostOptions
-        {
-            FrameClock = new StopwatchFrameClock(),
-            WallClock = new SystemWallClock(),
-            Preferences = new MemoryPreferenceStore(),
-            DataFolder = _temp.Path,
-        };
+        var options = TestWindow.Options(_temp.Path);
         using (var host = new DesktopHost(options, new DesktopHostSettings { Width = 400, Height = 400 }))
         {
             host.Install(new TwoSpheres());
