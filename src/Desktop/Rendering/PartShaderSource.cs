@@ -8,7 +8,8 @@ namespace Organica.Desktop.Rendering;
 /// </summary>
 internal static class PartShaderSource
 {
-    public const string Vertex = """
+    /// <summary>What both vertex stages take in: the mesh's corners and the matrices that place them.</summary>
+    private const string VertexInputs = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -16,6 +17,10 @@ internal static class PartShaderSource
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+
+        """;
+
+    public const string Vertex = VertexInputs + """
         out vec3 fragWorldPos;
         out vec3 fragNormal;
         out vec3 fragObjectPos;
@@ -33,14 +38,7 @@ internal static class PartShaderSource
     /// triangle. A software renderer shades every pixel on its cores but pays a fraction of that for
     /// a corner, and a whole part at the stage's size has small triangles, so it looks the same.
     /// </summary>
-    public const string SolidVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
+    public const string SolidVertex = VertexInputs + """
         out vec3 fragLit;
 
         """ + LightUniforms + Light + """
