@@ -8,7 +8,7 @@ namespace Organica.Desktop;
 /// <summary>
 /// The game's command line. Options of a run live on the root command; tools (simulations,
 /// benchmarks) become subcommands added in <see cref="Build"/> with their own actions. Deployment
-/// settings written <c>--Key=value</c> (see <see cref="SettingsLoader"/>) are set aside before parsing.
+/// settings written <c>--Key=value</c> (see <see cref="DeploymentSettingsLoader"/>) are set aside before parsing.
 /// </summary>
 public static class CommandLine
 {
@@ -147,7 +147,7 @@ public static class CommandLine
         foreach (var arg in args)
         {
             var equals = arg.IndexOf('=', StringComparison.Ordinal);
-            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 2 && SettingsValidator.IsKnownKey(arg[2..equals]))
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 2 && DeploymentSettingsValidator.IsKnownKey(arg[2..equals]))
             {
                 settings.Add(arg);
             }

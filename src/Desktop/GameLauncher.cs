@@ -1,33 +1,36 @@
+using Organica.Desktop.Audio;
 using Organica.Desktop.Bench;
 using Organica.Desktop.Hosting;
 using Organica.Desktop.Platform;
 using Organica.Desktop.Settings;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Hosting;
-using Organica.Engine.Scene3D;
 using Organica.Engine.Storage;
 using Organica.Engine.Timing;
 using Organica.Game;
 using Organica.Game.Creatures;
-using Organica.Game.Localization;
-using Organica.Game.Platform;
 
 namespace Organica.Desktop;
 
 /// <summary>
 /// Starts a run of the game in the window, in the order that keeps the player's data safe: find the
 /// folders, lock the data folder (a second copy stops here, having written nothing), open the log
-/// file, read the settings and the preferences, open the window, install the game, play.
+/// file, read the deployment settings and the preferences, make the platform services, open the
+/// window, install the game, play. This is the game's composition root: every adapter the game
+/// reaches outside itself is made here (see <see cref="DesktopServices"/>) and handed to the host.
 /// </summary>
 public static class GameLauncher
 {
+    private static readonly SystemWallClock DeviceClock = new();
+
     /// <summary>Runs the game; returns the process exit code.</summary>
     public static int Run(LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
 
-        // Log lines carry the real time from the first one on, before the host installs its clocks.
-        WallClock.Source = new SystemWallClock();
+        // The log stamps its lines through the wall clock, and the first lines (a bad folder, a second
+        // copy) come long before a host exists; the host installs this same clock when it starts.
+        WallClock.Source = DeviceClock;
         DataFolders folders;
         try
         {
@@ -78,18 +81,19 @@ public static class GameLauncher
     private static int Play(LaunchOptions options, DataFolders folders)
     {
         Log.Info($"Organica {CommandLine.Version} starting; data in {folders.Data}");
-        // Read at start so a broken settings file is reported before the window opens; the game's
-        // platform services take their addresses and keys from it as they are wired in.
-        SettingsLoader.Load(folders.Config, [.. options.SettingOverrides]);
-        Localizator.LanguageOverride = options.Language;
-        Reachability.Current = new NetworkReachability();
+        // Read at start so a broken settings file is reported before the window opens.
+        var deployment = DeploymentSettingsLoader.Load(folders.Config, [.. options.SettingOverrides]);
+        using var audio = new DesktopAudio();
+        audio.Open();
+        var services = DesktopServices.Build(deployment, audio, options.Language);
         // The assembly preview sets levels as it goes; they must never reach the player's save.
         IPreferenceStore store = options.BuildCreature is null ? new FilePreferenceStore(folders.Data) : new MemoryPreferenceStore();
         var hostOptions = new HostOptions
         {
             FrameClock = new StopwatchFrameClock(),
-            WallClock = new SystemWallClock(),
+            WallClock = DeviceClock,
             Preferences = store,
+            Services = services,
             DataFolder = folders.Data,
             Version = CommandLine.Version,
         };
@@ -115,7 +119,6 @@ public static class GameLauncher
 
         using (host)
         {
-            ModelSnapshots.Current = host.Snapshots;
             if (options.BenchFrames is { } frames)
             {
                 var result = FrameBenchmark.Run(host, frames, BenchOptions.From(options));

@@ -1,4 +1,3 @@
-using Organica.Desktop.Audio;
 using Organica.Desktop.Bench;
 using Organica.Desktop.Rendering;
 using Organica.Engine.Diagnostics;
@@ -12,10 +11,11 @@ using Raylib_cs;
 namespace Organica.Desktop.Hosting;
 
 /// <summary>
-/// The game in a real window. Each frame it reads the window (focus, size, mouse, keys), runs the
-/// game's frame, and draws the interface's draw list with its 3D views. Losing focus or being
-/// minimised is the app's pause, getting it back is the resume, closing the window is the quit,
-/// and F11 switches to a borderless full-screen window and back.
+/// The game in a real window. Each frame it reads the window (size, mouse, keys), runs the game's
+/// frame, and draws the interface's draw list with its 3D views. Closing the window is the quit and
+/// F11 switches to a borderless full-screen window and back. Losing the focus or being minimised is
+/// not a pause: an idle game is left open beside other work and plays on (a pause there would also
+/// pay the time away twice once offline earnings count it).
 /// </summary>
 public sealed class DesktopHost : GameHost
 {
@@ -26,7 +26,6 @@ public sealed class DesktopHost : GameHost
     private readonly SceneRenderer _scene;
     private readonly ModelSnapshotRenderer _snapshots;
     private readonly DrawListRenderer _renderer;
-    private bool _focused = true;
     private bool _finalFrame;
     private string? _screenshotPath;
 
@@ -71,8 +70,11 @@ public sealed class DesktopHost : GameHost
             // A multisampled window cannot take a plain framebuffer copy.
             FramebufferCopies = !settings.Antialiasing,
         };
-        Audio = new DesktopAudio();
-        Audio.Open();
+        if (Services.ModelSnapshots is null)
+        {
+            Services = Services with { ModelSnapshots = _snapshots };
+        }
+
         UpdateScreenSize(force: true);
     }
 
@@ -81,9 +83,6 @@ public sealed class DesktopHost : GameHost
 
     /// <summary>Draws models off screen with the stage's shading, for the game's icons.</summary>
     public IModelSnapshotRenderer Snapshots => _snapshots;
-
-    /// <summary>The sound device (silent when the machine has none).</summary>
-    public DesktopAudio Audio { get; }
 
     /// <summary>What fills the frame's draw list: the interface tree unless replaced (null draws nothing but the clear colour).</summary>
     public IDrawListSource? DrawSource { get; set; } = new UiDrawListSource();
@@ -199,27 +198,12 @@ public sealed class DesktopHost : GameHost
             _scene.Dispose();
             _textures.Dispose();
             Fonts.Dispose();
-            Audio.Dispose();
             Raylib.CloseWindow();
         }
     }
 
     private void PollWindow()
     {
-        var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
-        if (focused != _focused)
-        {
-            _focused = focused;
-            if (focused)
-            {
-                Resume();
-            }
-            else
-            {
-                Pause();
-            }
-        }
-
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
             Raylib.ToggleBorderlessWindowed();

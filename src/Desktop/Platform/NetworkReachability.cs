@@ -1,5 +1,5 @@
 using System.Net.NetworkInformation;
-using Organica.Game.Platform;
+using Organica.Engine.Platform;
 
 namespace Organica.Desktop.Platform;
 

@@ -1,5 +1,6 @@
 using Organica.Engine.Core;
 using Organica.Engine.Diagnostics;
+using Organica.Engine.Platform;
 
 namespace Organica.Engine.Hosting;
 
@@ -17,6 +18,9 @@ public static class Application
 
     /// <summary>The folder where saves and logs live, as the host chose it.</summary>
     public static string persistentDataPath => Host?.DataFolder ?? string.Empty;
+
+    /// <summary>The platform services of the running host; every one off without a host.</summary>
+    public static PlatformServices services => Host?.Services ?? PlatformServices.Off;
 
     public static string productName => Host?.ProductName ?? "Organica";
 

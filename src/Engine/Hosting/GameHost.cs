@@ -1,6 +1,7 @@
 using Organica.Engine.Core;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Input;
+using Organica.Engine.Platform;
 using Organica.Engine.Storage;
 using Organica.Engine.Timing;
 
@@ -21,6 +22,7 @@ public abstract class GameHost : IDisposable
     {
         ArgumentNullException.ThrowIfNull(options);
         _options = options;
+        Services = options.Services ?? PlatformServices.Off;
 
         // A new run sees no object of the previous one.
         StaticRegistry.ResetAll();
@@ -41,6 +43,12 @@ public abstract class GameHost : IDisposable
     public IFrameClock FrameClock => _options.FrameClock;
 
     public IWallClock DeviceClock => _options.WallClock;
+
+    /// <summary>
+    /// The platform services of this run, as given in the options; a host may fill a slot the launcher
+    /// left empty with one only it can make (the window host's off-screen renderer).
+    /// </summary>
+    public PlatformServices Services { get; protected set; }
 
     public IPreferenceStore PreferenceStore => _options.Preferences;
 
@@ -88,7 +96,7 @@ public abstract class GameHost : IDisposable
         }
     }
 
-    /// <summary>The app goes to the background (focus lost, minimised): components hear it, the store flushes.</summary>
+    /// <summary>The app's pause (the machine goes to sleep): components hear it, the store flushes.</summary>
     public void Pause()
     {
         if (HasQuit || World.IsApplicationPaused)
@@ -100,7 +108,7 @@ public abstract class GameHost : IDisposable
         _autoFlush.OnPause();
     }
 
-    /// <summary>The app comes back to the foreground.</summary>
+    /// <summary>The app's resume (the machine woke up).</summary>
     public void Resume()
     {
         if (HasQuit)

@@ -1,4 +1,5 @@
 using Organica.Engine.Diagnostics;
+using Organica.Engine.Platform;
 using Organica.Engine.Storage;
 using Organica.Engine.Timing;
 
@@ -36,8 +37,10 @@ public sealed partial class HeadlessHost : GameHost
     /// <summary>
     /// Makes a host. Without a store a memory store is used; without a folder a temporary one is made
     /// and removed on dispose. The device clock starts at <paramref name="deviceTimeUtc"/> or a fixed date.
+    /// Without <paramref name="services"/> every platform service is off; a test fakes one with
+    /// <c>services: PlatformServices.Off with { Sound = fake }</c>.
     /// </summary>
-    public static HeadlessHost Create(IPreferenceStore? store = null, string? dataFolder = null, DateTime? deviceTimeUtc = null, int screenWidth = 540, int screenHeight = 960)
+    public static HeadlessHost Create(IPreferenceStore? store = null, string? dataFolder = null, DateTime? deviceTimeUtc = null, int screenWidth = 540, int screenHeight = 960, PlatformServices? services = null)
     {
         string? owned = null;
         if (dataFolder is null)
@@ -56,6 +59,7 @@ public sealed partial class HeadlessHost : GameHost
             DataFolder = dataFolder,
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,
+            Services = services ?? PlatformServices.Off,
         };
         return new HeadlessHost(options, clock, wall, owned);
     }

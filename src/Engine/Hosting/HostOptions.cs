@@ -1,9 +1,10 @@
+using Organica.Engine.Platform;
 using Organica.Engine.Storage;
 using Organica.Engine.Timing;
 
 namespace Organica.Engine.Hosting;
 
-/// <summary>What a host runs on: its clocks, its preference store and its data folder.</summary>
+/// <summary>What a host runs on: its clocks, its preference store, its data folder and the platform services.</summary>
 public sealed class HostOptions
 {
     /// <summary>The frame clock; the headless host steps a manual one.</summary>
@@ -17,6 +18,9 @@ public sealed class HostOptions
 
     /// <summary>Where saves and logs live.</summary>
     public required string DataFolder { get; init; }
+
+    /// <summary>The platform's adapters (deployment settings, network, sound ...); every one off unless given.</summary>
+    public PlatformServices Services { get; init; } = PlatformServices.Off;
 
     /// <summary>Window size in pixels the screen starts with.</summary>
     public int ScreenWidth { get; init; } = 540;

@@ -4,7 +4,7 @@ namespace Organica.Engine.Scene3D;
 
 /// <summary>
 /// Draws meshes off screen into a picture, lit and shaded as the stage draws them, so the game can
-/// make its icons from its own models. The host provides it through <see cref="ModelSnapshots.Current"/>;
+/// make its icons from its own models. The host provides it through <see cref="Platform.PlatformServices.ModelSnapshots"/>;
 /// a host without a renderer provides none.
 /// </summary>
 public interface IModelSnapshotRenderer

@@ -1,6 +1,7 @@
 using System.Collections;
 using Organica.Engine.Core;
 using Organica.Engine.Diagnostics;
+using Organica.Engine.Hosting;
 using Organica.Engine.Rendering;
 using Organica.Engine.Scene3D;
 using Organica.Engine.Timing;
@@ -65,7 +66,7 @@ public sealed class CreatureIcons : Component
     /// <summary>Plans every missing icon and starts making them, when the host can draw them.</summary>
     protected override void Start()
     {
-        _renderer = ModelSnapshots.Current;
+        _renderer = Application.services.ModelSnapshots;
         if (_renderer is null || manager is null)
         {
             Log.Info("[CreatureIcons] no off-screen renderer: the cards keep their drawn icons");

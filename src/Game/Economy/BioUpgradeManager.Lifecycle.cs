@@ -1,6 +1,7 @@
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Storage;
 using Organica.Game.Creatures;
+using Organica.Game.Persistence;
 using Organica.Game.Platform;
 
 namespace Organica.Game.Economy;

@@ -4,6 +4,7 @@ using Organica.Engine.Storage;
 using Organica.Engine.Tweening;
 using Organica.Engine.Ui;
 using Organica.Game.Creatures;
+using Organica.Game.Persistence;
 using Organica.Game.Platform;
 using Organica.Game.Ui;
 

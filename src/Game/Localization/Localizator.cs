@@ -1,6 +1,8 @@
 using System.Globalization;
 using Organica.Engine.Core;
 using Organica.Engine.Diagnostics;
+using Organica.Engine.Hosting;
+using Organica.Engine.Platform;
 using Organica.Game.Ui;
 
 namespace Organica.Game.Localization;
@@ -41,7 +43,6 @@ public sealed class Localizator : PersistentSingleton<Localizator>
 
     private static ILocalizator? _localizator;
     private static SystemLanguage? _systemLanguage;
-    private static string? _languageOverride;
 
     static Localizator() => StaticRegistry.Register(() =>
     {
@@ -61,24 +62,12 @@ public sealed class Localizator : PersistentSingleton<Localizator>
     public static Localizator? SceneObject => PersistentSingleton<Localizator>.Instance;
 
     /// <summary>
-    /// The language chosen on the command line (<c>--lang ru</c>), set by the host before the game
-    /// starts. It stands in for the device's language everywhere, the Russian/English widgets
-    /// included. A locale name is accepted too ("ru_RU.UTF-8" gives "ru"); null or a value that names
-    /// no language means "use the device's". Unlike the run state, it survives host resets: it is a
-    /// setting of the process, not of one run.
+    /// The language chosen at launch (<c>--lang ru</c>), which the launcher hands over as
+    /// <see cref="PlatformServices.Language"/>. It stands in for the device's language everywhere, the
+    /// Russian/English widgets included. A locale name is accepted too ("ru_RU.UTF-8" gives "ru"); null
+    /// or a value that names no language means "use the device's".
     /// </summary>
-    public static string? LanguageOverride
-    {
-        get => _languageOverride;
-        set
-        {
-            _languageOverride = DeviceLanguage.LanguageCode(value);
-            if (value is not null && _languageOverride is null)
-            {
-                Log.Warning($"Language '{value}' names no language; the device's language is used.");
-            }
-        }
-    }
+    public static string? LanguageOverride => DeviceLanguage.LanguageCode(Application.services.Language);
 
     /// <summary>
     /// The device's language, detected from the environment and the UI culture on first use. Hosts
@@ -107,7 +96,7 @@ public sealed class Localizator : PersistentSingleton<Localizator>
     /// True when the device's language (or the override) is Russian: the Russian/English widgets
     /// show Russian then, English otherwise. Switching the language at run time does not change it.
     /// </summary>
-    public static bool IsRussianDevice => _languageOverride is not null ? _languageOverride == "ru" : systemLanguage == SystemLanguage.Russian;
+    public static bool IsRussianDevice => LanguageOverride is { } chosen ? chosen == "ru" : systemLanguage == SystemLanguage.Russian;
 
     /// <summary>The token of a device language: its row of the token table, English for any other.</summary>
     public static string TokenFor(SystemLanguage language) =>
@@ -129,7 +118,7 @@ public sealed class Localizator : PersistentSingleton<Localizator>
     protected override void Awake()
     {
         base.Awake();
-        if (_languageOverride is null && systemLanguage == SystemLanguage.Unknown)
+        if (LanguageOverride is null && systemLanguage == SystemLanguage.Unknown)
         {
             _localizator = new LocalizatorXML(CultureInfo.CurrentCulture.TwoLetterISOLanguageName);
         }
@@ -147,7 +136,17 @@ public sealed class Localizator : PersistentSingleton<Localizator>
         }
     }
 
-    private static string StartToken() => _languageOverride ?? TokenFor(systemLanguage);
+    private static string StartToken()
+    {
+        var asked = Application.services.Language;
+        var chosen = DeviceLanguage.LanguageCode(asked);
+        if (asked is not null && chosen is null)
+        {
+            Log.Warning($"Language '{asked}' names no language; the device's language is used.");
+        }
+
+        return chosen ?? TokenFor(systemLanguage);
+    }
 
     private static void RaiseSwitchLanguage()
     {

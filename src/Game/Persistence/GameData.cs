@@ -1,9 +1,10 @@
 using System.Globalization;
 using Organica.Engine.Core;
 using Organica.Engine.Diagnostics;
+using Organica.Engine.Hosting;
+using Organica.Engine.Platform;
 using Organica.Engine.Storage;
 using Organica.Engine.Timing;
-using Organica.Game.Creatures;
 using Organica.Game.Engagement;
 using Organica.Game.Platform;
 using Organica.Game.Ui;
@@ -110,7 +111,7 @@ public sealed class GameData : PersistentSingleton<GameData>
     }
 
     /// <summary>Whether the device reports any network. It makes no request.</summary>
-    public static bool CheckInternetAvailability() => Reachability.IsReachable;
+    public static bool CheckInternetAvailability() => NetworkCheck.IsReachable(Application.services.Network);
 
     /// <summary>
     /// Marks the creature unlocked, flushes the store and raises <see cref="OnUnlockShip"/>. The first

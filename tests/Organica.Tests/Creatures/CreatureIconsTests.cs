@@ -2,6 +2,7 @@ using System.Numerics;
 using Organica.Engine.Core;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Hosting;
+using Organica.Engine.Platform;
 using Organica.Engine.Scene3D;
 using Organica.Engine.Ui;
 using Organica.Game.Creatures;
@@ -79,8 +80,8 @@ public sealed class CreatureIconsTests : IDisposable
     [InlineData(-5)]
     public void Icons_are_spread_over_frames_and_a_creature_made_current_gets_its_own_next_on_its_cards(int millisecondsEach)
     {
-        FakeSnapshots? fake = null;
-        var manager = Start(null, host => ModelSnapshots.Current = fake = new FakeSnapshots { Cost = (host.Wall, TimeSpan.FromMilliseconds(millisecondsEach)) });
+        var fake = new FakeSnapshots();
+        var manager = Start(fake, host => fake.Cost = (host.Wall, TimeSpan.FromMilliseconds(millisecondsEach)));
         var last = manager.creatures.Length - 1;
         Assert.False(Icons().IsDone, "every icon was drawn at once although each takes a while");
         Assert.All(manager.creatures[last].AllUpgrades(), u => Assert.Null(u.icon));
@@ -141,7 +142,7 @@ public sealed class CreatureIconsTests : IDisposable
 
     private BioUpgradeManager Start(FakeSnapshots? fake, Action<HeadlessHost>? install = null)
     {
-        _run = new GameScreenRun(beforeInstall: install ?? (_ => ModelSnapshots.Current = fake));
+        _run = new GameScreenRun(beforeInstall: install, services: PlatformServices.Off with { ModelSnapshots = fake });
         return BioUpgradeManager.Instance!;
     }
 

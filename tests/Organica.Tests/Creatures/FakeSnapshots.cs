@@ -19,7 +19,7 @@ public sealed class FakeSnapshots(FakeSnapshots.Answer answer = FakeSnapshots.An
     public Dictionary<string, Sprite> Made { get; } = [];
 
     /// <summary>When set, every picture takes this long on that clock.</summary>
-    public (ManualWallClock Clock, TimeSpan Each)? Cost { get; init; }
+    public (ManualWallClock Clock, TimeSpan Each)? Cost { get; set; }
 
     public Sprite? Render(ModelSnapshotRequest request)
     {

@@ -1,5 +1,6 @@
 using Organica.Engine.Core;
 using Organica.Engine.Hosting;
+using Organica.Engine.Platform;
 using Organica.Engine.Rendering;
 using Organica.Engine.Ui;
 using Organica.Game.Localization;
@@ -13,11 +14,10 @@ public sealed class LanguageChangerTests : IDisposable
     private static readonly Sprite Russian = Pixel("russian");
     private static readonly Sprite English = Pixel("english");
 
-    private readonly HeadlessHost _host = HeadlessHost.Create();
+    private HeadlessHost _host = HeadlessHost.Create();
 
     public void Dispose()
     {
-        Localizator.LanguageOverride = null;
         _host.Dispose();
     }
 
@@ -60,7 +60,7 @@ public sealed class LanguageChangerTests : IDisposable
     [Fact]
     public void EntriesWithoutAWidgetAreSkipped()
     {
-        Localizator.LanguageOverride = "ru";
+        LaunchWith("ru");
         var (changer, image, text) = Make(Russian, "Играть");
         changer.spritesLanguageInfo = [new SpriteLanguageInfo { russian = Russian }, null!, .. changer.spritesLanguageInfo];
         changer.labelsLanguageInfo = [new LabelLanguageInfo { russian = "x" }, null!, .. changer.labelsLanguageInfo];
@@ -83,4 +83,11 @@ public sealed class LanguageChangerTests : IDisposable
     }
 
     private static Sprite Pixel(string name) => new(name, 1, 1, new byte[4]);
+
+    /// <summary>Starts the run again as the launcher would with <c>--lang <paramref name="language"/></c>.</summary>
+    private void LaunchWith(string? language)
+    {
+        _host.Dispose();
+        _host = HeadlessHost.Create(services: PlatformServices.Off with { Language = language });
+    }
 }

@@ -1,6 +1,7 @@
 using Organica.Engine.Core;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Hosting;
+using Organica.Engine.Platform;
 using Organica.Game.Localization;
 using Xunit;
 
@@ -8,11 +9,10 @@ namespace Organica.Tests.Localization;
 
 public sealed class LanguageTextsTests : IDisposable
 {
-    private readonly HeadlessHost _host = HeadlessHost.Create();
+    private HeadlessHost _host = HeadlessHost.Create();
 
     public void Dispose()
     {
-        Localizator.LanguageOverride = null;
         _host.Dispose();
     }
 
@@ -26,8 +26,8 @@ public sealed class LanguageTextsTests : IDisposable
     [InlineData(SystemLanguage.Russian, "en", false, "Rate us")]
     public void TheRussianColumnIsForRussianDevicesUnlessInverted(SystemLanguage device, string? commandLine, bool inverse, string expected)
     {
+        LaunchWith(commandLine);
         Localizator.systemLanguage = device;
-        Localizator.LanguageOverride = commandLine;
         var table = MakeTable();
         table.IsDebugInverseLanguages = inverse;
 
@@ -83,5 +83,12 @@ public sealed class LanguageTextsTests : IDisposable
             null!,
         ];
         return table;
+    }
+
+    /// <summary>Starts the run again as the launcher would with <c>--lang <paramref name="language"/></c>.</summary>
+    private void LaunchWith(string? language)
+    {
+        _host.Dispose();
+        _host = HeadlessHost.Create(services: PlatformServices.Off with { Language = language });
     }
 }

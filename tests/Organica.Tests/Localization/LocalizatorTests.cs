@@ -2,6 +2,7 @@ using System.Globalization;
 using Organica.Engine.Core;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Hosting;
+using Organica.Engine.Platform;
 using Organica.Game.Localization;
 using Xunit;
 
@@ -9,7 +10,7 @@ namespace Organica.Tests.Localization;
 
 public sealed class LocalizatorTests : IDisposable
 {
-    private readonly HeadlessHost _host = HeadlessHost.Create();
+    private HeadlessHost _host = HeadlessHost.Create();
     private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
 
     public LocalizatorTests()
@@ -20,7 +21,6 @@ public sealed class LocalizatorTests : IDisposable
 
     public void Dispose()
     {
-        Localizator.LanguageOverride = null;
         CultureInfo.CurrentCulture = _culture;
         _host.Dispose();
     }
@@ -44,7 +44,7 @@ public sealed class LocalizatorTests : IDisposable
     [InlineData("DE", "Hallo", false)]
     public void TheCommandLineLanguageStandsInForTheDevice(string language, string expected, bool russian)
     {
-        Localizator.LanguageOverride = language;
+        LaunchWith(language);
         Assert.Equal(expected, Localizator.Instance.GetTranslation("hello"));
         Assert.Equal(russian, Localizator.IsRussianDevice);
     }
@@ -53,8 +53,8 @@ public sealed class LocalizatorTests : IDisposable
     public void ACommandLineValueThatNamesNoLanguageIsIgnored()
     {
         using var log = new LogCapture();
+        LaunchWith("--");
         Localizator.systemLanguage = SystemLanguage.Russian;
-        Localizator.LanguageOverride = "--";
 
         Assert.Null(Localizator.LanguageOverride);
         Assert.Equal("Привет", Localizator.Instance.GetTranslation("hello"));
@@ -183,4 +183,13 @@ public sealed class LocalizatorTests : IDisposable
 
     private static RecordingText MakeText(string typed) =>
         (RecordingText)new GameObject("Text " + typed).AddComponent(new RecordingText { shown = typed });
+
+    /// <summary>Starts the run again as the launcher would with <c>--lang <paramref name="language"/></c>.</summary>
+    private void LaunchWith(string? language)
+    {
+        _host.Dispose();
+        _host = HeadlessHost.Create(services: PlatformServices.Off with { Language = language });
+        Localizator.LanguageFileSource = LanguageFixtures.Source(LanguageFixtures.Basic);
+        Localizator.systemLanguage = SystemLanguage.English;
+    }
 }

@@ -11,7 +11,6 @@ public sealed class ShippedLanguageFileTests : IDisposable
 
     public void Dispose()
     {
-        Localizator.LanguageOverride = null;
         _host.Dispose();
     }
 

@@ -1,23 +1,20 @@
 using System.Net.NetworkInformation;
 using Organica.Desktop.Platform;
+using Organica.Engine.Hosting;
+using Organica.Engine.Platform;
 using Organica.Game.Persistence;
-using Organica.Game.Platform;
 using Xunit;
 
 namespace Organica.Tests.Persistence;
 
-public sealed class ReachabilityTests : IDisposable
+public sealed class ReachabilityTests
 {
-    private readonly INetworkReachability? _hostService = Reachability.Current;
-
-    public void Dispose() => Reachability.Current = _hostService;
-
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
     public void Store_reports_what_the_device_reports(bool reachable, bool expected)
     {
-        Reachability.Current = new Fixed(() => reachable);
+        using var host = HeadlessHost.Create(services: PlatformServices.Off with { Network = new Fixed(() => reachable) });
 
         Assert.Equal(expected, GameData.CheckInternetAvailability());
     }
@@ -25,10 +22,12 @@ public sealed class ReachabilityTests : IDisposable
     [Fact]
     public void No_service_or_a_failing_one_means_no_network()
     {
-        Reachability.Current = null;
-        Assert.False(GameData.CheckInternetAvailability());
+        using (HeadlessHost.Create())
+        {
+            Assert.False(GameData.CheckInternetAvailability());
+        }
 
-        Reachability.Current = new Fixed(() => throw new InvalidOperationException("driver gone"));
+        using var failing = HeadlessHost.Create(services: PlatformServices.Off with { Network = new Fixed(() => throw new InvalidOperationException("driver gone")) });
         Assert.False(GameData.CheckInternetAvailability());
     }
 

@@ -1,5 +1,6 @@
 using Organica.Engine.Core;
 using Organica.Engine.Hosting;
+using Organica.Engine.Platform;
 using Organica.Engine.Storage;
 using Organica.Engine.Ui;
 using Organica.Game;
@@ -10,10 +11,11 @@ namespace Organica.Tests.Play;
 /// <summary>The whole game in the headless host, started as the player starts it, run until the game screen is up.</summary>
 internal sealed class GameScreenRun : IDisposable
 {
-    /// <param name="beforeInstall">Runs once the host exists, before the game is installed (host services a test fakes).</param>
-    public GameScreenRun(IPreferenceStore? store = null, string? folder = null, Action<HeadlessHost>? beforeInstall = null)
+    /// <param name="beforeInstall">Runs once the host exists, before the game is installed.</param>
+    /// <param name="services">The platform services the run sees; every one off when not given.</param>
+    public GameScreenRun(IPreferenceStore? store = null, string? folder = null, Action<HeadlessHost>? beforeInstall = null, PlatformServices? services = null)
     {
-        Host = HeadlessHost.Create(store, folder);
+        Host = HeadlessHost.Create(store, folder, services: services);
         Localizator.systemLanguage = SystemLanguage.English;
         beforeInstall?.Invoke(Host);
         Host.Install(Game);

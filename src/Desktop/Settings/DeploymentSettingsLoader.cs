@@ -3,22 +3,23 @@ using System.Globalization;
 using System.Text.Json;
 using Microsoft.Extensions.Configuration;
 using Organica.Engine.Diagnostics;
+using Organica.Engine.Platform;
 
 namespace Organica.Desktop.Settings;
 
 /// <summary>
-/// Builds <see cref="GameSettings"/> from four layers, each overriding the one before: the defaults
+/// Builds <see cref="DeploymentSettings"/> from four layers, each overriding the one before: the defaults
 /// embedded in the executable, the user's <see cref="FileName"/> in the config folder, environment
 /// variables prefixed <see cref="EnvironmentPrefix"/> (<c>ORGANICA_TimeServer</c>), and command-line
 /// overrides written <c>--TimeServer=https://...</c>. Keys are the property names of
-/// <see cref="GameSettings"/>, case-insensitive.
+/// <see cref="DeploymentSettings"/>, case-insensitive.
 /// <para>
 /// Nothing here throws for bad input: a malformed user file is logged with its path and the parser's
 /// message and skipped (the other layers still apply); a value that fails its check is logged and
 /// replaced by the embedded default. Secrets never appear in the log.
 /// </para>
 /// </summary>
-public static class SettingsLoader
+public static class DeploymentSettingsLoader
 {
     /// <summary>The user's settings file inside the config folder.</summary>
     public const string FileName = "settings.json";
@@ -34,7 +35,7 @@ public static class SettingsLoader
     /// <c>--Key=value</c> items naming a setting are taken, the rest (the host's own flags) are ignored.
     /// <paramref name="environment"/> replaces the process environment (tests); null reads the real one.
     /// </summary>
-    public static GameSettings Load(string configFolder, string[] overrides, IDictionary<string, string?>? environment = null)
+    public static DeploymentSettings Load(string configFolder, string[] overrides, IDictionary<string, string?>? environment = null)
     {
         ArgumentNullException.ThrowIfNull(configFolder);
         ArgumentNullException.ThrowIfNull(overrides);
@@ -69,14 +70,14 @@ public static class SettingsLoader
         layers.Add(("the command line", new ConfigurationBuilder().AddInMemoryCollection(commandLineValues).Build()));
         ReportUnknownKeys(layers);
 
-        var settings = SettingsValidator.Build(builder.Build(), defaults, layers);
+        var settings = DeploymentSettingsValidator.Build(builder.Build(), defaults, layers);
         Log.Info($"Deployment settings: {settings}");
         return settings;
     }
 
     private static byte[]? ReadDefaults()
     {
-        using var stream = typeof(SettingsLoader).Assembly.GetManifestResourceStream(DefaultsResourceName);
+        using var stream = typeof(DeploymentSettingsLoader).Assembly.GetManifestResourceStream(DefaultsResourceName);
         if (stream is null)
         {
             Log.Error($"The embedded settings defaults ({DefaultsResourceName}) are missing from this build; using built-in values");
@@ -174,7 +175,7 @@ public static class SettingsLoader
             }
 
             var key = arg[2..equals];
-            if (SettingsValidator.IsKnownKey(key))
+            if (DeploymentSettingsValidator.IsKnownKey(key))
             {
                 values[key] = arg[(equals + 1)..];
             }
@@ -189,7 +190,7 @@ public static class SettingsLoader
         {
             foreach (var child in configuration.GetChildren())
             {
-                if (!SettingsValidator.IsKnownKey(child.Key))
+                if (!DeploymentSettingsValidator.IsKnownKey(child.Key))
                 {
                     Log.Warning($"Unknown setting \"{child.Key}\" in {name} is ignored");
                 }

@@ -1,50 +1,51 @@
 using System.Globalization;
 using Microsoft.Extensions.Configuration;
 using Organica.Engine.Diagnostics;
+using Organica.Engine.Platform;
 
 namespace Organica.Desktop.Settings;
 
 /// <summary>
-/// Turns the merged configuration into <see cref="GameSettings"/>, checking each value. A value that
+/// Turns the merged configuration into <see cref="DeploymentSettings"/>, checking each value. A value that
 /// fails its check is logged (naming the layer it came from, never a secret's text) and replaced by
 /// the embedded default.
 /// </summary>
-internal static class SettingsValidator
+internal static class DeploymentSettingsValidator
 {
     private const int MaxTapCount = 100;
 
     private static readonly string[] KnownKeys =
     [
-        nameof(GameSettings.TimeServer),
-        nameof(GameSettings.AdvertisingKey),
-        nameof(GameSettings.InterstitialAdUnitId),
-        nameof(GameSettings.RewardedAdUnitId),
-        nameof(GameSettings.BannerAdUnitId),
-        nameof(GameSettings.CommunityChannelUrl),
-        nameof(GameSettings.PrivacyPolicyUrl),
-        nameof(GameSettings.StorePageBaseUrl),
-        nameof(GameSettings.DeveloperConsolePassword),
-        nameof(GameSettings.DeveloperConsoleTapCount),
+        nameof(DeploymentSettings.TimeServer),
+        nameof(DeploymentSettings.AdvertisingKey),
+        nameof(DeploymentSettings.InterstitialAdUnitId),
+        nameof(DeploymentSettings.RewardedAdUnitId),
+        nameof(DeploymentSettings.BannerAdUnitId),
+        nameof(DeploymentSettings.CommunityChannelUrl),
+        nameof(DeploymentSettings.PrivacyPolicyUrl),
+        nameof(DeploymentSettings.StorePageBaseUrl),
+        nameof(DeploymentSettings.DeveloperConsolePassword),
+        nameof(DeploymentSettings.DeveloperConsoleTapCount),
     ];
 
     public static bool IsKnownKey(string key) => KnownKeys.Contains(key, StringComparer.OrdinalIgnoreCase);
 
-    public static GameSettings Build(IConfiguration merged, IConfiguration defaults, IReadOnlyList<(string Name, IConfiguration Configuration)> layers)
+    public static DeploymentSettings Build(IConfiguration merged, IConfiguration defaults, IReadOnlyList<(string Name, IConfiguration Configuration)> layers)
     {
-        var fallback = new GameSettings();
+        var fallback = new DeploymentSettings();
         var reader = new Reader(merged, defaults, layers);
-        return new GameSettings
+        return new DeploymentSettings
         {
-            TimeServer = reader.Text(nameof(GameSettings.TimeServer), fallback.TimeServer, WebAddressProblem),
-            AdvertisingKey = reader.Text(nameof(GameSettings.AdvertisingKey), fallback.AdvertisingKey, AdvertisingKeyProblem, secret: true),
-            InterstitialAdUnitId = reader.Text(nameof(GameSettings.InterstitialAdUnitId), fallback.InterstitialAdUnitId, AdUnitProblem),
-            RewardedAdUnitId = reader.Text(nameof(GameSettings.RewardedAdUnitId), fallback.RewardedAdUnitId, AdUnitProblem),
-            BannerAdUnitId = reader.Text(nameof(GameSettings.BannerAdUnitId), fallback.BannerAdUnitId, AdUnitProblem),
-            CommunityChannelUrl = reader.Text(nameof(GameSettings.CommunityChannelUrl), fallback.CommunityChannelUrl, WebAddressProblem),
-            PrivacyPolicyUrl = reader.Text(nameof(GameSettings.PrivacyPolicyUrl), fallback.PrivacyPolicyUrl, WebAddressProblem),
-            StorePageBaseUrl = reader.Text(nameof(GameSettings.StorePageBaseUrl), fallback.StorePageBaseUrl, WebAddressProblem),
-            DeveloperConsolePassword = reader.Text(nameof(GameSettings.DeveloperConsolePassword), fallback.DeveloperConsolePassword, _ => null, secret: true),
-            DeveloperConsoleTapCount = reader.Number(nameof(GameSettings.DeveloperConsoleTapCount), fallback.DeveloperConsoleTapCount, 1, MaxTapCount),
+            TimeServer = reader.Text(nameof(DeploymentSettings.TimeServer), fallback.TimeServer, WebAddressProblem),
+            AdvertisingKey = reader.Text(nameof(DeploymentSettings.AdvertisingKey), fallback.AdvertisingKey, AdvertisingKeyProblem, secret: true),
+            InterstitialAdUnitId = reader.Text(nameof(DeploymentSettings.InterstitialAdUnitId), fallback.InterstitialAdUnitId, AdUnitProblem),
+            RewardedAdUnitId = reader.Text(nameof(DeploymentSettings.RewardedAdUnitId), fallback.RewardedAdUnitId, AdUnitProblem),
+            BannerAdUnitId = reader.Text(nameof(DeploymentSettings.BannerAdUnitId), fallback.BannerAdUnitId, AdUnitProblem),
+            CommunityChannelUrl = reader.Text(nameof(DeploymentSettings.CommunityChannelUrl), fallback.CommunityChannelUrl, WebAddressProblem),
+            PrivacyPolicyUrl = reader.Text(nameof(DeploymentSettings.PrivacyPolicyUrl), fallback.PrivacyPolicyUrl, WebAddressProblem),
+            StorePageBaseUrl = reader.Text(nameof(DeploymentSettings.StorePageBaseUrl), fallback.StorePageBaseUrl, WebAddressProblem),
+            DeveloperConsolePassword = reader.Text(nameof(DeploymentSettings.DeveloperConsolePassword), fallback.DeveloperConsolePassword, _ => null, secret: true),
+            DeveloperConsoleTapCount = reader.Number(nameof(DeploymentSettings.DeveloperConsoleTapCount), fallback.DeveloperConsoleTapCount, 1, MaxTapCount),
         };
     }
 
@@ -56,14 +57,14 @@ internal static class SettingsValidator
             : "is not an http or https address";
 
     private static string? AdvertisingKeyProblem(string value) =>
-        value.Length == 0 || (value.Length == GameSettings.AdvertisingKeyLength && !value.Any(char.IsWhiteSpace))
+        value.Length == 0 || (value.Length == DeploymentSettings.AdvertisingKeyLength && !value.Any(char.IsWhiteSpace))
             ? null
-            : string.Create(CultureInfo.InvariantCulture, $"must be {GameSettings.AdvertisingKeyLength} characters without spaces (this one has {value.Length})");
+            : string.Create(CultureInfo.InvariantCulture, $"must be {DeploymentSettings.AdvertisingKeyLength} characters without spaces (this one has {value.Length})");
 
     private static string? AdUnitProblem(string value) =>
-        value.Length == 0 || (value.Length == GameSettings.AdUnitIdLength && value.All(char.IsAsciiHexDigit))
+        value.Length == 0 || (value.Length == DeploymentSettings.AdUnitIdLength && value.All(char.IsAsciiHexDigit))
             ? null
-            : string.Create(CultureInfo.InvariantCulture, $"must be {GameSettings.AdUnitIdLength} hexadecimal digits");
+            : string.Create(CultureInfo.InvariantCulture, $"must be {DeploymentSettings.AdUnitIdLength} hexadecimal digits");
 
     private sealed class Reader(IConfiguration merged, IConfiguration defaults, IReadOnlyList<(string Name, IConfiguration Configuration)> layers)
     {

@@ -1,6 +1,6 @@
 using Organica.Engine.Core;
 
-namespace Organica.Game.Creatures;
+namespace Organica.Game.Persistence;
 
 /// <summary>
 /// Where the creature progression manager makes the catalogue reachable while it exists. Null means

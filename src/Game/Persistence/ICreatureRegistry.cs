@@ -1,6 +1,6 @@
-namespace Organica.Game.Creatures;
+namespace Organica.Game.Persistence;
 
-/// <summary>What other subsystems may ask about the creatures of the catalogue, by their array index.</summary>
+/// <summary>What the game data store asks about the creatures of the catalogue, by their array index, to name them in its events.</summary>
 public interface ICreatureRegistry
 {
     /// <summary>The creature's authored id (used in analytics names), or null when no creature has that index.</summary>

@@ -1,4 +1,4 @@
-namespace Organica.Game.Platform;
+namespace Organica.Engine.Platform;
 
 /// <summary>The device's own idea of whether any network is there. It asks the system only, never a server.</summary>
 public interface INetworkReachability

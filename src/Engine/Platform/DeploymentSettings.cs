@@ -2,18 +2,20 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Organica.Desktop.Settings;
+namespace Organica.Engine.Platform;
 
 /// <summary>
-/// The deployment settings: addresses, advertising identifiers and the developer console gate. The
-/// values come from <see cref="SettingsLoader"/> (embedded defaults, the user's file, environment,
-/// command line); the initial values here only apply when even the embedded defaults are missing.
+/// The deployment settings: addresses, advertising identifiers and the developer console gate, set by
+/// whoever ships the game, not by the player (the player's switches live in the preference store).
+/// The desktop executable reads them from its embedded defaults, the deployer's settings.json, the
+/// environment and the command line; the initial values here are what a run without any sees
+/// (every address empty, advertising off, the console locked).
 /// <para>
 /// <see cref="ToString"/> masks the secrets (advertising key, console password), so the record can be
 /// logged as it is.
 /// </para>
 /// </summary>
-public sealed record GameSettings
+public sealed record DeploymentSettings
 {
     /// <summary>Length of a valid advertising key.</summary>
     public const int AdvertisingKeyLength = 86;
@@ -76,7 +78,7 @@ public sealed record GameSettings
     /// <summary>A one-line summary for the log, with the secrets masked.</summary>
     public override string ToString() => string.Create(
         CultureInfo.InvariantCulture,
-        $"GameSettings {{ TimeServer = {Show(TimeServer)}, AdvertisingKey = {Mask(AdvertisingKey)}, " +
+        $"DeploymentSettings {{ TimeServer = {Show(TimeServer)}, AdvertisingKey = {Mask(AdvertisingKey)}, " +
         $"InterstitialAdUnitId = {Show(InterstitialAdUnitId)}, RewardedAdUnitId = {Show(RewardedAdUnitId)}, " +
         $"BannerAdUnitId = {Show(BannerAdUnitId)}, CommunityChannelUrl = {Show(CommunityChannelUrl)}, " +
         $"PrivacyPolicyUrl = {Show(PrivacyPolicyUrl)}, StorePageBaseUrl = {Show(StorePageBaseUrl)}, " +

@@ -1,11 +1,12 @@
 using Organica.Desktop.Settings;
 using Organica.Engine.Diagnostics;
+using Organica.Engine.Platform;
 using Organica.Tests.Storage;
 using Xunit;
 
 namespace Organica.Tests.Settings;
 
-public sealed class SettingsLoaderTests
+public sealed class DeploymentSettingsLoaderTests
 {
     private const string Key86 = "AbCdEfGhIjKlMnOpQrStUvWxYz0123456789-_AbCdEfGhIjKlMnOpQrStUvWxYz0123456789-_AbCdEfGhIj";
     private const string Password = "s3cret-pa55";
@@ -16,7 +17,7 @@ public sealed class SettingsLoaderTests
     public void Without_overrides_the_embedded_defaults_apply()
     {
         using var folder = new TempFolder();
-        var settings = SettingsLoader.Load(folder.Path, [], NoEnvironment);
+        var settings = DeploymentSettingsLoader.Load(folder.Path, [], NoEnvironment);
 
         Assert.Equal("https://www.example.com", settings.TimeServer);
         Assert.Equal(7, settings.DeveloperConsoleTapCount);
@@ -43,13 +44,13 @@ public sealed class SettingsLoaderTests
         using var folder = new TempFolder();
         if (file is not null)
         {
-            File.WriteAllText(folder.File(SettingsLoader.FileName), $$"""{ "TimeServer": "{{file}}", "DeveloperConsoleTapCount": 3 }""");
+            File.WriteAllText(folder.File(DeploymentSettingsLoader.FileName), $$"""{ "TimeServer": "{{file}}", "DeveloperConsoleTapCount": 3 }""");
         }
 
         var env = environment is null ? NoEnvironment : new Dictionary<string, string?> { ["ORGANICA_TimeServer"] = environment };
         string[] args = commandLine is null ? [] : [$"--TimeServer={commandLine}"];
 
-        var settings = SettingsLoader.Load(folder.Path, args, env);
+        var settings = DeploymentSettingsLoader.Load(folder.Path, args, env);
 
         Assert.Equal(expected, settings.TimeServer);
         Assert.Equal(file is null ? 7 : 3, settings.DeveloperConsoleTapCount);
@@ -66,7 +67,7 @@ public sealed class SettingsLoaderTests
         };
         string[] args = ["--data-dir", "/tmp/x", "--fullscreen", "--bannerAdUnitId=FEDCBA9876543210", "DeveloperConsoleTapCount=9"];
 
-        var settings = SettingsLoader.Load(folder.Path, args, env);
+        var settings = DeploymentSettingsLoader.Load(folder.Path, args, env);
 
         Assert.Equal("0123456789abcdef", settings.RewardedAdUnitId);
         Assert.Equal("FEDCBA9876543210", settings.BannerAdUnitId);
@@ -83,10 +84,10 @@ public sealed class SettingsLoaderTests
     {
         using var folder = new TempFolder();
         using var log = new LogCapture();
-        var path = folder.File(SettingsLoader.FileName);
+        var path = folder.File(DeploymentSettingsLoader.FileName);
         File.WriteAllText(path, content);
 
-        var settings = SettingsLoader.Load(folder.Path, ["--DeveloperConsoleTapCount=4"], new Dictionary<string, string?> { ["ORGANICA_PrivacyPolicyUrl"] = "https://privacy.example/p" });
+        var settings = DeploymentSettingsLoader.Load(folder.Path, ["--DeveloperConsoleTapCount=4"], new Dictionary<string, string?> { ["ORGANICA_PrivacyPolicyUrl"] = "https://privacy.example/p" });
 
         var error = Assert.Single(log.Mentioning(path), e => e.Kind == LogKind.Error);
         Assert.StartsWith($"Settings file {path} is malformed: ", error.Message, StringComparison.Ordinal);
@@ -115,9 +116,9 @@ public sealed class SettingsLoaderTests
         using var folder = new TempFolder();
         using var log = new LogCapture();
 
-        var settings = SettingsLoader.Load(folder.Path, [$"--{key}={value}"], NoEnvironment);
+        var settings = DeploymentSettingsLoader.Load(folder.Path, [$"--{key}={value}"], NoEnvironment);
 
-        var actual = typeof(GameSettings).GetProperty(key)!.GetValue(settings)!.ToString();
+        var actual = typeof(DeploymentSettings).GetProperty(key)!.GetValue(settings)!.ToString();
         Assert.Equal(expected, actual);
         var warned = log.Entries.Any(e => e.Kind == LogKind.Warning && e.Message.StartsWith($"Setting {key}", StringComparison.Ordinal) && e.Message.Contains("the command line", StringComparison.Ordinal));
         Assert.Equal(expected != value, warned);
@@ -129,17 +130,17 @@ public sealed class SettingsLoaderTests
         using var folder = new TempFolder();
         using var log = new LogCapture();
         var badKey = "bad " + Password + " key";
-        File.WriteAllText(folder.File(SettingsLoader.FileName), $$"""{ "AdvertisingKey": "{{Key86}}", "DeveloperConsolePassword": "{{Password}}", "Unknown{{Password}}": 1 }""");
+        File.WriteAllText(folder.File(DeploymentSettingsLoader.FileName), $$"""{ "AdvertisingKey": "{{Key86}}", "DeveloperConsolePassword": "{{Password}}", "Unknown{{Password}}": 1 }""");
 
-        var fromFile = SettingsLoader.Load(folder.Path, [], NoEnvironment);
-        var fromArgs = SettingsLoader.Load(folder.Path, [$"--AdvertisingKey={badKey}"], new Dictionary<string, string?> { ["ORGANICA_DeveloperConsolePassword"] = Password + "2" });
+        var fromFile = DeploymentSettingsLoader.Load(folder.Path, [], NoEnvironment);
+        var fromArgs = DeploymentSettingsLoader.Load(folder.Path, [$"--AdvertisingKey={badKey}"], new Dictionary<string, string?> { ["ORGANICA_DeveloperConsolePassword"] = Password + "2" });
 
         Assert.True(fromFile.AdsEnabled);
         Assert.Equal(Password, fromFile.DeveloperConsolePassword);
         Assert.False(fromArgs.AdsEnabled);
         Assert.Contains("AdvertisingKey = (set, hidden)", fromFile.ToString(), StringComparison.Ordinal);
         Assert.Contains("DeveloperConsolePassword = (set, hidden)", fromFile.ToString(), StringComparison.Ordinal);
-        Assert.Contains(log.Entries, e => e.Message.StartsWith("Deployment settings: GameSettings {", StringComparison.Ordinal));
+        Assert.Contains(log.Entries, e => e.Message.StartsWith("Deployment settings: DeploymentSettings {", StringComparison.Ordinal));
         var everything = string.Join('\n', log.Entries.Select(e => e.Message)) + fromFile + fromArgs;
         Assert.DoesNotContain(Key86, everything, StringComparison.Ordinal);
         Assert.DoesNotContain("s3cret", everything.Replace("Unknown" + Password, string.Empty, StringComparison.Ordinal), StringComparison.Ordinal);
@@ -150,9 +151,9 @@ public sealed class SettingsLoaderTests
     {
         using var folder = new TempFolder();
         using var log = new LogCapture();
-        File.WriteAllText(folder.File(SettingsLoader.FileName), """{ "TimeSever": "https://typo.example" }""");
+        File.WriteAllText(folder.File(DeploymentSettingsLoader.FileName), """{ "TimeSever": "https://typo.example" }""");
 
-        SettingsLoader.Load(folder.Path, [], NoEnvironment);
+        DeploymentSettingsLoader.Load(folder.Path, [], NoEnvironment);
 
         Assert.Contains(log.Mentioning(folder.Path), e => e.Kind == LogKind.Warning && e.Message.StartsWith("Unknown setting \"TimeSever\"", StringComparison.Ordinal));
     }
@@ -165,7 +166,7 @@ public sealed class SettingsLoaderTests
     [InlineData(Password, "S3cret-pa55", false)]
     public void The_console_password_opens_only_when_configured_and_matching(string configured, string attempt, bool opens)
     {
-        var settings = new GameSettings { DeveloperConsolePassword = configured };
+        var settings = new DeploymentSettings { DeveloperConsolePassword = configured };
         Assert.Equal(opens, settings.CheckDeveloperConsolePassword(attempt));
         Assert.False(settings.CheckDeveloperConsolePassword(null));
     }

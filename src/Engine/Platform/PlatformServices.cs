@@ -1,0 +1,36 @@
+using Organica.Engine.Scene3D;
+
+namespace Organica.Engine.Platform;
+
+/// <summary>
+/// Everything the game reaches outside itself, in one object: the executable builds its adapters and
+/// hands them to the host in <see cref="Hosting.HostOptions.Services"/>; the game reads them through
+/// <see cref="Hosting.Application.services"/> when its components start. Every slot has a working
+/// "off" value, so the headless host runs with <see cref="Off"/> and a test swaps one service with
+/// <c>PlatformServices.Off with { Sound = fake }</c>.
+/// <para>
+/// A new platform service is one more init property here (an interface of this namespace, with its
+/// off value as the default), one adapter in the desktop executable built in its launcher, and a
+/// fake in the tests that need it.
+/// </para>
+/// </summary>
+public sealed record PlatformServices
+{
+    /// <summary>Every service off: no network, silence, no icon renderer, empty deployment settings.</summary>
+    public static PlatformServices Off { get; } = new();
+
+    /// <summary>The deployer's addresses, keys and console gate.</summary>
+    public DeploymentSettings Deployment { get; init; } = new();
+
+    /// <summary>The language the player asked for at launch, standing in for the device's; null uses the device's.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>Whether the device has any network.</summary>
+    public INetworkReachability Network { get; init; } = OffServices.NoNetwork;
+
+    /// <summary>The sound device.</summary>
+    public ISoundOutput Sound { get; init; } = OffServices.Silence;
+
+    /// <summary>Draws models off screen for the icons; null when the host cannot (the cards keep their drawn discs).</summary>
+    public IModelSnapshotRenderer? ModelSnapshots { get; init; }
+}
