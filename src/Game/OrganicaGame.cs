@@ -22,8 +22,6 @@ public sealed class OrganicaGame : IGameInstaller
     /// <summary>The game screen, loaded behind the loading overlay once the save has loaded.</summary>
     public const string GameSceneName = "Game";
 
-    private static readonly Lazy<GameContent> ShippedContent = new(ContentLoader.Load);
-
     private LoadingScreen? _loading;
     private GameScreen? _screen;
     private GameHost? _host;
@@ -44,7 +42,7 @@ public sealed class OrganicaGame : IGameInstaller
     public int? FireworksAt { get; init; }
 
     /// <summary>The shipped content, loaded and checked once per process.</summary>
-    public static GameContent Content => ShippedContent.Value;
+    public static GameContent Content => ContentLoader.Shipped;
 
     /// <summary>Registers the scenes and builds the loading scene at once, so the first frame already shows it.</summary>
     public void Install(GameHost host)

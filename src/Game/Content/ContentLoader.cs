@@ -11,6 +11,11 @@ namespace Organica.Game.Content;
 /// </summary>
 public static class ContentLoader
 {
+    private static readonly Lazy<GameContent> ShippedContent = new(Load);
+
+    /// <summary>The shipped content, loaded and checked once per process.</summary>
+    public static GameContent Shipped => ShippedContent.Value;
+
     /// <summary>Loads and checks the content shipped in the game assembly.</summary>
     public static GameContent Load() =>
         LoadFrom(

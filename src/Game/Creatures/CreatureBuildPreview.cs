@@ -49,7 +49,7 @@ public sealed class CreatureBuildPreview : IGameInstaller
 
     private void Build(Scene scene)
     {
-        var content = OrganicaGame.Content;
+        var content = ContentLoader.Shipped;
         var count = content.Catalogue.Creatures.Count;
         var number = _creature;
         if (number < 0 || number >= count)

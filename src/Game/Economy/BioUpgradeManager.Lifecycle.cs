@@ -142,7 +142,7 @@ public sealed partial class BioUpgradeManager
 
         currentCreature = c;
         Preferences.SetInt(EconomyKeys.CurrentCreature, c);
-        GameServices.ViewerCamera?.ResetTargetUpgrade();
+        ViewerCameras.Current?.ResetTargetUpgrade();
         LoadCreature();
     }
 

@@ -6,7 +6,6 @@ using Organica.Engine.Platform;
 using Organica.Engine.Storage;
 using Organica.Engine.Timing;
 using Organica.Game.Engagement;
-using Organica.Game.Platform;
 using Organica.Game.Ui;
 
 namespace Organica.Game.Persistence;

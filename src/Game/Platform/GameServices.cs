@@ -6,7 +6,8 @@ namespace Organica.Game.Platform;
 /// Where the services of other subsystems make themselves reachable to the economy and the creature
 /// progression. Each is set by its component when created and cleared when destroyed; null means
 /// that service is not part of this run, and every caller treats that as the service's own "off":
-/// no sound, no vibration, no advertisement available, no tutorial, nothing to start or reset.
+/// no sound, no vibration, no advertisement available, no tutorial, nothing to start. The slots take
+/// no type of the economy (the viewer camera, which does, has its slot with the economy).
 /// </summary>
 public static class GameServices
 {
@@ -36,9 +37,6 @@ public static class GameServices
     /// <summary>The roulette's coins; null means spins cannot be granted (and are not sold).</summary>
     public static IRouletteCoins? Roulette { get; set; }
 
-    /// <summary>The creature viewer's camera; null has nothing to reset.</summary>
-    public static IViewerCamera? ViewerCamera { get; set; }
-
     /// <summary>True while the tutorial service exists and runs.</summary>
     public static bool TutorialRuns => Tutorial?.isTutorial ?? false;
 
@@ -52,6 +50,5 @@ public static class GameServices
         MusicPreloader = null;
         Tutorial = null;
         Roulette = null;
-        ViewerCamera = null;
     }
 }

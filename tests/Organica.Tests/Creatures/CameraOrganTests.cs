@@ -1,6 +1,6 @@
 using System.Numerics;
 using Organica.Game.Creatures;
-using Organica.Game.Platform;
+using Organica.Game.Economy;
 using Organica.Tests.Economy.Controls;
 using Xunit;
 
@@ -73,7 +73,7 @@ public sealed class CameraOrganTests
         var stage = new Organica.Engine.Core.GameObject("Stage");
         var rig = CreatureCameraRig.Attach(stage, camera);
         scene.Host.RunFrames(1);
-        Assert.Same(rig.Orbit, GameServices.ViewerCamera);
+        Assert.Same(rig.Orbit, ViewerCameras.Current);
         var info = scene.Part(0, 0);
         scene.Rich(1e9f);
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Organica.Engine.Core;
-using Organica.Game.Platform;
+using Organica.Game.Economy;
 using Organica.Game.Ui;
 
 namespace Organica.Game.Creatures;
@@ -138,7 +138,7 @@ public sealed partial class CreatureOrbitCamera : SceneSingleton<CreatureOrbitCa
     protected override void Init()
     {
         _originTarget = target;
-        GameServices.ViewerCamera = this;
+        ViewerCameras.Current = this;
     }
 
     /// <summary>Takes the camera's pose as the starting angles and the orbit distance as the home one.</summary>
@@ -162,9 +162,9 @@ public sealed partial class CreatureOrbitCamera : SceneSingleton<CreatureOrbitCa
     /// <summary>Leaves the economy's viewer-camera slot if it still holds this camera.</summary>
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(GameServices.ViewerCamera, this))
+        if (ReferenceEquals(ViewerCameras.Current, this))
         {
-            GameServices.ViewerCamera = null;
+            ViewerCameras.Current = null;
         }
     }
 

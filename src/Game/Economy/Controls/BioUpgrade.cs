@@ -165,8 +165,8 @@ public sealed partial class BioUpgrade : UpgradeElementView, IUnlockAnnouncedBut
             Charge(price);
 
             // The camera shows the part that just grew and leaves the player a moment to see it.
-            GameServices.ViewerCamera?.InitializePotentialDrag(myUpgradeInfo);
-            GameServices.ViewerCamera?.SetTargetUpgrade(myUpgradeInfo);
+            ViewerCameras.Current?.InitializePotentialDrag(myUpgradeInfo);
+            ViewerCameras.Current?.SetTargetUpgrade(myUpgradeInfo);
             if (TutorialRuns)
             {
                 GameServices.Tutorial?.AddFill(5);

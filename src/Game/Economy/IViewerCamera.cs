@@ -1,6 +1,4 @@
-using Organica.Game.Economy;
-
-namespace Organica.Game.Platform;
+namespace Organica.Game.Economy;
 
 /// <summary>The orbit camera around the current creature, as the progression manager and the purchase controls drive it.</summary>
 public interface IViewerCamera
