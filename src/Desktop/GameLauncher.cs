@@ -85,7 +85,8 @@ public static class GameLauncher
         var deployment = DeploymentSettingsLoader.Load(folders.Config, [.. options.SettingOverrides]);
         using var audio = new DesktopAudio();
         audio.Open();
-        var services = DesktopServices.Build(deployment, audio, options.Language);
+        using var timeServer = new HttpTimeServer();
+        var services = DesktopServices.Build(deployment, audio, timeServer, options.Language);
         // The assembly preview sets levels as it goes; they must never reach the player's save.
         IPreferenceStore store = options.BuildCreature is null ? new FilePreferenceStore(folders.Data) : new MemoryPreferenceStore();
         var hostOptions = new HostOptions

@@ -5,7 +5,7 @@ namespace Organica.Tests;
 
 /// <summary>
 /// The game's namespaces depend one way: the models (economy, persistence, content, localization,
-/// engagement, simulation) never reach the presentation, persistence never reaches the creatures,
+/// engagement, rewards, simulation) never reach the presentation, persistence never reaches the creatures,
 /// the platform ports take no type of the game beyond their own, and nothing reaches back to the
 /// game's root class, which only assembles the rest.
 /// </summary>
@@ -21,6 +21,7 @@ public sealed class NamespaceDirectionTests
         { "Content", "Presentation", "authored data knows no screen" },
         { "Localization", "Presentation", "texts know no screen" },
         { "Engagement", "Presentation", "engagement is a model and knows no screen" },
+        { "Rewards", "Presentation", "timed rewards are models and know no screen" },
         { "Simulation", "Presentation", "the balance simulator plays the models alone" },
         { "Platform", "Presentation", "the ports know no screen" },
         { "Persistence", "Creatures", "the save asks the creatures through its own port" },

@@ -9,15 +9,20 @@ namespace Organica.Desktop.Platform;
 /// </summary>
 public static class DesktopServices
 {
-    /// <summary>The services of a desktop run, from the deployment settings and the opened sound device.</summary>
-    public static PlatformServices Build(DeploymentSettings deployment, ISoundOutput sound, string? language)
+    /// <summary>
+    /// The services of a desktop run. The adapters that hold resources (the sound device, the web
+    /// client) are made and disposed by the launcher and passed in.
+    /// </summary>
+    public static PlatformServices Build(DeploymentSettings deployment, ISoundOutput sound, ITimeServer timeServer, string? language)
     {
         ArgumentNullException.ThrowIfNull(deployment);
         ArgumentNullException.ThrowIfNull(sound);
+        ArgumentNullException.ThrowIfNull(timeServer);
         return new PlatformServices
         {
             Deployment = deployment,
             Network = new NetworkReachability(),
+            TimeServer = timeServer,
             Sound = sound,
             Language = language,
         };

@@ -9,6 +9,15 @@ public static class OffServices
     /// <summary>Has no device and plays nothing.</summary>
     public static ISoundOutput Silence { get; } = new Silent();
 
+    /// <summary>Answers every request with a network error, so callers fall back to the device clock.</summary>
+    public static ITimeServer NoTimeServer { get; } = new NoServer();
+
+    private sealed class NoServer : ITimeServer
+    {
+        public Task<TimeServerReply> AskAsync(Uri address, CancellationToken cancellation) =>
+            Task.FromResult(TimeServerReply.Failed("no time server in this run"));
+    }
+
     private sealed class Unreachable : INetworkReachability
     {
         public bool IsReachable => false;

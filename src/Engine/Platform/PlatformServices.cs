@@ -16,7 +16,7 @@ namespace Organica.Engine.Platform;
 /// </summary>
 public sealed record PlatformServices
 {
-    /// <summary>Every service off: no network, silence, no icon renderer, empty deployment settings.</summary>
+    /// <summary>Every service off: no network, no time server, silence, no icon renderer, empty deployment settings.</summary>
     public static PlatformServices Off { get; } = new();
 
     /// <summary>The deployer's addresses, keys and console gate.</summary>
@@ -27,6 +27,9 @@ public sealed record PlatformServices
 
     /// <summary>Whether the device has any network.</summary>
     public INetworkReachability Network { get; init; } = OffServices.NoNetwork;
+
+    /// <summary>The web server asked for the trusted time (its address is <see cref="DeploymentSettings.TimeServer"/>).</summary>
+    public ITimeServer TimeServer { get; init; } = OffServices.NoTimeServer;
 
     /// <summary>The sound device.</summary>
     public ISoundOutput Sound { get; init; } = OffServices.Silence;

@@ -11,7 +11,10 @@ public sealed class ManualWallClock : IWallClock
         _utc = DateTime.SpecifyKind(utcStart, DateTimeKind.Utc);
     }
 
-    public DateTime Now => _utc.ToLocalTime();
+    /// <summary>The device's distance from universal time; null follows the machine's time zone.</summary>
+    public TimeSpan? LocalOffset { get; set; }
+
+    public DateTime Now => LocalOffset is { } offset ? DateTime.SpecifyKind(_utc + offset, DateTimeKind.Local) : _utc.ToLocalTime();
 
     public DateTime UtcNow => _utc;
 
