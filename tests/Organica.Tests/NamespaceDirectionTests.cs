@@ -7,7 +7,9 @@ namespace Organica.Tests;
 /// The game's namespaces depend one way: the models (economy, persistence, content, localization,
 /// engagement, rewards, simulation) never reach the presentation, persistence never reaches the creatures,
 /// the platform ports take no type of the game beyond their own, and nothing reaches back to the
-/// game's root class, which only assembles the rest.
+/// game's root class, which only assembles the rest. Each rule is checked on the compiled code (every
+/// type named by signatures and method bodies) and on the source (what the compiler copies in
+/// without a trace: constants, enum values, <c>nameof</c>).
 /// </summary>
 public sealed class NamespaceDirectionTests
 {
@@ -35,22 +37,26 @@ public sealed class NamespaceDirectionTests
     public void Game_namespaces_depend_one_way(string from, string to, string why)
     {
         var game = typeof(OrganicaGame).Assembly;
-        var wrong = game.GetTypes()
-            .Where(t => Area(t) is { } area && Matches(from, area, exceptArea: null))
+        var compiled = game.GetTypes()
+            .Where(t => Area(t.Namespace) is { } area && Matches(from, area, exceptArea: null))
             .SelectMany(t => TypeReferences.Of(t)
-                .Where(r => r.Assembly == game && Area(r) is { } target && target != Area(t) && Matches(to, target, exceptArea: Area(t)))
-                .Select(r => $"{Name(t)} -> {Name(r)}"))
-            .Distinct()
-            .Order(StringComparer.Ordinal)
-            .ToList();
+                .Where(r => r.Assembly == game && Breaks(to, Area(t.Namespace)!, Area(r.Namespace)))
+                .Select(r => $"{Name(t)} -> {Name(r)}"));
+        var areas = game.GetTypes().Select(t => Area(t.Namespace)).OfType<string>().Where(a => a.Length > 0).ToHashSet();
+        var written = SourceReferences.InGame(areas)
+            .Where(r => Area(r.Namespace) is { } area && Matches(from, area, exceptArea: null) && Breaks(to, area, Area(r.Named)))
+            .Select(r => $"{r.File} names {r.Named}");
+        var wrong = compiled.Concat(written).Distinct().Order(StringComparer.Ordinal).ToList();
 
         Assert.True(wrong.Count == 0, $"{why}; wrong references:\n  {string.Join("\n  ", wrong)}");
     }
 
-    /// <summary>The first namespace segment below the root ("" for the root itself); null for compiler-made types outside it.</summary>
-    private static string? Area(Type type)
+    private static bool Breaks(string to, string fromArea, string? target) =>
+        target is not null && target != fromArea && Matches(to, target, exceptArea: fromArea);
+
+    /// <summary>The first namespace segment below the root ("" for the root itself); null outside it (compiler-made types).</summary>
+    private static string? Area(string? ns)
     {
-        var ns = type.Namespace;
         if (ns == Root)
         {
             return string.Empty;
