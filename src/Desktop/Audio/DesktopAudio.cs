@@ -75,6 +75,10 @@ public sealed class DesktopAudio : ISoundOutput, IDisposable
         Raylib.PlaySound(box.Value);
     }
 
+    /// <summary>Whether <paramref name="clip"/> is playing on the device now.</summary>
+    internal bool IsPlaying(SoundClip clip) =>
+        _opened && _sounds.TryGetValue(clip, out var box) && Raylib.IsSoundValid(box.Value) && Raylib.IsSoundPlaying(box.Value);
+
     public void Dispose()
     {
         foreach (var sound in _loaded)

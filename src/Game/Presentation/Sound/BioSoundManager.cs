@@ -30,6 +30,7 @@ public sealed class BioSoundManager : Component, ISoundEffects
     };
 
     private readonly Dictionary<SoundEffect, SoundClip> _clips = [];
+    private ISoundOutput _output = OffServices.Silence;
 
     static BioSoundManager() => StaticRegistry.Register(() => Instance = null);
 
@@ -44,13 +45,14 @@ public sealed class BioSoundManager : Component, ISoundEffects
     {
         if (_clips.TryGetValue(effect, out var clip))
         {
-            Application.services.Sound.Play(clip, EffectVolume);
+            _output.Play(clip, EffectVolume);
         }
     }
 
-    /// <summary>Makes the clips and takes the economy's sound slot.</summary>
+    /// <summary>Takes the run's sound device, makes the clips and takes the economy's sound slot.</summary>
     protected override void Awake()
     {
+        _output = Application.services.Sound;
         foreach (var (effect, tone) in Tones)
         {
             _clips[effect] = tone.Render(effect.ToString());
