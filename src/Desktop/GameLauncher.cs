@@ -84,7 +84,6 @@ public static class GameLauncher
         // Read at start so a broken settings file is reported before the window opens.
         var deployment = DeploymentSettingsLoader.Load(folders.Config, [.. options.SettingOverrides]);
         using var audio = new DesktopAudio();
-        audio.Open();
         using var timeServer = new HttpTimeServer();
         var services = DesktopServices.Build(deployment, audio, timeServer, options.Language);
         // The assembly preview sets levels as it goes; they must never reach the player's save.
@@ -120,6 +119,8 @@ public static class GameLauncher
 
         using (host)
         {
+            // Only once there is a window: a run that cannot open one should not hold the sound device.
+            audio.Open();
             if (options.BenchFrames is { } frames)
             {
                 var result = FrameBenchmark.Run(host, frames, BenchOptions.From(options));
