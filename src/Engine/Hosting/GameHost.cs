@@ -96,7 +96,7 @@ public abstract class GameHost : IDisposable
         }
     }
 
-    /// <summary>The app's pause (the machine goes to sleep): components hear it, the store flushes.</summary>
+    /// <summary>The app's pause (the machine going to sleep, not a window in the background): components hear it, the store flushes.</summary>
     public void Pause()
     {
         if (HasQuit || World.IsApplicationPaused)
