@@ -3,6 +3,7 @@ using Organica.Engine.Core;
 using Organica.Engine.Rendering;
 using Organica.Engine.Ui;
 using Organica.Game.Localization;
+using Organica.Game.Ui;
 using static Organica.Game.Ui.UiParts;
 
 namespace Organica.Game.Economy.Controls;
@@ -47,7 +48,7 @@ public static partial class UpgradeButtonBuilder
 
     private static GameObject AdsBadge(RectTransform price, float w = 256, float h = 116, float fontSize = 44)
     {
-        var badge = Translated(price, "AdsBadge", 8, 0, w - 16, h, AdsBadgeKey, fontSize, UpgradeButtonPalette.TextOnButton, bold: true);
+        var badge = Label(price, "AdsBadge", 8, 0, w - 16, h, AdsBadgeKey, new TextStyle(fontSize, UpgradeButtonPalette.TextOnButton, Bold: true).ShrinkToFit()).Translated();
         badge.gameObject.SetActive(false);
         return badge.gameObject;
     }
@@ -68,7 +69,7 @@ public static partial class UpgradeButtonBuilder
         crystal.transform.localEulerAngles = new Vector3(0, 0, 45);
         var facet = Shape(pill.rectTransform, "CrystalShine", 72, 38, 14, 14, UpgradeButtonPalette.CrystalShine, ShapeKind.RoundedRectangle, 3);
         facet.transform.localEulerAngles = new Vector3(0, 0, 45);
-        Translated(pill.rectTransform, "MaxText", 100, 0, 146, 116, FinishedKey, 46, UpgradeButtonPalette.FinishedAccent, bold: true);
+        Label(pill.rectTransform, "MaxText", 100, 0, 146, 116, FinishedKey, new TextStyle(46, UpgradeButtonPalette.FinishedAccent, Bold: true).ShrinkToFit()).Translated();
         Check(mark, 196, 0, 60);
         mark.gameObject.SetActive(false);
         return mark.gameObject;
@@ -80,29 +81,10 @@ public static partial class UpgradeButtonBuilder
         var disc = Shape(parent, "Check", x, y, size, size, UpgradeButtonPalette.FinishedAccent, ShapeKind.Ellipse, 0);
         disc.outlineWidth = 3;
         disc.outlineColor = Color.white;
-        Label(disc.rectTransform, "Mark", 0, 0, size, size, CurrentText, size * 0.62f, UpgradeButtonPalette.TextOnButton, bold: true);
+        Label(disc.rectTransform, "Mark", 0, 0, size, size, CurrentText, new TextStyle(size * 0.62f, UpgradeButtonPalette.TextOnButton, Bold: true));
     }
 
-    /// <summary>A label showing the translation of <paramref name="key"/>, shrinking to fit, following language switches.</summary>
-    private static Text Translated(RectTransform parent, string name, float x, float y, float w, float h, string key, float size, Color color, TextAlignment alignment = TextAlignment.MiddleCenter, bool bold = false)
-    {
-        var text = Label(parent, name, x, y, w, h, key, size, color, alignment, bold);
-        text.resizeTextForBestFit = true;
-        text.resizeTextMinSize = Math.Max(14f, size * 0.5f);
-        text.resizeTextMaxSize = size;
-        text.gameObject.AddComponent<LocalizeLegacyText>();
-        return text;
-    }
-
-    private static Text FitLabel(RectTransform parent, string name, float x, float y, float w, float h, float size, float minSize)
-    {
-        var text = Label(parent, name, x, y, w, h, string.Empty, size, UpgradeButtonPalette.TextMain, TextAlignment.MiddleLeft, bold: true);
-        text.resizeTextForBestFit = true;
-        text.resizeTextMinSize = minSize;
-        text.resizeTextMaxSize = size;
-        return text;
-    }
-
-
-
+    /// <summary>A card's name: bold, on the left, shrinking from <paramref name="size"/> to <paramref name="minSize"/> to fit.</summary>
+    private static Text FitLabel(RectTransform parent, string name, float x, float y, float w, float h, float size, float minSize) =>
+        Label(parent, name, x, y, w, h, string.Empty, new TextStyle(size, UpgradeButtonPalette.TextMain, TextAlignment.MiddleLeft, Bold: true).ShrinkToFit(minSize));
 }
