@@ -77,18 +77,15 @@ public static class PopupsBuilder
         Icons.Cell(card, new Vector2(450, 290), 220);
         ui.extraCellsForClicks = UiParts.Label(card, "Gift", 60, 420, 780, 100, "+0", new TextStyle(80, GamePalette.Gold, Bold: true).ShrinkToFit());
 
-        var take = UiKit.Button(card, "TakeButton", 60, 580, 350, 170, GamePalette.Mint, null);
-        UiParts.Label(take.rectTransform, "Caption", 0, 20, 350, 70, TextKeys.Take, new TextStyle(50, GamePalette.TextDark, Bold: true).ShrinkToFit()).Translated();
-        var single = UiParts.Label(take.rectTransform, "Amount", 0, 90, 350, 56, "+0", new TextStyle(38, GamePalette.TextDark).ShrinkToFit());
+        var take = TakeButton(card, "TakeButton", 60, 350, GamePalette.Mint, TextKeys.Take, out var single);
         take.onClick.AddListener(() =>
         {
             economy.GetExtra();
             popup.Close();
         });
 
-        var ten = UiKit.Button(card, "TakeX10Button", 450, 580, 390, 170, GamePalette.Sky, null);
-        UiParts.Label(ten.rectTransform, "Caption", 0, 20, 390, 70, TextKeys.TakeX10, new TextStyle(50, GamePalette.TextDark, Bold: true).ShrinkToFit()).Translated();
-        ui.extraCellsForClicksX10 = UiParts.Label(ten.rectTransform, "Amount", 0, 90, 390, 56, "+0", new TextStyle(38, GamePalette.TextDark).ShrinkToFit());
+        var ten = TakeButton(card, "TakeX10Button", 450, 390, GamePalette.Sky, TextKeys.TakeX10, out var tenfold);
+        ui.extraCellsForClicksX10 = tenfold;
         ten.onClick.AddListener(() =>
         {
             if (!economy.SoundAds() || GameServices.Ads is not { } ads)
@@ -106,6 +103,15 @@ public static class PopupsBuilder
         popup.gameObject.AddComponent<MirrorText>().Set(ui.extraCellsForClicks, single);
         ui.popupExtraClicks = popup.gameObject;
         return popup;
+    }
+
+    /// <summary>A take button of the extra-taps pop-up: its caption over the amount it gives.</summary>
+    private static Button TakeButton(RectTransform card, string name, float x, float w, Color color, string captionKey, out Text amount)
+    {
+        var button = UiKit.Button(card, name, x, 580, w, 170, color, null);
+        UiParts.Label(button.rectTransform, "Caption", 0, 20, w, 70, captionKey, new TextStyle(50, GamePalette.TextDark, Bold: true).ShrinkToFit()).Translated();
+        amount = UiParts.Label(button.rectTransform, "Amount", 0, 90, w, 56, "+0", new TextStyle(38, GamePalette.TextDark).ShrinkToFit());
+        return button;
     }
 
     private static PopupView NoCrystals(RectTransform layer, BioUIController ui)
