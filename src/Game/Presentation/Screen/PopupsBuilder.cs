@@ -93,12 +93,16 @@ public static class PopupsBuilder
                 return;
             }
 
-            ads.ShowRewarded(() =>
-            {
-                economy.GetExtraX10();
-                popup.Close();
-            });
+            ads.ShowRewarded(PaidTenfold);
         });
+
+        // The gift stops waiting once paid, so the video of a later offer does not pay it again.
+        void PaidTenfold()
+        {
+            GameServices.Ads?.RemoveRewardedListener(PaidTenfold);
+            economy.GetExtraX10();
+            popup.Close();
+        }
 
         popup.gameObject.AddComponent<MirrorText>().Set(ui.extraCellsForClicks, single);
         ui.popupExtraClicks = popup.gameObject;
