@@ -92,11 +92,7 @@ public static partial class UpgradeButtonBuilder
         Label(done, "MaxText", 0, 0, w - 92, h - 78, FinishedKey, new TextStyle(28, UpgradeButtonPalette.FinishedAccent, TextAlignment.MiddleLeft, Bold: true).ShrinkToFit()).Translated();
         view._completeObj = done.gameObject;
         done.gameObject.SetActive(false);
-        if (tables is not null)
-        {
-            view.offlineMaxLevels = [.. tables.OfflineMaxLevels];
-            view.offlineLengthLevels = [.. tables.OfflineLengthLevels];
-        }
+        OfflineTables(view, tables);
 
         return view;
     }

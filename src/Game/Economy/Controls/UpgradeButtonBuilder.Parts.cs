@@ -2,6 +2,7 @@ using System.Numerics;
 using Organica.Engine.Core;
 using Organica.Engine.Rendering;
 using Organica.Engine.Ui;
+using Organica.Game.Content;
 using Organica.Game.Localization;
 using Organica.Game.Ui;
 using static Organica.Game.Ui.UiParts;
@@ -82,6 +83,16 @@ public static partial class UpgradeButtonBuilder
         disc.outlineWidth = 3;
         disc.outlineColor = Color.white;
         Label(disc.rectTransform, "Mark", 0, 0, size, size, CurrentText, new TextStyle(size * 0.62f, UpgradeButtonPalette.TextOnButton, Bold: true));
+    }
+
+    /// <summary>Gives an extra's card its own copy of what the offline upgrades give by level, when there are tables.</summary>
+    private static void OfflineTables(BioExtra view, GameTables? tables)
+    {
+        if (tables is not null)
+        {
+            view.offlineMaxLevels = [.. tables.OfflineMaxLevels];
+            view.offlineLengthLevels = [.. tables.OfflineLengthLevels];
+        }
     }
 
     /// <summary>A card's name: bold, on the left, shrinking from <paramref name="size"/> to <paramref name="minSize"/> to fit.</summary>

@@ -77,11 +77,7 @@ public static partial class UpgradeButtonBuilder
         var view = card.Add<BioExtra>();
         Common(view, card, button, background, withRate: false);
         view._priceAds = AdsBadge(view._costText!.transform.parent as RectTransform ?? card);
-        if (tables is not null)
-        {
-            view.offlineMaxLevels = [.. tables.OfflineMaxLevels];
-            view.offlineLengthLevels = [.. tables.OfflineLengthLevels];
-        }
+        OfflineTables(view, tables);
 
         return view;
     }
