@@ -41,10 +41,7 @@ public static partial class UpgradeButtonBuilder
         // Locked: the face is veiled and a padlock sits where the check would be.
         var locked = Node("Locked", card, 0, 0, CardSize.X, CardSize.Y);
         Shape(locked, "Veil", 0, 0, CardSize.X, CardSize.Y, UpgradeButtonPalette.CardLocked.WithAlpha(0.55f), ShapeKind.RoundedRectangle, CardRadius);
-        var shackle = Shape(locked, "LockShackle", 908, 22, 52, 56, Color.clear, ShapeKind.Ellipse, 0);
-        shackle.outlineWidth = 9;
-        shackle.outlineColor = UpgradeButtonPalette.Lock;
-        Shape(locked, "LockBody", 898, 52, 72, 56, UpgradeButtonPalette.Lock, ShapeKind.RoundedRectangle, 12);
+        Padlock(locked, 898, 22);
         locked.gameObject.SetActive(false);
         view._lockedView = locked.gameObject;
         view.Refresh();

@@ -25,10 +25,7 @@ public static partial class UpgradeButtonBuilder
     {
         var socket = Shape(card, "IconSocket", 24, 24, 152, 152, Color.Hex("#E1EFEC"), ShapeKind.Ellipse, 0);
         var s = socket.rectTransform;
-        var shackle = Shape(s, "LockShackle", 50, 34, 52, 56, Color.clear, ShapeKind.Ellipse, 0);
-        shackle.outlineWidth = 9;
-        shackle.outlineColor = UpgradeButtonPalette.Lock;
-        Shape(s, "LockBody", 40, 64, 72, 56, UpgradeButtonPalette.Lock, ShapeKind.RoundedRectangle, 12);
+        Padlock(s, 40, 34);
         Shape(s, "LockKeyhole", 69, 82, 14, 18, Color.Hex("#E1EFEC"), ShapeKind.RoundedRectangle, 7);
 
         var icon = Shape(s, "Icon", 14, 14, 124, 124, UpgradeButtonPalette.GroupColour(0), ShapeKind.Ellipse, 0);
@@ -45,6 +42,15 @@ public static partial class UpgradeButtonBuilder
         picture.raycastTarget = false;
         picture.gameObject.SetActive(false);
         return icon;
+    }
+
+    /// <summary>The cards' padlock, 72 wide and 86 high from (<paramref name="x"/>, <paramref name="y"/>): a ring-shaped shackle over a rounded body.</summary>
+    private static void Padlock(RectTransform parent, float x, float y)
+    {
+        var shackle = Shape(parent, "LockShackle", x + 10, y, 52, 56, Color.clear, ShapeKind.Ellipse, 0);
+        shackle.outlineWidth = 9;
+        shackle.outlineColor = UpgradeButtonPalette.Lock;
+        Shape(parent, "LockBody", x, y + 30, 72, 56, UpgradeButtonPalette.Lock, ShapeKind.RoundedRectangle, 12);
     }
 
     private static GameObject AdsBadge(RectTransform price, float w = 256, float h = 116, float fontSize = 44)
