@@ -59,7 +59,7 @@ public static class HudEffectFactory
         label.text = text;
         if (localized)
         {
-            node.Add<LocalizeLegacyText>();
+            label.Translated();
         }
 
         return Finish(node, null, rise, seconds);

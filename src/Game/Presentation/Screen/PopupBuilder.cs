@@ -74,7 +74,7 @@ public static class PopupBuilder
     public static Button LocalizedAction(RectTransform card, string name, float x, float y, float w, string key, Color color, float h = 140f)
     {
         var button = Action(card, name, x, y, w, key, color, h);
-        UiKit.Caption(button)?.gameObject.AddComponent<Localization.LocalizeLegacyText>();
+        UiKit.Caption(button)?.Translated();
         return button;
     }
 }
