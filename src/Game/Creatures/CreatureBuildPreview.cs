@@ -2,10 +2,8 @@ using System.Numerics;
 using Organica.Engine.Core;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Hosting;
-using Organica.Engine.Rendering;
 using Organica.Engine.Scene3D;
 using Organica.Engine.Ui;
-using Organica.Game.Content;
 using Organica.Game.Economy;
 using Organica.Game.Ui;
 

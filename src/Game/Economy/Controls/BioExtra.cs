@@ -2,7 +2,6 @@ using System.Globalization;
 using Organica.Engine.Core;
 using Organica.Game.Economy.Hud;
 using Organica.Game.Engagement;
-using Organica.Game.Platform;
 
 namespace Organica.Game.Economy.Controls;
 

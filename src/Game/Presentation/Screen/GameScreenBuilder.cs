@@ -1,6 +1,5 @@
 using System.Numerics;
 using Organica.Engine.Core;
-using Organica.Engine.Rendering;
 using Organica.Engine.Ui;
 using Organica.Game.Content;
 using Organica.Game.Creatures;
