@@ -2,11 +2,11 @@ using System.Numerics;
 using Organica.Engine.Core;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Hosting;
-using Organica.Engine.Rendering;
 using Organica.Engine.Scene3D;
 using Organica.Engine.Ui;
 using Organica.Game.Content;
 using Organica.Game.Economy;
+using Organica.Game.Ui;
 
 namespace Organica.Game.Creatures;
 
@@ -68,10 +68,8 @@ public sealed class CreatureBuildPreview : IGameInstaller
         background.raycastTarget = false;
         var view = UiNode.CreateStretched("CreatureView", canvas.rectTransform).Add<RawScene3DView>();
         view.cameraId = 1;
-        var caption = UiNode.Create("Caption", canvas.rectTransform, new Vector2(0.5f, 0f), new Vector2(1000, 90), new Vector2(0, 70)).Add<Text>();
-        caption.alignment = TextAlignment.MiddleCenter;
-        caption.fontSize = 44;
-        caption.color = new Color(0.85f, 0.93f, 0.92f);
+        var caption = new TextStyle(44, new Color(0.85f, 0.93f, 0.92f)).Wrapping()
+            .ApplyTo(UiNode.Create("Caption", canvas.rectTransform, new Vector2(0.5f, 0f), new Vector2(1000, 90), new Vector2(0, 70)).Add<Text>());
 
         var camera = new GameObject("StageCamera").AddComponent<Camera>();
         camera.id = 1;

@@ -3,6 +3,7 @@ using Organica.Engine.Core;
 using Organica.Engine.Hosting;
 using Organica.Engine.Rendering;
 using Organica.Engine.Ui;
+using Organica.Game.Ui;
 using static Organica.Game.Ui.UiParts;
 
 namespace Organica.Game.Presentation;
@@ -50,12 +51,9 @@ public static class LoadingScreenBuilder
         screen.Spinner = spinner;
         screen.Organelles = organelles;
 
-        Label(column, "TitleShadow", 46, 1048, 1000, 220, Title, 184, LoadingPalette.TitleShadow, bold: true);
-        Label(column, "Title", 40, 1040, 1000, 220, Title, 184, LoadingPalette.Title, bold: true);
-        var tagline = Label(column, "Tagline", 40, 1244, 1000, 80, LoadingScreen.Translate(Content.TextKeys.Tagline, Tagline), 52, LoadingPalette.Tagline);
-        tagline.resizeTextForBestFit = true;
-        tagline.resizeTextMinSize = 30;
-        tagline.resizeTextMaxSize = 52;
+        Label(column, "TitleShadow", 46, 1048, 1000, 220, Title, new TextStyle(184, LoadingPalette.TitleShadow, Bold: true));
+        Label(column, "Title", 40, 1040, 1000, 220, Title, new TextStyle(184, LoadingPalette.Title, Bold: true));
+        Label(column, "Tagline", 40, 1244, 1000, 80, LoadingScreen.Translate(Content.TextKeys.Tagline, Tagline), new TextStyle(52, LoadingPalette.Tagline).ShrinkToFit(30));
 
         var track = Shape(column, "ProgressBar", 140, 1400, 800, 68, LoadingPalette.BarTrack, ShapeKind.RoundedRectangle, 34);
         track.outlineWidth = 6;
@@ -73,8 +71,8 @@ public static class LoadingScreenBuilder
         shineImage.cornerRadius = 6;
         screen.BarFill = fill.rectTransform;
 
-        screen.StatusText = Label(column, "Status", 140, 1488, 800, 80, screen.Status, 56, LoadingPalette.Status, TextAlignment.MiddleLeft);
-        screen.PercentText = Label(column, "Percent", 140, 1488, 800, 80, "0%", 56, LoadingPalette.Status, TextAlignment.MiddleRight, bold: true);
+        screen.StatusText = Label(column, "Status", 140, 1488, 800, 80, screen.Status, new TextStyle(56, LoadingPalette.Status, TextAlignment.MiddleLeft));
+        screen.PercentText = Label(column, "Percent", 140, 1488, 800, 80, "0%", new TextStyle(56, LoadingPalette.Status, TextAlignment.MiddleRight, Bold: true));
 
         var version = UiNode.Create("Version", root);
         version.anchorMin = new Vector2(0, 1);
@@ -82,13 +80,7 @@ public static class LoadingScreenBuilder
         version.pivot = new Vector2(0.5f, 1);
         version.offsetMin = new Vector2(0, -120);
         version.offsetMax = new Vector2(0, -40);
-        var versionText = version.Add<Text>();
-        versionText.text = "v" + Application.version;
-        versionText.fontSize = 40;
-        versionText.color = LoadingPalette.Version;
-        versionText.alignment = TextAlignment.MiddleCenter;
-        versionText.wordWrap = false;
-        versionText.raycastTarget = false;
+        LabelIn(version, "v" + Application.version, new TextStyle(40, LoadingPalette.Version));
         return screen;
     }
 

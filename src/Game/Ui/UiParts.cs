@@ -7,7 +7,7 @@ namespace Organica.Game.Ui;
 
 /// <summary>
 /// The small pieces screens are built from in code: a node placed by its top-left corner, a drawn
-/// shape and a one-line label, none of which takes taps. Builders import it with <c>using static</c>.
+/// shape and a label (styled by <see cref="TextStyle"/>), none of which takes taps. Builders import it with <c>using static</c>.
 /// </summary>
 public static class UiParts
 {
@@ -26,17 +26,16 @@ public static class UiParts
         return image;
     }
 
-    /// <summary>A one-line label that lets taps through.</summary>
-    public static Text Label(RectTransform parent, string name, float x, float y, float w, float h, string content, float size, Color color, TextAlignment alignment = TextAlignment.MiddleCenter, bool bold = false)
+    /// <summary>A label placed like <see cref="Node"/>, showing <paramref name="content"/> in <paramref name="style"/>.</summary>
+    public static Text Label(RectTransform parent, string name, float x, float y, float w, float h, string content, TextStyle style) =>
+        LabelIn(Node(name, parent, x, y, w, h), content, style);
+
+    /// <summary>A label filling <paramref name="node"/>, showing <paramref name="content"/> in <paramref name="style"/>.</summary>
+    public static Text LabelIn(RectTransform node, string content, TextStyle style)
     {
-        var text = Node(name, parent, x, y, w, h).Add<Text>();
+        ArgumentNullException.ThrowIfNull(node);
+        var text = style.ApplyTo(node.Add<Text>());
         text.text = content;
-        text.fontSize = size;
-        text.color = color;
-        text.alignment = alignment;
-        text.bold = bold;
-        text.wordWrap = false;
-        text.raycastTarget = false;
         return text;
     }
 }

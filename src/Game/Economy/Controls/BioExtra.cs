@@ -2,7 +2,6 @@ using System.Globalization;
 using Organica.Engine.Core;
 using Organica.Game.Economy.Hud;
 using Organica.Game.Engagement;
-using Organica.Game.Platform;
 
 namespace Organica.Game.Economy.Controls;
 
@@ -11,7 +10,7 @@ namespace Organica.Game.Economy.Controls;
 /// level per purchase, and every second level (2, 4, ...) may instead be had for a rewarded
 /// advertisement through the price selector. Extra buttons never repeat while held.
 /// </summary>
-public sealed class BioExtra : UpgradeElementView, IPriceSelectorButton
+public sealed class BioExtra : RewardedUpgradeElementView, IPriceSelectorButton
 {
     /// <summary>Index of the offline share upgrade among the extras.</summary>
     public const int OfflineMaxIndex = 0;
@@ -21,9 +20,6 @@ public sealed class BioExtra : UpgradeElementView, IPriceSelectorButton
 
     /// <summary>Index of the tap bonus among the extras.</summary>
     public const int ClickBonusIndex = 2;
-
-    /// <summary>The next level is offered for an advertisement as well as for cells.</summary>
-    public bool isAds;
 
     /// <summary>The advertisement price badge.</summary>
     public GameObject? _priceAds;
@@ -103,76 +99,21 @@ public sealed class BioExtra : UpgradeElementView, IPriceSelectorButton
         Manager?.UpdateUIAll();
     }
 
-    /// <summary>Buys one level for cells when they cover the price; otherwise the not-enough feedback.</summary>
-    public void TryBuyForCells()
+    /// <summary>A level bought for cells: the price selector closes.</summary>
+    protected override void ClosePriceChoice() => Hud?.popupPriceSelector?.SetActive(false);
+
+    /// <summary>Tells of a level bought for cells, and of the extra's last level.</summary>
+    protected override void OnBoughtForCells(BioUpgradeInfo info, bool full)
     {
-        if (myUpgradeInfo is not { } info)
+        AnalyticsEventer.AddLog("ADS_" + info.Name, []);
+        if (full)
         {
-            return;
+            AnalyticsEventer.AddLog("Final_" + info.NameCreature, []);
         }
-
-        UpdateCost();
-        if (levelsLeft <= 0)
-        {
-            SoundError();
-            return;
-        }
-
-        if (Money >= cost)
-        {
-            var price = cost;
-            HidePriceSelector();
-            BuyUpgrade(1);
-            Charge(price);
-            AnalyticsEventer.AddLog("ADS_" + info.Name, []);
-            levelsLeft = info.LevelsLeft;
-            if (levelsLeft <= 0)
-            {
-                Play(SoundEffect.FullUpgrade);
-                AnalyticsEventer.AddLog("Final_" + info.NameCreature, []);
-                Vibrate(30);
-            }
-            else
-            {
-                Play(SoundEffect.Click);
-                Vibrate(20);
-            }
-        }
-        else
-        {
-            NotEnoughCells();
-            SoundError();
-        }
-
-        UpdateUI(true);
     }
 
-    /// <summary>Asks for a rewarded video that pays the next level; without one, the no-advertisement feedback.</summary>
-    public void AdsBuy()
-    {
-        if (myUpgradeInfo is null)
-        {
-            return;
-        }
-
-        RequestRewarded(AfterAdsBuy);
-    }
-
-    /// <summary>The video was watched: the next level, free.</summary>
-    public void AfterAdsBuy()
-    {
-        StopWaitingForRewarded(AfterAdsBuy);
-        HidePriceSelector();
-        if (myUpgradeInfo is not { } info || info.LevelsLeft <= 0)
-        {
-            return;
-        }
-
-        BuyUpgrade(1);
-        UpdateUI(true);
-        Play(info.LevelsLeft <= 0 ? SoundEffect.FullUpgrade : SoundEffect.Click);
-        AnalyticsEventer.AddLog("ADS_" + info.locName, []);
-    }
+    /// <summary>Tells of a level paid by a video, under the extra's translated name.</summary>
+    protected override void OnBoughtForVideo(BioUpgradeInfo info) => AnalyticsEventer.AddLog("ADS_" + info.locName, []);
 
     private string AddText(BioUpgradeInfo info)
     {
@@ -190,10 +131,6 @@ public sealed class BioExtra : UpgradeElementView, IPriceSelectorButton
         return "+1";
     }
 
-    private void HidePriceSelector() => Hud?.popupPriceSelector?.SetActive(false);
-
     /// <summary>Keeps the price button's look in step with the balance.</summary>
     protected override void Update() => RefreshAffordability();
-
-    private void RefreshAffordability() => SetPriceLook(isAds ? UpgradeButtonPalette.PriceAds : cost <= Money ? UpgradeButtonPalette.PriceReady : UpgradeButtonPalette.PriceUnaffordable);
 }

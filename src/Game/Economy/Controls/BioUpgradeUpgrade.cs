@@ -12,13 +12,10 @@ namespace Organica.Game.Economy.Controls;
 /// 10 % (the first five) and then 25 %. The first five are bought with cells, the last ones only for
 /// rewarded advertisements; during the tutorial a press gives one free.
 /// </summary>
-public sealed class BioUpgradeUpgrade : UpgradeElementView
+public sealed class BioUpgradeUpgrade : RewardedUpgradeElementView
 {
     /// <summary>Bonus levels above this one are had only for advertisements.</summary>
     public const int LastCellsBonusLevel = 4;
-
-    /// <summary>The next bonus level is had only for an advertisement.</summary>
-    public bool isAds;
 
     /// <summary>The advertisement price badge.</summary>
     public GameObject? priceAds;
@@ -141,63 +138,9 @@ public sealed class BioUpgradeUpgrade : UpgradeElementView
         Vibrate(20);
     }
 
-    /// <summary>Buys one bonus level for cells when they cover the price; otherwise the not-enough feedback.</summary>
-    public void TryBuyForCells()
-    {
-        if (myUpgradeInfo is null)
-        {
-            return;
-        }
-
-        UpdateCost();
-        if (levelsLeft <= 0)
-        {
-            SoundError();
-            return;
-        }
-
-        if (cost <= Money)
-        {
-            var price = cost;
-            BuyUpgrade(1);
-            Charge(price);
-            UpdateCost();
-            PlayPurchased();
-        }
-        else
-        {
-            NotEnoughCells();
-            SoundError();
-        }
-
-        UpdateUI(true);
-    }
-
-    /// <summary>Asks for a rewarded video that pays the next bonus level; without one, the no-advertisement feedback.</summary>
-    public void AdsBuy()
-    {
-        if (myUpgradeInfo is null)
-        {
-            return;
-        }
-
-        RequestRewarded(AfterAdsBuy);
-    }
-
-    /// <summary>The video was watched: the next bonus level, free.</summary>
-    public void AfterAdsBuy()
-    {
-        StopWaitingForRewarded(AfterAdsBuy);
-        if (myUpgradeInfo is not { } info || info.BonusLevelsLeft <= 0)
-        {
-            return;
-        }
-
-        BuyUpgrade(1);
-        UpdateUI(true);
-        Play(levelsLeft <= 0 ? SoundEffect.FullUpgrade : SoundEffect.Click);
+    /// <summary>Tells of a bonus level paid by a video, with the part it raised.</summary>
+    protected override void OnBoughtForVideo(BioUpgradeInfo info) =>
         AnalyticsEventer.AddLog("ADS_UpgradeOfUpgrade", [("Upgrade_Index", BioUpgrade.UpgradeIndex(info))]);
-    }
 
     /// <summary>Keeps the price button's look in step with the balance, on top of the hold steps.</summary>
     protected override void Update()
@@ -205,20 +148,4 @@ public sealed class BioUpgradeUpgrade : UpgradeElementView
         base.Update();
         RefreshAffordability();
     }
-
-    private void PlayPurchased()
-    {
-        if (levelsLeft <= 0)
-        {
-            Play(SoundEffect.FullUpgrade);
-            Vibrate(30);
-        }
-        else
-        {
-            Play(SoundEffect.Click);
-            Vibrate(20);
-        }
-    }
-
-    private void RefreshAffordability() => SetPriceLook(isAds ? UpgradeButtonPalette.PriceAds : cost <= Money ? UpgradeButtonPalette.PriceReady : UpgradeButtonPalette.PriceUnaffordable);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Organica.Engine.Core;
 using Organica.Engine.Rendering;
 using Organica.Engine.Ui;
+using Organica.Game.Ui;
 using static Organica.Game.Ui.UiParts;
 
 namespace Organica.Game.Economy.Controls;
@@ -25,28 +26,22 @@ public static partial class UpgradeButtonBuilder
         button.targetGraphic = background;
         button.colors = new ColorBlock(Color.white, new Color(0.9f, 0.9f, 0.9f), new Color(0.8f, 0.8f, 0.8f, 0.7f));
         view._iconView = IconSlot(card);
-        view._nameText = Label(card, "Name", 200, 30, 560, 60, string.Empty, 48, UpgradeButtonPalette.TextMain, TextAlignment.MiddleLeft, bold: true);
-        view._nameText.resizeTextForBestFit = true;
-        view._nameText.resizeTextMinSize = 28;
-        view._nameText.resizeTextMaxSize = 48;
+        view._nameText = Label(card, "Name", 200, 30, 560, 60, string.Empty, new TextStyle(48, UpgradeButtonPalette.TextMain, TextAlignment.MiddleLeft, Bold: true).ShrinkToFit(28));
         var track = Shape(card, "BarTrack", 200, 124, 560, 32, UpgradeButtonPalette.BarTrack, ShapeKind.RoundedRectangle, 16);
         var fill = Shape(track.rectTransform, "BarFill", 0, 0, 560, 32, UpgradeButtonPalette.BarFull, ShapeKind.RoundedRectangle, 16);
         fill.fillAmount = 0f;
         view._fillImage = fill;
-        view._percentText = Label(card, "Percent", 780, 110, 196, 60, "0%", 44, UpgradeButtonPalette.TextMain, TextAlignment.MiddleRight, bold: true);
+        view._percentText = Label(card, "Percent", 780, 110, 196, 60, "0%", new TextStyle(44, UpgradeButtonPalette.TextMain, TextAlignment.MiddleRight, Bold: true));
 
         var current = Shape(card, "Current", 892, 24, 84, 84, UpgradeButtonPalette.CurrentMark, ShapeKind.Ellipse, 0);
-        Label(current.rectTransform, "Check", 0, 0, 84, 84, CurrentText, 52, UpgradeButtonPalette.TextOnButton, bold: true);
+        Label(current.rectTransform, "Check", 0, 0, 84, 84, CurrentText, new TextStyle(52, UpgradeButtonPalette.TextOnButton, Bold: true));
         current.gameObject.SetActive(false);
         view._currentView = current.gameObject;
 
         // Locked: the face is veiled and a padlock sits where the check would be.
         var locked = Node("Locked", card, 0, 0, CardSize.X, CardSize.Y);
         Shape(locked, "Veil", 0, 0, CardSize.X, CardSize.Y, UpgradeButtonPalette.CardLocked.WithAlpha(0.55f), ShapeKind.RoundedRectangle, CardRadius);
-        var shackle = Shape(locked, "LockShackle", 908, 22, 52, 56, Color.clear, ShapeKind.Ellipse, 0);
-        shackle.outlineWidth = 9;
-        shackle.outlineColor = UpgradeButtonPalette.Lock;
-        Shape(locked, "LockBody", 898, 52, 72, 56, UpgradeButtonPalette.Lock, ShapeKind.RoundedRectangle, 12);
+        Padlock(locked, 898, 22);
         locked.gameObject.SetActive(false);
         view._lockedView = locked.gameObject;
         view.Refresh();

@@ -3,6 +3,8 @@ using Organica.Engine.Core;
 using Organica.Engine.Rendering;
 using Organica.Engine.Ui;
 using Organica.Game.Content;
+using Organica.Game.Localization;
+using Organica.Game.Ui;
 using static Organica.Game.Ui.UiParts;
 
 namespace Organica.Game.Economy.Controls;
@@ -28,7 +30,7 @@ public static partial class UpgradeButtonBuilder
         view.button = button;
         view._proccesImage = background;
         var disc = Shape(card, "Arrow", 20, 24, 80, 80, UpgradeButtonPalette.AddMarker, ShapeKind.Ellipse, 0);
-        Label(disc.rectTransform, "Up", 0, 0, 80, 80, "+%", 34, UpgradeButtonPalette.TextOnButton, bold: true);
+        Label(disc.rectTransform, "Up", 0, 0, 80, 80, "+%", new TextStyle(34, UpgradeButtonPalette.TextOnButton, Bold: true));
         view._nameText = FitLabel(card, "Name", 116, 12, 420, 50, 34, 22);
 
         var progress = Node("Progress", card, 116, 70, 420, 40);
@@ -37,7 +39,7 @@ public static partial class UpgradeButtonBuilder
         var fill = Shape(track.rectTransform, "BarFill", 0, 0, 320, 28, UpgradeButtonPalette.BarInProgress, ShapeKind.RoundedRectangle, 14);
         fill.fillAmount = 0f;
         view._fillImage = fill;
-        view._levelText = Label(progress, "Level", 332, 0, 88, 40, "0", 30, UpgradeButtonPalette.TextMuted, TextAlignment.MiddleLeft, bold: true);
+        view._levelText = Label(progress, "Level", 332, 0, 88, 40, "0", new TextStyle(30, UpgradeButtonPalette.TextMuted, TextAlignment.MiddleLeft, Bold: true));
 
         var price = PriceButton(card, button, 580, 30, 300, 84, 40);
         view._priceButtonImage = price;
@@ -67,34 +69,30 @@ public static partial class UpgradeButtonBuilder
         var (w, h) = (size.X, size.Y);
         var disc = Shape(card, "IconWell", 12, 44, 60, 60, UpgradeButtonPalette.ExtraIcon, ShapeKind.Ellipse, 0);
         view._iconView = disc;
-        Label(disc.rectTransform, "Mark", 0, 0, 60, 60, mark, 30, UpgradeButtonPalette.TextOnButton, bold: true);
+        Label(disc.rectTransform, "Mark", 0, 0, 60, 60, mark, new TextStyle(30, UpgradeButtonPalette.TextOnButton, Bold: true));
 
         // The name takes the tile's whole width above the figures, so it stays readable.
         view._nameText = FitLabel(card, "Name", 14, 4, w - 24, 36, 26, 16);
         var add = Node("Add", card, 84, 42, w - 162, 30);
         view._addView = add.gameObject;
-        view._levelsAddToAddText = Label(add, "AddText", 0, 0, w - 162, 30, "+1", 26, UpgradeButtonPalette.AddMarkerText, TextAlignment.MiddleLeft, bold: true);
-        view._levelText = Label(card, "Level", w - 74, 42, 62, 30, "0", 24, UpgradeButtonPalette.TextMuted, TextAlignment.MiddleRight);
+        view._levelsAddToAddText = Label(add, "AddText", 0, 0, w - 162, 30, "+1", new TextStyle(26, UpgradeButtonPalette.AddMarkerText, TextAlignment.MiddleLeft, Bold: true));
+        view._levelText = Label(card, "Level", w - 74, 42, 62, 30, "0", new TextStyle(24, UpgradeButtonPalette.TextMuted, TextAlignment.MiddleRight));
         view._fillBg = null;
 
         var price = Node("PriceRow", card, 84, 72, w - 92, h - 78);
         var cell = Shape(price, "CellIcon", 2, ((h - 78) / 2) - 13, 26, 26, UpgradeButtonPalette.PriceReady, ShapeKind.Ellipse, 0);
         cell.outlineWidth = 3;
         cell.outlineColor = UpgradeButtonPalette.TextMuted;
-        view._costText = Label(price, "Cost", 34, 0, w - 128, h - 78, "0", 28, UpgradeButtonPalette.PriceText, TextAlignment.MiddleLeft, bold: true);
+        view._costText = Label(price, "Cost", 34, 0, w - 128, h - 78, "0", new TextStyle(28, UpgradeButtonPalette.PriceText, TextAlignment.MiddleLeft, Bold: true));
         var video = Node("PriceAds", card, 84, 72, w - 92, h - 78);
-        Translated(video, "AdsBadge", 0, 0, w - 92, h - 78, AdsBadgeKey, 26, UpgradeButtonPalette.PriceAds, TextAlignment.MiddleLeft, bold: true);
+        Label(video, "AdsBadge", 0, 0, w - 92, h - 78, AdsBadgeKey, new TextStyle(26, UpgradeButtonPalette.PriceAds, TextAlignment.MiddleLeft, Bold: true).ShrinkToFit(14)).Translated();
         view._priceAds = video.gameObject;
         video.gameObject.SetActive(false);
         var done = Node("Finished", card, 84, 72, w - 92, h - 78);
-        Translated(done, "MaxText", 0, 0, w - 92, h - 78, FinishedKey, 28, UpgradeButtonPalette.FinishedAccent, TextAlignment.MiddleLeft, bold: true);
+        Label(done, "MaxText", 0, 0, w - 92, h - 78, FinishedKey, new TextStyle(28, UpgradeButtonPalette.FinishedAccent, TextAlignment.MiddleLeft, Bold: true).ShrinkToFit()).Translated();
         view._completeObj = done.gameObject;
         done.gameObject.SetActive(false);
-        if (tables is not null)
-        {
-            view.offlineMaxLevels = [.. tables.OfflineMaxLevels];
-            view.offlineLengthLevels = [.. tables.OfflineLengthLevels];
-        }
+        OfflineTables(view, tables);
 
         return view;
     }
@@ -105,7 +103,7 @@ public static partial class UpgradeButtonBuilder
         mark.outlineWidth = 4;
         mark.outlineColor = UpgradeButtonPalette.FinishedAccent;
         Check(mark.rectTransform, 14, (h - 56) / 2, 56);
-        Translated(mark.rectTransform, "MaxText", 70, 0, w - 84, h, FinishedKey, 40, UpgradeButtonPalette.FinishedAccent, bold: true);
+        Label(mark.rectTransform, "MaxText", 70, 0, w - 84, h, FinishedKey, new TextStyle(40, UpgradeButtonPalette.FinishedAccent, Bold: true).ShrinkToFit()).Translated();
         mark.gameObject.SetActive(false);
         return mark.gameObject;
     }

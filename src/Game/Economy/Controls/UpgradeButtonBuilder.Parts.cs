@@ -2,7 +2,9 @@ using System.Numerics;
 using Organica.Engine.Core;
 using Organica.Engine.Rendering;
 using Organica.Engine.Ui;
+using Organica.Game.Content;
 using Organica.Game.Localization;
+using Organica.Game.Ui;
 using static Organica.Game.Ui.UiParts;
 
 namespace Organica.Game.Economy.Controls;
@@ -23,10 +25,7 @@ public static partial class UpgradeButtonBuilder
     {
         var socket = Shape(card, "IconSocket", 24, 24, 152, 152, Color.Hex("#E1EFEC"), ShapeKind.Ellipse, 0);
         var s = socket.rectTransform;
-        var shackle = Shape(s, "LockShackle", 50, 34, 52, 56, Color.clear, ShapeKind.Ellipse, 0);
-        shackle.outlineWidth = 9;
-        shackle.outlineColor = UpgradeButtonPalette.Lock;
-        Shape(s, "LockBody", 40, 64, 72, 56, UpgradeButtonPalette.Lock, ShapeKind.RoundedRectangle, 12);
+        Padlock(s, 40, 34);
         Shape(s, "LockKeyhole", 69, 82, 14, 18, Color.Hex("#E1EFEC"), ShapeKind.RoundedRectangle, 7);
 
         var icon = Shape(s, "Icon", 14, 14, 124, 124, UpgradeButtonPalette.GroupColour(0), ShapeKind.Ellipse, 0);
@@ -45,9 +44,18 @@ public static partial class UpgradeButtonBuilder
         return icon;
     }
 
+    /// <summary>The cards' padlock, 72 wide and 86 high from (<paramref name="x"/>, <paramref name="y"/>): a ring-shaped shackle over a rounded body.</summary>
+    private static void Padlock(RectTransform parent, float x, float y)
+    {
+        var shackle = Shape(parent, "LockShackle", x + 10, y, 52, 56, Color.clear, ShapeKind.Ellipse, 0);
+        shackle.outlineWidth = 9;
+        shackle.outlineColor = UpgradeButtonPalette.Lock;
+        Shape(parent, "LockBody", x, y + 30, 72, 56, UpgradeButtonPalette.Lock, ShapeKind.RoundedRectangle, 12);
+    }
+
     private static GameObject AdsBadge(RectTransform price, float w = 256, float h = 116, float fontSize = 44)
     {
-        var badge = Translated(price, "AdsBadge", 8, 0, w - 16, h, AdsBadgeKey, fontSize, UpgradeButtonPalette.TextOnButton, bold: true);
+        var badge = Label(price, "AdsBadge", 8, 0, w - 16, h, AdsBadgeKey, new TextStyle(fontSize, UpgradeButtonPalette.TextOnButton, Bold: true).ShrinkToFit()).Translated();
         badge.gameObject.SetActive(false);
         return badge.gameObject;
     }
@@ -68,7 +76,7 @@ public static partial class UpgradeButtonBuilder
         crystal.transform.localEulerAngles = new Vector3(0, 0, 45);
         var facet = Shape(pill.rectTransform, "CrystalShine", 72, 38, 14, 14, UpgradeButtonPalette.CrystalShine, ShapeKind.RoundedRectangle, 3);
         facet.transform.localEulerAngles = new Vector3(0, 0, 45);
-        Translated(pill.rectTransform, "MaxText", 100, 0, 146, 116, FinishedKey, 46, UpgradeButtonPalette.FinishedAccent, bold: true);
+        Label(pill.rectTransform, "MaxText", 100, 0, 146, 116, FinishedKey, new TextStyle(46, UpgradeButtonPalette.FinishedAccent, Bold: true).ShrinkToFit()).Translated();
         Check(mark, 196, 0, 60);
         mark.gameObject.SetActive(false);
         return mark.gameObject;
@@ -80,29 +88,20 @@ public static partial class UpgradeButtonBuilder
         var disc = Shape(parent, "Check", x, y, size, size, UpgradeButtonPalette.FinishedAccent, ShapeKind.Ellipse, 0);
         disc.outlineWidth = 3;
         disc.outlineColor = Color.white;
-        Label(disc.rectTransform, "Mark", 0, 0, size, size, CurrentText, size * 0.62f, UpgradeButtonPalette.TextOnButton, bold: true);
+        Label(disc.rectTransform, "Mark", 0, 0, size, size, CurrentText, new TextStyle(size * 0.62f, UpgradeButtonPalette.TextOnButton, Bold: true));
     }
 
-    /// <summary>A label showing the translation of <paramref name="key"/>, shrinking to fit, following language switches.</summary>
-    private static Text Translated(RectTransform parent, string name, float x, float y, float w, float h, string key, float size, Color color, TextAlignment alignment = TextAlignment.MiddleCenter, bool bold = false)
+    /// <summary>Gives an extra's card its own copy of what the offline upgrades give by level, when there are tables.</summary>
+    private static void OfflineTables(BioExtra view, GameTables? tables)
     {
-        var text = Label(parent, name, x, y, w, h, key, size, color, alignment, bold);
-        text.resizeTextForBestFit = true;
-        text.resizeTextMinSize = Math.Max(14f, size * 0.5f);
-        text.resizeTextMaxSize = size;
-        text.gameObject.AddComponent<LocalizeLegacyText>();
-        return text;
+        if (tables is not null)
+        {
+            view.offlineMaxLevels = [.. tables.OfflineMaxLevels];
+            view.offlineLengthLevels = [.. tables.OfflineLengthLevels];
+        }
     }
 
-    private static Text FitLabel(RectTransform parent, string name, float x, float y, float w, float h, float size, float minSize)
-    {
-        var text = Label(parent, name, x, y, w, h, string.Empty, size, UpgradeButtonPalette.TextMain, TextAlignment.MiddleLeft, bold: true);
-        text.resizeTextForBestFit = true;
-        text.resizeTextMinSize = minSize;
-        text.resizeTextMaxSize = size;
-        return text;
-    }
-
-
-
+    /// <summary>A card's name: bold, on the left, shrinking from <paramref name="size"/> to <paramref name="minSize"/> to fit.</summary>
+    private static Text FitLabel(RectTransform parent, string name, float x, float y, float w, float h, float size, float minSize) =>
+        Label(parent, name, x, y, w, h, string.Empty, new TextStyle(size, UpgradeButtonPalette.TextMain, TextAlignment.MiddleLeft, Bold: true).ShrinkToFit(minSize));
 }

@@ -4,6 +4,7 @@ using Organica.Engine.Rendering;
 using Organica.Engine.Ui;
 using Organica.Game.Content;
 using Organica.Game.Economy.Hud;
+using Organica.Game.Ui;
 using static Organica.Game.Ui.UiParts;
 
 namespace Organica.Game.Economy.Controls;
@@ -56,10 +57,7 @@ public static partial class UpgradeButtonBuilder
         {
             // The layout puts one or two lines across the width and three or four in two columns,
             // always clear of the price button.
-            var line = Label(required, "Requirement" + i, (i % 2) * 252, 4 + ((i / 2) * 52), 244, 48, string.Empty, 30, UpgradeButtonPalette.RequirementUnmet, TextAlignment.MiddleLeft, bold: true);
-            line.resizeTextForBestFit = true;
-            line.resizeTextMinSize = 17;
-            line.resizeTextMaxSize = 30;
+            var line = Label(required, "Requirement" + i, (i % 2) * 252, 4 + ((i / 2) * 52), 244, 48, string.Empty, new TextStyle(30, UpgradeButtonPalette.RequirementUnmet, TextAlignment.MiddleLeft, Bold: true).ShrinkToFit(17));
             line.gameObject.SetActive(false);
             view._needTexts[i] = line;
         }
@@ -79,11 +77,7 @@ public static partial class UpgradeButtonBuilder
         var view = card.Add<BioExtra>();
         Common(view, card, button, background, withRate: false);
         view._priceAds = AdsBadge(view._costText!.transform.parent as RectTransform ?? card);
-        if (tables is not null)
-        {
-            view.offlineMaxLevels = [.. tables.OfflineMaxLevels];
-            view.offlineLengthLevels = [.. tables.OfflineLengthLevels];
-        }
+        OfflineTables(view, tables);
 
         return view;
     }
@@ -105,10 +99,7 @@ public static partial class UpgradeButtonBuilder
         button.targetGraphic = price;
         button.colors = PressColors;
         Shape(price.rectTransform, "Shine", 14, 8, w - 28, h * 0.26f, Color.white.WithAlpha(0.18f), ShapeKind.RoundedRectangle, h * 0.13f);
-        var costText = Label(price.rectTransform, "Cost", 8, 0, w - 16, h, "0", fontSize, UpgradeButtonPalette.TextOnButton, bold: true);
-        costText.resizeTextForBestFit = true;
-        costText.resizeTextMinSize = 20;
-        costText.resizeTextMaxSize = fontSize;
+        Label(price.rectTransform, "Cost", 8, 0, w - 16, h, "0", new TextStyle(fontSize, UpgradeButtonPalette.TextOnButton, Bold: true).ShrinkToFit(20));
         return price;
     }
 
@@ -116,7 +107,7 @@ public static partial class UpgradeButtonBuilder
     private static GameObject AddMarker(RectTransform card, float x, float y, float w, float h, float fontSize, out Text text)
     {
         var add = Shape(card, "AddMarker", x, y, w, h, UpgradeButtonPalette.AddMarker, ShapeKind.RoundedRectangle, h / 2);
-        text = Label(add.rectTransform, "AddText", 0, 0, w, h, "+1", fontSize, UpgradeButtonPalette.TextOnButton, bold: true);
+        text = Label(add.rectTransform, "AddText", 0, 0, w, h, "+1", new TextStyle(fontSize, UpgradeButtonPalette.TextOnButton, Bold: true));
         return add.gameObject;
     }
 
@@ -174,11 +165,11 @@ public static partial class UpgradeButtonBuilder
         view._fillBg = progress.gameObject;
         if (withRate)
         {
-            view._rateText = Label(progress, "Rate", 0, 0, 500, 40, string.Empty, 32, UpgradeButtonPalette.TextMuted, TextAlignment.MiddleLeft);
+            view._rateText = Label(progress, "Rate", 0, 0, 500, 40, string.Empty, new TextStyle(32, UpgradeButtonPalette.TextMuted, TextAlignment.MiddleLeft));
         }
 
         var badge = Shape(progress, "LevelBadge", 0, 50, 92, 44, UpgradeButtonPalette.LevelBadge, ShapeKind.RoundedRectangle, 22);
-        view._levelText = Label(badge.rectTransform, "Level", 0, 0, 92, 44, "0", 30, UpgradeButtonPalette.TextOnButton, bold: true);
+        view._levelText = Label(badge.rectTransform, "Level", 0, 0, 92, 44, "0", new TextStyle(30, UpgradeButtonPalette.TextOnButton, Bold: true));
         var track = Shape(progress, "BarTrack", 106, 58, 394, 28, UpgradeButtonPalette.BarTrack, ShapeKind.RoundedRectangle, 14);
         var fill = Shape(track.rectTransform, "BarFill", 0, 0, 394, 28, UpgradeButtonPalette.BarInProgress, ShapeKind.RoundedRectangle, 14);
         fill.fillMethod = FillMethod.Horizontal;

@@ -3,6 +3,7 @@ using Organica.Engine.Core;
 using Organica.Engine.Rendering;
 using Organica.Engine.Ui;
 using Organica.Game.Localization;
+using Organica.Game.Ui;
 
 namespace Organica.Game.Economy.Hud;
 
@@ -30,11 +31,9 @@ public static class HudEffectFactory
     {
         var node = Node(name, parent, position, new Vector2(400, fontSize * 1.5f));
         var text = node.Add<Text>();
-        text.fontSize = fontSize;
-        text.bold = true;
-        text.alignment = TextAlignment.MiddleCenter;
-        text.wordWrap = false;
-        text.raycastTarget = false;
+
+        // The amount takes its colour when it is played; until then it keeps the text's own.
+        new TextStyle(fontSize, text.color, Bold: true).ApplyTo(text);
         return Finish(node, text, rise, seconds);
     }
 
@@ -56,16 +55,11 @@ public static class HudEffectFactory
     public static EffectClick CreateFixedText(string name, RectTransform parent, Vector2 position, string text, Color color, bool localized, float rise = 80f, float seconds = 1.5f, float fontSize = 44f)
     {
         var node = Node(name, parent, position, new Vector2(900, fontSize * 1.5f));
-        var label = node.Add<Text>();
-        label.fontSize = fontSize;
-        label.bold = true;
-        label.alignment = TextAlignment.MiddleCenter;
-        label.raycastTarget = false;
-        label.color = color;
+        var label = new TextStyle(fontSize, color, Bold: true).Wrapping().ApplyTo(node.Add<Text>());
         label.text = text;
         if (localized)
         {
-            node.Add<LocalizeLegacyText>();
+            label.Translated();
         }
 
         return Finish(node, null, rise, seconds);

@@ -5,6 +5,7 @@ using Organica.Engine.Ui;
 using Organica.Game.Content;
 using Organica.Game.Creatures;
 using Organica.Game.Economy;
+using Organica.Game.Ui;
 
 namespace Organica.Game.Presentation.Screen;
 
@@ -28,7 +29,7 @@ public static class ChooseBuyPanelBuilder
         var well = UiKit.Box(card, "IconWell", 290, 170, 320, 320);
         (sell._iconView, sell._iconInitial) = ChooseCardBuilder.IconWell(well, 270, 8f, GamePalette.Gold, Color.white, 150);
         sell._iconFallbacks = [.. Enumerable.Range(0, creatures).Select(ChooseCardBuilder.IconColour)];
-        sell._nameText = UiKit.Label(card, "BuyCreatureName", 60, 520, 780, 100, string.Empty, 68, GamePalette.Text, TextAlignment.MiddleCenter, bold: true);
+        sell._nameText = UiParts.Label(card, "BuyCreatureName", 60, 520, 780, 100, string.Empty, new TextStyle(68, GamePalette.Text, Bold: true).ShrinkToFit());
 
         var row = UiKit.Box(card, "BuyButtons", 40, 680, 820, 200);
         var layout = row.Add<HorizontalLayoutGroup>();
@@ -37,7 +38,7 @@ public static class ChooseBuyPanelBuilder
 
         var cells = UiKit.Button(row, "BuyCellsButton", 0, 0, 370, 170, GamePalette.Mint, null, radius: 48f);
         Icons.Cell(cells.rectTransform, new Vector2(74, 85), 78);
-        sell._textValue = UiKit.Label(cells.rectTransform, "Price", 124, 0, 226, 170, "0", 56, GamePalette.TextDark, TextAlignment.MiddleCenter, bold: true);
+        sell._textValue = UiParts.Label(cells.rectTransform, "Price", 124, 0, 226, 170, "0", new TextStyle(56, GamePalette.TextDark, Bold: true).ShrinkToFit());
         sell._buttonBuyMoney = cells;
 
         var crystals = UiKit.Button(row, "BuyCrystalsButton", 0, 0, 370, 170, GamePalette.Violet, null, radius: 48f);
@@ -45,7 +46,7 @@ public static class ChooseBuyPanelBuilder
         // The violet gem needs a dark socket to stand out on the violet button.
         UiKit.Dot(crystals.rectTransform, "IconSocket", new Vector2(74, 85), 104, GamePalette.Chip);
         Icons.Crystal(crystals.rectTransform, new Vector2(74, 85), 80);
-        sell._textValueCrystalls = UiKit.Label(crystals.rectTransform, "Price", 124, 0, 226, 170, "0", 56, GamePalette.TextDark, TextAlignment.MiddleCenter, bold: true);
+        sell._textValueCrystalls = UiParts.Label(crystals.rectTransform, "Price", 124, 0, 226, 170, "0", new TextStyle(56, GamePalette.TextDark, Bold: true).ShrinkToFit());
         sell._buttonBuyHardMoney = crystals;
 
         ui.PopupBuyCreature = popup.gameObject;

@@ -5,6 +5,8 @@ using Organica.Engine.Ui;
 using Organica.Game.Content;
 using Organica.Game.Creatures;
 using Organica.Game.Economy.Hud;
+using Organica.Game.Localization;
+using Organica.Game.Ui;
 
 namespace Organica.Game.Presentation.Screen;
 
@@ -52,7 +54,7 @@ public static class ChooseCardBuilder
         socket.outlineColor = outlineColor;
         var icon = UiKit.Fill(UiKit.Centered(well, "Icon", iconSize, iconSize), fallback, ShapeKind.Ellipse);
         icon.preserveAspect = true;
-        var initial = UiKit.LabelIn(UiNode.CreateStretched("Initial", icon.rectTransform), "?", initialSize, GamePalette.TextDark, bold: true);
+        var initial = UiParts.LabelIn(UiNode.CreateStretched("Initial", icon.rectTransform), "?", new TextStyle(initialSize, GamePalette.TextDark, Bold: true).ShrinkToFit());
         return (icon, initial);
     }
 
@@ -87,11 +89,11 @@ public static class ChooseCardBuilder
         var veil = UiKit.Fill(UiKit.Centered(well, "Veil", 180, 180), GamePalette.Dim, ShapeKind.Ellipse);
         Padlock(veil.rectTransform, new Vector2(90, 92), 86, GamePalette.Text);
 
-        view._nameCreature = UiKit.Label(card, "Name", RowX, 26, 440, 80, record.ID, 56, GamePalette.Text, bold: true);
+        view._nameCreature = UiParts.Label(card, "Name", RowX, 26, 440, 80, record.ID, new TextStyle(56, GamePalette.Text, TextAlignment.MiddleLeft, Bold: true).ShrinkToFit());
 
         var progress = UiKit.Box(card, "Progress", RowX, RowY, RowW, RowH);
         view._fillImage = UiKit.Bar(progress, "Completion", 0, 24, 540, 44, GamePalette.Track, GamePalette.Mint);
-        view._percentComplete = UiKit.Label(progress, "Percent", 556, 0, 180, RowH, "0%", 52, GamePalette.Mint, TextAlignment.MiddleRight, bold: true);
+        view._percentComplete = UiParts.Label(progress, "Percent", 556, 0, 180, RowH, "0%", new TextStyle(52, GamePalette.Mint, TextAlignment.MiddleRight, Bold: true).ShrinkToFit());
 
         view._priceObj = Prices(card, out view._priceValue, out view._priceCrystallsValue);
 
@@ -148,14 +150,9 @@ public static class ChooseCardBuilder
         return chip.gameObject;
     }
 
-    private static Text Price(RectTransform row, string name, Color color)
-    {
-        var text = UiKit.Label(row, name, 0, 0, 200, RowH - 8, "0", 48, color, TextAlignment.MiddleLeft, bold: true);
-
-        // The chip sizes itself by the text, so the text keeps its size rather than shrinking to the chip.
-        text.resizeTextForBestFit = false;
-        return text;
-    }
+    // The chip sizes itself by the text, so the text keeps its size rather than shrinking to the chip.
+    private static Text Price(RectTransform row, string name, Color color) =>
+        UiParts.Label(row, name, 0, 0, 200, RowH - 8, "0", new TextStyle(48, color, TextAlignment.MiddleLeft, Bold: true));
 
     private static GameObject LockCaption(RectTransform card, string name, string key, bool opaque)
     {
@@ -167,8 +164,7 @@ public static class ChooseCardBuilder
         }
 
         Padlock(node, new Vector2(34, RowH / 2), 52, GamePalette.TextMuted);
-        var text = UiKit.Localized(node, "Caption", 76, 0, RowW - 86, RowH, key, 38, GamePalette.TextMuted, TextAlignment.MiddleLeft, bold: true);
-        text.wordWrap = true;
+        var text = UiParts.Label(node, "Caption", 76, 0, RowW - 86, RowH, key, new TextStyle(38, GamePalette.TextMuted, TextAlignment.MiddleLeft, Bold: true).ShrinkToFit().Wrapping()).Translated();
         node.gameObject.SetActive(false);
         return node.gameObject;
     }
@@ -180,7 +176,7 @@ public static class ChooseCardBuilder
         edge.outlineWidth = 8f;
         edge.outlineColor = GamePalette.Mint;
         var pill = UiKit.Panel(frame, "GrowingNow", 690, 26, 282, 64, GamePalette.Mint, 32f);
-        UiKit.Localized(pill.rectTransform, "Caption", 14, 0, 254, 64, TextKeys.GrowingNow, 32, GamePalette.TextDark, bold: true);
+        UiParts.Label(pill.rectTransform, "Caption", 14, 0, 254, 64, TextKeys.GrowingNow, new TextStyle(32, GamePalette.TextDark, Bold: true).ShrinkToFit()).Translated();
         frame.gameObject.SetActive(false);
         return frame.gameObject;
     }

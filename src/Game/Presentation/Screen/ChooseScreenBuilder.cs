@@ -5,6 +5,8 @@ using Organica.Engine.Ui;
 using Organica.Game.Content;
 using Organica.Game.Creatures;
 using Organica.Game.Economy;
+using Organica.Game.Localization;
+using Organica.Game.Ui;
 
 namespace Organica.Game.Presentation.Screen;
 
@@ -101,7 +103,7 @@ public static class ChooseScreenBuilder
         }
 
         back.onClick.AddListener(close);
-        UiKit.Localized(page, "ChooseTitle", 172, 36, 736, 128, TextKeys.ChooseCreature, 64, GamePalette.Text, bold: true);
+        UiParts.Label(page, "ChooseTitle", 172, 36, 736, 128, TextKeys.ChooseCreature, new TextStyle(64, GamePalette.Text, Bold: true).ShrinkToFit()).Translated();
 
         Balance(page, "ChooseCells", 24, ui.moneyText, node => Icons.Cell(node, new Vector2(58, 48), 70));
         Balance(page, "ChooseCrystals", 548, ui.premiumText, node => Icons.Crystal(node, new Vector2(58, 48), 72));
@@ -112,7 +114,7 @@ public static class ChooseScreenBuilder
     {
         var chip = UiKit.Panel(page, name, x, 190, 508, 96, GamePalette.Chip, 48f, 3f, GamePalette.ChipOutline).rectTransform;
         icon(chip);
-        var copy = UiKit.Label(chip, "Value", 110, 0, 370, 96, source?.text ?? "0", 56, GamePalette.Text, bold: true);
+        var copy = UiParts.Label(chip, "Value", 110, 0, 370, 96, source?.text ?? "0", new TextStyle(56, GamePalette.Text, TextAlignment.MiddleLeft, Bold: true).ShrinkToFit());
         chip.Add<MirrorText>().Set(source, copy);
     }
 
@@ -124,10 +126,9 @@ public static class ChooseScreenBuilder
     {
         var sheet = UiKit.Panel(page, "ChooseHint", 40, 1630, 1000, 250, GamePalette.Sheet, 40f, 5f, GamePalette.Mint);
         sheet.raycastTarget = true;
-        var text = UiKit.Localized(sheet.rectTransform, "Text", 40, 20, 680, 210, TextKeys.ChooseHint, 40, GamePalette.Text, TextAlignment.MiddleLeft);
-        text.wordWrap = true;
+        var text = UiParts.Label(sheet.rectTransform, "Text", 40, 20, 680, 210, TextKeys.ChooseHint, new TextStyle(40, GamePalette.Text, TextAlignment.MiddleLeft).ShrinkToFit().Wrapping()).Translated();
         var ok = UiKit.Button(sheet.rectTransform, "ChooseHintOk", 760, 65, 200, 120, GamePalette.Mint, TextKeys.Ok, 52f);
-        UiKit.Caption(ok)?.gameObject.AddComponent<Localization.LocalizeLegacyText>();
+        UiKit.Caption(ok)?.Translated();
         ok.onClick.AddListener(() => sheet.gameObject.SetActive(false));
         sheet.gameObject.SetActive(false);
         return sheet.gameObject;

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Organica.Engine.Core;
-using Organica.Engine.Rendering;
 using Organica.Engine.Ui;
 using Organica.Game.Content;
 using Organica.Game.Creatures;
 using Organica.Game.Economy;
 using Organica.Game.Economy.Hud;
+using Organica.Game.Ui;
 
 namespace Organica.Game.Presentation.Screen;
 
@@ -115,7 +115,7 @@ public static class GameScreenBuilder
     {
         var badge = UiKit.Panel(column, "X2TapsBadge", 760, 860, 290, 120, GamePalette.Chip, 60f, 4f, GamePalette.Sky);
         Icons.Badge(badge.rectTransform, new Vector2(60, 60), 84, "x2", GamePalette.Sky);
-        economy.x2ClicksTextMain = UiKit.Label(badge.rectTransform, "Timer", 108, 10, 170, 100, "00:00", 46, GamePalette.Text, TextAlignment.MiddleCenter, bold: true);
+        economy.x2ClicksTextMain = UiParts.Label(badge.rectTransform, "Timer", 108, 10, 170, 100, "00:00", new TextStyle(46, GamePalette.Text, Bold: true).ShrinkToFit());
         badge.gameObject.SetActive(false);
         economy.x2ClicksBG = badge.gameObject;
     }

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Organica.Engine.Core;
 using Organica.Engine.Rendering;
 using Organica.Engine.Ui;
 using Organica.Game.Creatures;
 using Organica.Game.Economy;
+using Organica.Game.Localization;
+using Organica.Game.Ui;
 
 namespace Organica.Game.Presentation.Screen;
 
@@ -29,21 +30,21 @@ public static class HudBuilder
         // Balances.
         var cells = Chip(column, "CellsChip", 24, 24, 640, 104);
         Icons.Cell(cells, new Vector2(58, 52), 74);
-        ui.moneyText = UiKit.Label(cells, "Money", 110, 0, 510, 104, "0", 66, GamePalette.Text, bold: true);
+        ui.moneyText = UiParts.Label(cells, "Money", 110, 0, 510, 104, "0", new TextStyle(66, GamePalette.Text, TextAlignment.MiddleLeft, Bold: true).ShrinkToFit());
         var crystals = Chip(column, "CrystalsChip", 684, 24, 372, 104);
         Icons.Crystal(crystals, new Vector2(56, 52), 76);
-        ui.premiumText = UiKit.Label(crystals, "Crystals", 104, 0, 248, 104, "0", 62, GamePalette.Text, bold: true);
+        ui.premiumText = UiParts.Label(crystals, "Crystals", 104, 0, 248, 104, "0", new TextStyle(62, GamePalette.Text, TextAlignment.MiddleLeft, Bold: true).ShrinkToFit());
 
         // Income and boosts.
         var income = Chip(column, "IncomeChip", 24, 142, 420, 84);
-        UiKit.Label(income, "IncomeIcon", 20, 0, 60, 84, "+", 60, GamePalette.Mint, TextAlignment.MiddleCenter, bold: true);
-        economy.cellsPerSecText = UiKit.Label(income, "Income", 82, 0, 320, 84, "0/sec", 46, GamePalette.Text, bold: true);
+        UiParts.Label(income, "IncomeIcon", 20, 0, 60, 84, "+", new TextStyle(60, GamePalette.Mint, Bold: true).ShrinkToFit());
+        economy.cellsPerSecText = UiParts.Label(income, "Income", 82, 0, 320, 84, "0/sec", new TextStyle(46, GamePalette.Text, TextAlignment.MiddleLeft, Bold: true).ShrinkToFit());
         economy.colorX1 = GamePalette.Text;
         economy.colorX2 = GamePalette.Gold;
 
         var x2 = Chip(column, "X2Chip", 460, 142, 286, 84);
         Icons.Badge(x2, new Vector2(44, 42), 64, "x2", GamePalette.Gold);
-        economy.x2Left = UiKit.Label(x2, "X2Left", 88, 0, 180, 84, "00:00", 44, GamePalette.Text, TextAlignment.MiddleCenter, bold: true);
+        economy.x2Left = UiParts.Label(x2, "X2Left", 88, 0, 180, 84, "00:00", new TextStyle(44, GamePalette.Text, Bold: true).ShrinkToFit());
 
         var taps = Chip(column, "X2TapsChip", 762, 142, 294, 84);
         var fillTrack = UiKit.Box(taps, "X2TapsTrack", 84, 62, 192, 12);
@@ -52,21 +53,11 @@ public static class HudBuilder
         fill.fillAmount = 0f;
         economy.x2ClicksFill = fill;
         Icons.Badge(taps, new Vector2(44, 42), 64, "x2", GamePalette.Sky);
-        economy.x2ClicksLeft = UiKit.Label(taps, "X2TapsLeft", 88, 0, 188, 62, "00:00", 42, GamePalette.Text, TextAlignment.MiddleCenter, bold: true);
+        economy.x2ClicksLeft = UiParts.Label(taps, "X2TapsLeft", 88, 0, 188, 62, "00:00", new TextStyle(42, GamePalette.Text, Bold: true).ShrinkToFit());
 
         CreatureRow(column, ui, openPrestige);
 
-        var fact = UiKit.Box(column, "FactLine", 70, 352, 940, 84);
-        var factText = fact.Add<Text>();
-        factText.fontSize = 34;
-        factText.color = GamePalette.TextMuted;
-        factText.alignment = TextAlignment.MiddleCenter;
-        factText.wordWrap = true;
-        factText.resizeTextForBestFit = true;
-        factText.resizeTextMaxSize = 34;
-        factText.resizeTextMinSize = 22;
-        factText.raycastTarget = false;
-        ui.infoText = factText;
+        ui.infoText = UiParts.Label(column, "FactLine", 70, 352, 940, 84, string.Empty, new TextStyle(34, GamePalette.TextMuted).ShrinkToFit(22).Wrapping());
     }
 
     private static void CreatureRow(RectTransform column, BioUIController ui, Action openPrestige)
@@ -89,17 +80,17 @@ public static class HudBuilder
         ring.outlineColor = GamePalette.Mint;
         var icon = UiKit.Fill(UiKit.Centered(badge, "CreatureIcon", 80, 80), GamePalette.MintDeep, ShapeKind.Ellipse);
         ui.currentCreatureSmallIcon = icon;
-        var initial = UiKit.LabelIn(UiNode.CreateStretched("Initial", badge), "?", 54, GamePalette.Text, bold: true);
+        var initial = UiParts.LabelIn(UiNode.CreateStretched("Initial", badge), "?", new TextStyle(54, GamePalette.Text, Bold: true).ShrinkToFit());
 
-        var name = UiKit.Label(current, "CreatureName", 124, 2, 400, 50, string.Empty, 40, GamePalette.Text, bold: true);
+        var name = UiParts.Label(current, "CreatureName", 124, 2, 400, 50, string.Empty, new TextStyle(40, GamePalette.Text, TextAlignment.MiddleLeft, Bold: true).ShrinkToFit());
         ui.percentCompleteFill = UiKit.Bar(current, "Completion", 124, 58, 500, 38, GamePalette.Track, GamePalette.Mint, 6f);
-        ui.percentCompleteCurrent = UiKit.Label(current, "CompletionText", 530, 2, 94, 50, "0%", 38, GamePalette.Mint, TextAlignment.MiddleRight, bold: true);
-        UiKit.Label(current, "ChooseMore", 634, 0, 56, 100, "›", 72, GamePalette.Mint, TextAlignment.MiddleCenter, bold: true);
+        ui.percentCompleteCurrent = UiParts.Label(current, "CompletionText", 530, 2, 94, 50, "0%", new TextStyle(38, GamePalette.Mint, TextAlignment.MiddleRight, Bold: true).ShrinkToFit());
+        UiParts.Label(current, "ChooseMore", 634, 0, 56, 100, "›", new TextStyle(72, GamePalette.Mint, Bold: true).ShrinkToFit());
 
         var prestige = UiKit.Button(row, "PrestigeButton", 712, 0, 320, 104, GamePalette.Violet, null, radius: 30f);
         prestige.onClick.AddListener(openPrestige);
-        UiKit.Localized(prestige.rectTransform, "PrestigeLabel", 16, 6, 288, 50, Content.TextKeys.Prestige, 38, GamePalette.TextDark, bold: true);
-        ui.prestigeUnderBtn = UiKit.Label(prestige.rectTransform, "PrestigeCaption", 16, 52, 288, 46, "1.000X", 34, GamePalette.TextDark, TextAlignment.MiddleCenter);
+        UiParts.Label(prestige.rectTransform, "PrestigeLabel", 16, 6, 288, 50, Content.TextKeys.Prestige, new TextStyle(38, GamePalette.TextDark, Bold: true).ShrinkToFit()).Translated();
+        ui.prestigeUnderBtn = UiParts.Label(prestige.rectTransform, "PrestigeCaption", 16, 52, 288, 46, "1.000X", new TextStyle(34, GamePalette.TextDark).ShrinkToFit());
 
         var refresher = row.Add<HudRefresher>();
         refresher.creatureName = name;

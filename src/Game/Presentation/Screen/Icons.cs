@@ -1,6 +1,7 @@
 using System.Numerics;
 using Organica.Engine.Rendering;
 using Organica.Engine.Ui;
+using Organica.Game.Ui;
 
 namespace Organica.Game.Presentation.Screen;
 
@@ -36,7 +37,7 @@ public static class Icons
     {
         var node = UiNode.Create("Badge", parent, Vector2.Zero, new Vector2(size), centre, new Vector2(0.5f));
         UiKit.Fill(node, color, ShapeKind.Ellipse);
-        UiKit.LabelIn(UiNode.CreateStretched("Caption", node), caption, size * 0.46f, GamePalette.TextDark, bold: true);
+        UiParts.LabelIn(UiNode.CreateStretched("Caption", node), caption, new TextStyle(size * 0.46f, GamePalette.TextDark, Bold: true).ShrinkToFit());
         return node;
     }
 }

@@ -6,6 +6,8 @@ using Organica.Game.Content;
 using Organica.Game.Economy;
 using Organica.Game.Economy.Controls;
 using Organica.Game.Economy.Hud;
+using Organica.Game.Localization;
+using Organica.Game.Ui;
 
 namespace Organica.Game.Presentation.Screen;
 
@@ -97,8 +99,8 @@ public static class PanelBuilder
         manager.btnClickBonus = taps;
 
         var multiplier = UiKit.Button(column, "Multiplier", 24 + (3 * (w + 10)), y, 1032 - (3 * (w + 10)), h, GamePalette.Gold, null, radius: 28f);
-        UiKit.Localized(multiplier.rectTransform, "Buy", 0, 6, 1032 - (3 * (w + 10)), 40, TextKeys.BuyMultiplier, 26, GamePalette.TextDark, TextAlignment.MiddleCenter, bold: true);
-        manager.upgradeMultTxt = UiKit.Label(multiplier.rectTransform, "Value", 0, 40, 1032 - (3 * (w + 10)), 66, "X1", 54, GamePalette.TextDark, TextAlignment.MiddleCenter, bold: true);
+        UiParts.Label(multiplier.rectTransform, "Buy", 0, 6, 1032 - (3 * (w + 10)), 40, TextKeys.BuyMultiplier, new TextStyle(26, GamePalette.TextDark, Bold: true).ShrinkToFit()).Translated();
+        manager.upgradeMultTxt = UiParts.Label(multiplier.rectTransform, "Value", 0, 40, 1032 - (3 * (w + 10)), 66, "X1", new TextStyle(54, GamePalette.TextDark, Bold: true).ShrinkToFit());
         multiplier.onClick.AddListener(() =>
         {
             manager.NextMultiplier();
@@ -121,9 +123,7 @@ public static class PanelBuilder
         UiKit.Dot(node, "GroupColour", new Vector2(w / 2, 18), 18, GamePalette.Group(group));
 
         // Group names run long ("Digestion and energy"): they break onto two lines before they shrink.
-        var label = UiKit.Label(node, "Label", 6, 28, w - 12, 72, string.Empty, 28, GamePalette.Text, TextAlignment.MiddleCenter, bold: true);
-        label.wordWrap = true;
-        label.resizeTextMinSize = 18;
+        var label = UiParts.Label(node, "Label", 6, 28, w - 12, 72, string.Empty, new TextStyle(28, GamePalette.Text, Bold: true).ShrinkToFit(18).Wrapping());
 
         var toggle = node.Add<Toggle>();
         toggle.targetGraphic = face;
@@ -137,7 +137,7 @@ public static class PanelBuilder
         var mark = UiKit.Dot(node, "New", new Vector2(w - 16, 14), 36, GamePalette.Coral);
         mark.outlineWidth = 4f;
         mark.outlineColor = GamePalette.Panel;
-        UiKit.LabelIn(UiNode.CreateStretched("Bang", mark.rectTransform), "!", 26, GamePalette.Text, bold: true);
+        UiParts.LabelIn(UiNode.CreateStretched("Bang", mark.rectTransform), "!", new TextStyle(26, GamePalette.Text, Bold: true).ShrinkToFit());
 
         var switcher = node.Add<TabSwitcher>();
         switcher.TabNumber = group;

@@ -1,7 +1,8 @@
-using System.Numerics;
 using Organica.Engine.Core;
 using Organica.Engine.Rendering;
 using Organica.Engine.Ui;
+using Organica.Game.Localization;
+using Organica.Game.Ui;
 
 namespace Organica.Game.Presentation.Screen;
 
@@ -38,11 +39,11 @@ public static class PopupBuilder
         band.raycastTarget = false;
         if (titleKey is null)
         {
-            UiKit.Label(card, "Title", 110, 0, w - 220, TitleHeight, string.Empty, 56, GamePalette.Text, TextAlignment.MiddleCenter, bold: true);
+            UiParts.Label(card, "Title", 110, 0, w - 220, TitleHeight, string.Empty, new TextStyle(56, GamePalette.Text, Bold: true).ShrinkToFit());
         }
         else
         {
-            UiKit.Localized(card, "Title", 110, 0, w - 220, TitleHeight, titleKey, 60, GamePalette.Text, bold: true);
+            UiParts.Label(card, "Title", 110, 0, w - 220, TitleHeight, titleKey, new TextStyle(60, GamePalette.Text, Bold: true).ShrinkToFit()).Translated();
         }
 
         var close = UiKit.Button(card, "Close", w - 118, 22, 86, 86, GamePalette.Chip, "×", 64, GamePalette.Text);
@@ -72,7 +73,7 @@ public static class PopupBuilder
     public static Button LocalizedAction(RectTransform card, string name, float x, float y, float w, string key, Color color, float h = 140f)
     {
         var button = Action(card, name, x, y, w, key, color, h);
-        UiKit.Caption(button)?.gameObject.AddComponent<Localization.LocalizeLegacyText>();
+        UiKit.Caption(button)?.Translated();
         return button;
     }
 }

@@ -4,7 +4,9 @@ using Organica.Engine.Rendering;
 using Organica.Engine.Ui;
 using Organica.Game.Content;
 using Organica.Game.Economy;
+using Organica.Game.Localization;
 using Organica.Game.Platform;
+using Organica.Game.Ui;
 
 namespace Organica.Game.Presentation.Screen;
 
@@ -38,7 +40,7 @@ public static class PopupsBuilder
         socket.outlineWidth = 8f;
         socket.outlineColor = GamePalette.Mint;
         ui.unlockedIcon = UiKit.Fill(UiKit.Centered(well, "Icon", 180, 180), GamePalette.MintDeep, ShapeKind.Ellipse);
-        ui.unlockedText = UiKit.Label(card, "PartName", 60, 420, 780, 80, string.Empty, 56, GamePalette.Text, TextAlignment.MiddleCenter, bold: true);
+        ui.unlockedText = UiParts.Label(card, "PartName", 60, 420, 780, 80, string.Empty, new TextStyle(56, GamePalette.Text, Bold: true).ShrinkToFit());
         Paragraph(card, "Gift", 80, 500, 740, 110, TextKeys.PartUnlockedGift);
         var video = PopupBuilder.Action(card, "GiftButton", 80, 640, 440, "▶ +10%", GamePalette.Sky);
         video.onClick.AddListener(ui.AdsAdd10Percent);
@@ -56,13 +58,13 @@ public static class PopupsBuilder
         var well = UiKit.Box(card, "IconWell", 350, 170, 200, 200);
         UiKit.Fill(well, Color.white, ShapeKind.Ellipse);
         ui.priceSelectorIcon = UiKit.Fill(UiKit.Centered(well, "Icon", 150, 150), GamePalette.Sky, ShapeKind.Ellipse);
-        UiKit.Label(card, "Or", 60, 400, 780, 70, "+1", 54, GamePalette.Gold, TextAlignment.MiddleCenter, bold: true);
+        UiParts.Label(card, "Or", 60, 400, 780, 70, "+1", new TextStyle(54, GamePalette.Gold, Bold: true).ShrinkToFit());
 
         var video = PopupBuilder.LocalizedAction(card, "AdsButton", 60, 520, 370, TextKeys.VideoPrice, GamePalette.Sky, 150f);
         video.onClick.AddListener(ui.PriceSelectorLeft);
         var cells = UiKit.Button(card, "CellsButton", 470, 520, 370, 150, GamePalette.Mint, null);
         Icons.Cell(cells.rectTransform, new Vector2(70, 75), 64);
-        ui.priceSelectorPrice = UiKit.Label(cells.rectTransform, "Price", 110, 0, 240, 150, "0", 52, GamePalette.TextDark, TextAlignment.MiddleCenter, bold: true);
+        ui.priceSelectorPrice = UiParts.Label(cells.rectTransform, "Price", 110, 0, 240, 150, "0", new TextStyle(52, GamePalette.TextDark, Bold: true).ShrinkToFit());
         cells.onClick.AddListener(ui.PriceSelectorRight);
         ui.popupPriceSelector = popup.gameObject;
         return popup;
@@ -73,20 +75,17 @@ public static class PopupsBuilder
         var popup = PopupBuilder.Create(layer, "PopupExtraTaps", TextKeys.ExtraTapsTitle, 900, 820, GamePalette.Gold);
         var card = PopupBuilder.Card(popup);
         Icons.Cell(card, new Vector2(450, 290), 220);
-        ui.extraCellsForClicks = UiKit.Label(card, "Gift", 60, 420, 780, 100, "+0", 80, GamePalette.Gold, TextAlignment.MiddleCenter, bold: true);
+        ui.extraCellsForClicks = UiParts.Label(card, "Gift", 60, 420, 780, 100, "+0", new TextStyle(80, GamePalette.Gold, Bold: true).ShrinkToFit());
 
-        var take = UiKit.Button(card, "TakeButton", 60, 580, 350, 170, GamePalette.Mint, null);
-        UiKit.Localized(take.rectTransform, "Caption", 0, 20, 350, 70, TextKeys.Take, 50, GamePalette.TextDark, bold: true);
-        var single = UiKit.Label(take.rectTransform, "Amount", 0, 90, 350, 56, "+0", 38, GamePalette.TextDark, TextAlignment.MiddleCenter);
+        var take = TakeButton(card, "TakeButton", 60, 350, GamePalette.Mint, TextKeys.Take, out var single);
         take.onClick.AddListener(() =>
         {
             economy.GetExtra();
             popup.Close();
         });
 
-        var ten = UiKit.Button(card, "TakeX10Button", 450, 580, 390, 170, GamePalette.Sky, null);
-        UiKit.Localized(ten.rectTransform, "Caption", 0, 20, 390, 70, TextKeys.TakeX10, 50, GamePalette.TextDark, bold: true);
-        ui.extraCellsForClicksX10 = UiKit.Label(ten.rectTransform, "Amount", 0, 90, 390, 56, "+0", 38, GamePalette.TextDark, TextAlignment.MiddleCenter);
+        var ten = TakeButton(card, "TakeX10Button", 450, 390, GamePalette.Sky, TextKeys.TakeX10, out var tenfold);
+        ui.extraCellsForClicksX10 = tenfold;
         ten.onClick.AddListener(() =>
         {
             if (!economy.SoundAds() || GameServices.Ads is not { } ads)
@@ -94,16 +93,29 @@ public static class PopupsBuilder
                 return;
             }
 
-            ads.ShowRewarded(() =>
-            {
-                economy.GetExtraX10();
-                popup.Close();
-            });
+            ads.ShowRewarded(PaidTenfold);
         });
+
+        // The gift stops waiting once paid, so the video of a later offer does not pay it again.
+        void PaidTenfold()
+        {
+            GameServices.Ads?.RemoveRewardedListener(PaidTenfold);
+            economy.GetExtraX10();
+            popup.Close();
+        }
 
         popup.gameObject.AddComponent<MirrorText>().Set(ui.extraCellsForClicks, single);
         ui.popupExtraClicks = popup.gameObject;
         return popup;
+    }
+
+    /// <summary>A take button of the extra-taps pop-up: its caption over the amount it gives.</summary>
+    private static Button TakeButton(RectTransform card, string name, float x, float w, Color color, string captionKey, out Text amount)
+    {
+        var button = UiKit.Button(card, name, x, 580, w, 170, color, null);
+        UiParts.Label(button.rectTransform, "Caption", 0, 20, w, 70, captionKey, new TextStyle(50, GamePalette.TextDark, Bold: true).ShrinkToFit()).Translated();
+        amount = UiParts.Label(button.rectTransform, "Amount", 0, 90, w, 56, "+0", new TextStyle(38, GamePalette.TextDark).ShrinkToFit());
+        return button;
     }
 
     private static PopupView NoCrystals(RectTransform layer, BioUIController ui)
@@ -125,15 +137,15 @@ public static class PopupsBuilder
         Paragraph(card, "Description", 70, 150, 800, 150, TextKeys.PrestigeDescription);
 
         ui.prestigePercentCurrent = Figure(card, "Current", 70, 330, TextKeys.PrestigeCurrent, GamePalette.Text);
-        UiKit.Label(card, "Arrow", 430, 380, 80, 120, "→", 80, GamePalette.Violet, TextAlignment.MiddleCenter, bold: true);
+        UiParts.Label(card, "Arrow", 430, 380, 80, 120, "→", new TextStyle(80, GamePalette.Violet, Bold: true).ShrinkToFit());
         ui.prestigePercentNext = Figure(card, "Next", 510, 330, TextKeys.PrestigeNext, GamePalette.Gold);
 
         var progress = UiKit.Panel(card, "Progress", 70, 620, 800, 120, GamePalette.Chip, 60f, 3f, GamePalette.ChipOutline);
-        UiKit.Localized(progress.rectTransform, "Label", 40, 0, 480, 120, TextKeys.Prestige, 40, GamePalette.TextMuted, TextAlignment.MiddleLeft);
-        ui.prestigePercentButton = UiKit.Label(progress.rectTransform, "Percent", 520, 0, 240, 120, "0%", 60, GamePalette.Mint, TextAlignment.MiddleRight, bold: true);
+        UiParts.Label(progress.rectTransform, "Label", 40, 0, 480, 120, TextKeys.Prestige, new TextStyle(40, GamePalette.TextMuted, TextAlignment.MiddleLeft).ShrinkToFit()).Translated();
+        ui.prestigePercentButton = UiParts.Label(progress.rectTransform, "Percent", 520, 0, 240, 120, "0%", new TextStyle(60, GamePalette.Mint, TextAlignment.MiddleRight, Bold: true).ShrinkToFit());
 
         var on = UiKit.Button(card, "PrestigeOn", 120, 800, 700, 170, GamePalette.Violet, null);
-        UiKit.Localized(on.rectTransform, "Caption", 0, 0, 700, 170, TextKeys.PrestigeTake, 60, GamePalette.TextDark, bold: true);
+        UiParts.Label(on.rectTransform, "Caption", 0, 0, 700, 170, TextKeys.PrestigeTake, new TextStyle(60, GamePalette.TextDark, Bold: true).ShrinkToFit()).Translated();
         on.onClick.AddListener(() =>
         {
             economy.PrestigeYes();
@@ -141,7 +153,7 @@ public static class PopupsBuilder
         });
         var off = UiKit.Button(card, "PrestigeOff", 120, 800, 700, 170, GamePalette.Disabled, null);
         off.interactable = false;
-        UiKit.Localized(off.rectTransform, "Caption", 30, 0, 640, 170, TextKeys.PrestigeNotReady, 40, GamePalette.TextMuted, bold: true);
+        UiParts.Label(off.rectTransform, "Caption", 30, 0, 640, 170, TextKeys.PrestigeNotReady, new TextStyle(40, GamePalette.TextMuted, Bold: true).ShrinkToFit()).Translated();
         ui.prestigeBtnOn = on.gameObject;
         ui.prestigeBtnOff = off.gameObject;
         return popup;
@@ -150,13 +162,10 @@ public static class PopupsBuilder
     private static Text Figure(RectTransform card, string name, float x, float y, string key, Color color)
     {
         var box = UiKit.Panel(card, name, x, y, 360, 240, GamePalette.Chip, 36f, 3f, GamePalette.ChipOutline);
-        UiKit.Localized(box.rectTransform, "Label", 10, 20, 340, 60, key, 36, GamePalette.TextMuted);
-        return UiKit.Label(box.rectTransform, "Value", 10, 90, 340, 120, "0%", 84, color, TextAlignment.MiddleCenter, bold: true);
+        UiParts.Label(box.rectTransform, "Label", 10, 20, 340, 60, key, new TextStyle(36, GamePalette.TextMuted).ShrinkToFit()).Translated();
+        return UiParts.Label(box.rectTransform, "Value", 10, 90, 340, 120, "0%", new TextStyle(84, color, Bold: true).ShrinkToFit());
     }
 
-    private static void Paragraph(RectTransform card, string name, float x, float y, float w, float h, string key)
-    {
-        var text = UiKit.Localized(card, name, x, y, w, h, key, 38, GamePalette.TextMuted);
-        text.wordWrap = true;
-    }
+    private static void Paragraph(RectTransform card, string name, float x, float y, float w, float h, string key) =>
+        UiParts.Label(card, name, x, y, w, h, key, new TextStyle(38, GamePalette.TextMuted).ShrinkToFit().Wrapping()).Translated();
 }

@@ -3,14 +3,14 @@ using Organica.Engine.Core;
 using Organica.Engine.Rendering;
 using Organica.Engine.Ui;
 using Organica.Game.Economy.Hud;
-using Organica.Game.Localization;
+using Organica.Game.Ui;
 
 namespace Organica.Game.Presentation.Screen;
 
 /// <summary>
 /// The game screen's building blocks in the interface tree: boxes placed from their parent's
-/// top-left corner, rounded panels, labels, and buttons with the pressed and disabled looks that
-/// every button of the screen shares.
+/// top-left corner, rounded panels, bars, and buttons with the pressed and disabled looks that
+/// every button of the screen shares. Labels are <see cref="UiParts.Label"/> in a <see cref="TextStyle"/>.
 /// </summary>
 public static class UiKit
 {
@@ -19,7 +19,7 @@ public static class UiKit
 
     /// <summary>A node <paramref name="w"/> x <paramref name="h"/> at (<paramref name="x"/>, <paramref name="y"/>) from the parent's top-left corner.</summary>
     public static RectTransform Box(RectTransform parent, string name, float x, float y, float w, float h) =>
-        UiNode.Create(name, parent, Vector2.Zero, new Vector2(w, h), new Vector2(x, y), Vector2.Zero);
+        UiParts.Node(name, parent, x, y, w, h);
 
     /// <summary>A node of size <paramref name="w"/> x <paramref name="h"/> centred in its parent, moved by <paramref name="offset"/>.</summary>
     public static RectTransform Centered(RectTransform parent, string name, float w, float h, Vector2 offset = default) =>
@@ -56,30 +56,6 @@ public static class UiKit
         return Fill(node, color, ShapeKind.Ellipse);
     }
 
-    /// <summary>A one-line label placed like <see cref="Box"/>; long texts shrink to fit.</summary>
-    public static Text Label(RectTransform parent, string name, float x, float y, float w, float h, string content, float size, Color color, TextAlignment alignment = TextAlignment.MiddleLeft, bool bold = false)
-    {
-        var text = Box(parent, name, x, y, w, h).Add<Text>();
-        Style(text, content, size, color, alignment, bold);
-        return text;
-    }
-
-    /// <summary>A label filling <paramref name="node"/>.</summary>
-    public static Text LabelIn(RectTransform node, string content, float size, Color color, TextAlignment alignment = TextAlignment.MiddleCenter, bool bold = false)
-    {
-        var text = node.Add<Text>();
-        Style(text, content, size, color, alignment, bold);
-        return text;
-    }
-
-    /// <summary>A label that shows the translation of <paramref name="key"/> and follows language switches.</summary>
-    public static Text Localized(RectTransform parent, string name, float x, float y, float w, float h, string key, float size, Color color, TextAlignment alignment = TextAlignment.MiddleCenter, bool bold = false)
-    {
-        var text = Label(parent, name, x, y, w, h, key, size, color, alignment, bold);
-        text.gameObject.AddComponent<LocalizeLegacyText>();
-        return text;
-    }
-
     /// <summary>
     /// A rounded button placed like <see cref="Box"/>, with the shared pressed and disabled tints and
     /// a press that squeezes it; <paramref name="caption"/> (when given) is centred on it.
@@ -98,7 +74,7 @@ public static class UiKit
         if (caption is not null)
         {
             var label = UiNode.CreateStretched("Caption", node);
-            LabelIn(label, caption, fontSize, textColor ?? GamePalette.TextDark, bold: true);
+            UiParts.LabelIn(label, caption, new TextStyle(fontSize, textColor ?? GamePalette.TextDark, Bold: true).ShrinkToFit());
         }
 
         return button;
@@ -116,19 +92,5 @@ public static class UiKit
         image.fillMethod = FillMethod.Horizontal;
         image.fillAmount = 0f;
         return image;
-    }
-
-    private static void Style(Text text, string content, float size, Color color, TextAlignment alignment, bool bold)
-    {
-        text.text = content;
-        text.fontSize = size;
-        text.color = color;
-        text.alignment = alignment;
-        text.bold = bold;
-        text.wordWrap = false;
-        text.resizeTextForBestFit = true;
-        text.resizeTextMaxSize = size;
-        text.resizeTextMinSize = Math.Max(12f, size * 0.5f);
-        text.raycastTarget = false;
     }
 }

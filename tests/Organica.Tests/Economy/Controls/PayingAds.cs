@@ -13,6 +13,12 @@ internal sealed class PayingAds : IRewardedAds
 
     public int Waiting => _listeners.Count;
 
+    /// <summary>
+    /// Handlers stay subscribed after a payment until they remove themselves, as with an event of
+    /// the advertising service; otherwise every payment empties the list.
+    /// </summary>
+    public bool KeepsListeners { get; set; }
+
     public bool IsRewardedAvailable() => Available;
 
     public void ShowRewarded(Action onShown)
@@ -24,7 +30,7 @@ internal sealed class PayingAds : IRewardedAds
 
     public void RemoveRewardedListener(Action onShown) => _listeners.Remove(onShown);
 
-    /// <summary>The video was watched: every waiting handler is paid, then the list is empty.</summary>
+    /// <summary>The video was watched: every waiting handler is paid, then (unless it keeps them) the list is empty.</summary>
     public void Watched()
     {
         foreach (var l in _listeners.ToArray())
@@ -32,6 +38,9 @@ internal sealed class PayingAds : IRewardedAds
             l();
         }
 
-        _listeners.Clear();
+        if (!KeepsListeners)
+        {
+            _listeners.Clear();
+        }
     }
 }
