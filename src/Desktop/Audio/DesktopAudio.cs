@@ -45,6 +45,7 @@ public sealed class DesktopAudio : IDisposable
     /// <summary>Whether <see cref="Open"/> has been called.</summary>
     public bool Tried { get; private set; }
 
+    /// <summary>Closes the audio device if it was opened.</summary>
     public void Dispose()
     {
         if (_opened)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Organica.Engine.Core;
 using Organica.Engine.Rendering;
 
 namespace Organica.Engine.Ui;

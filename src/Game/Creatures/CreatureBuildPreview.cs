@@ -5,7 +5,6 @@ using Organica.Engine.Hosting;
 using Organica.Engine.Rendering;
 using Organica.Engine.Scene3D;
 using Organica.Engine.Ui;
-using Organica.Game.Content;
 using Organica.Game.Economy;
 
 namespace Organica.Game.Creatures;

@@ -9,23 +9,23 @@ namespace Organica.Game.Ui;
 public abstract class LazyPersistentSingleton<T> : Component
     where T : LazyPersistentSingleton<T>, new()
 {
-    private static T? instance;
+    private static T? _instance;
 
-    static LazyPersistentSingleton() => StaticRegistry.Register(() => instance = null);
+    static LazyPersistentSingleton() => StaticRegistry.Register(() => _instance = null);
 
     /// <summary>The one object; made on an object named after the class if none exists.</summary>
     public static T Instance
     {
         get
         {
-            if (instance is { destroyed: false })
+            if (_instance is { destroyed: false })
             {
-                return instance;
+                return _instance;
             }
 
             // Waking the new component registers it, keeps it alive and runs Init, once.
             var made = new GameObject(typeof(T).Name).AddComponent<T>();
-            instance = made;
+            _instance = made;
             return made;
         }
     }
@@ -33,14 +33,14 @@ public abstract class LazyPersistentSingleton<T> : Component
     /// <summary>Registers the first object; a copy made while one exists destroys its object.</summary>
     protected override void Awake()
     {
-        if (instance is { destroyed: false } && instance != this)
+        if (_instance is { destroyed: false } && _instance != this)
         {
             Destroy(gameObject);
             return;
         }
 
         transform.SetParent(null);
-        instance = (T)this;
+        _instance = (T)this;
         DontDestroyOnLoad(gameObject);
         Init();
     }

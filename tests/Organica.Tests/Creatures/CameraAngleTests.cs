@@ -1,5 +1,4 @@
 using System.Numerics;
-using Organica.Engine.Scene3D;
 using Organica.Game.Creatures;
 using Xunit;
 

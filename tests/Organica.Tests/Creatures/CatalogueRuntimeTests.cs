@@ -1,4 +1,3 @@
-using Organica.Game.Creatures;
 using Organica.Tests.Economy;
 using Xunit;
 

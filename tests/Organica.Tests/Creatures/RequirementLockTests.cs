@@ -1,7 +1,6 @@
 using Organica.Engine.Core;
 using Organica.Engine.Ui;
 using Organica.Game.Creatures;
-using Organica.Game.Economy;
 using Organica.Game.Presentation.Screen;
 using Organica.Tests.Economy;
 using Xunit;

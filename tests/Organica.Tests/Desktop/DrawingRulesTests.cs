@@ -91,5 +91,5 @@ public sealed class DrawingRulesTests
     [InlineData('→')]
     [InlineData('★')]
     public void The_font_atlas_carries_the_games_letters_and_symbols(char c) =>
-        Assert.Contains((int)c, GlyphSet.Codepoints());
+        Assert.Contains(c, GlyphSet.Codepoints());
 }

@@ -15,7 +15,7 @@ namespace Organica.Tests.Economy;
 /// A game screen's economy in the headless host, as the game builds it: the data store and the
 /// localizer from the loading screen, then the heads-up display (optional), the progression manager
 /// and the economy on the shipped content, started by one frame. Sounds, vibrations and analytics
-/// events are recorded. <paramref name="configure"/> runs before the economy objects are created, so
+/// events are recorded. The <c>configure</c> callback runs before the economy objects are created, so
 /// a test can swap in a small catalogue or set up the screen references.
 /// </summary>
 internal sealed class EconomyScene : IDisposable

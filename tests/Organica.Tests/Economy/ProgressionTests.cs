@@ -1,5 +1,4 @@
 using Organica.Engine.Ui;
-using Organica.Game.Creatures;
 using Organica.Game.Economy;
 using Organica.Game.Persistence;
 using Xunit;

@@ -1,4 +1,3 @@
-using Organica.Engine.Core;
 using Organica.Engine.Ui;
 using Organica.Game.Economy.Hud;
 using Organica.Game.Engagement;

@@ -50,8 +50,8 @@ public class SaveRecordRoundTripTests
     [Fact]
     public void Scramble_depends_on_position_and_total_length()
     {
-        byte[] shorter = new byte[180];
-        byte[] longer = new byte[181];
+        var shorter = new byte[180];
+        var longer = new byte[181];
 
         SaveScrambler.Scramble(shorter);
         SaveScrambler.Scramble(longer);

@@ -76,12 +76,6 @@ public sealed class LoadingScreenTests : IDisposable
         }
     }
 
-    private float BarFillWidth()
-    {
-        var fill = _host.DrawUi().Commands.Where(c => c.Kind == DrawCommandKind.Shape && c.Color == LoadingPalette.BarFill).ToList();
-        return Assert.Single(fill).Rect.width;
-    }
-
     private static List<string> Texts(DrawList list) =>
         [.. list.Commands.Where(c => c.Kind == DrawCommandKind.Text).Select(c => c.Text!)];
 }

@@ -3,8 +3,8 @@ using Organica.Engine.Input;
 using Organica.Engine.Ui;
 using Organica.Game.Creatures;
 using Organica.Game.Economy;
-using Organica.Game.Persistence;
 using Organica.Game.Engagement;
+using Organica.Game.Persistence;
 using Organica.Tests.Economy;
 using Xunit;
 

@@ -10,6 +10,8 @@ namespace Organica.Tests.Play;
 /// <summary>The whole game in the headless host, started as the player starts it, run until the game screen is up.</summary>
 internal sealed class GameScreenRun : IDisposable
 {
+    /// <param name="store">The preference store; a fresh one in memory when null.</param>
+    /// <param name="folder">The data folder; a temporary one when null.</param>
     /// <param name="beforeInstall">Runs once the host exists, before the game is installed (host services a test fakes).</param>
     public GameScreenRun(IPreferenceStore? store = null, string? folder = null, Action<HeadlessHost>? beforeInstall = null)
     {

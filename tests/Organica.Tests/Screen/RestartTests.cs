@@ -30,7 +30,7 @@ public sealed class RestartTests
             Assert.Equal(money, GameScreenRun.TextOf("Money"));
             Assert.Equal(crystals, GameScreenRun.TextOf("Crystals"));
             Assert.Equal(level, BioUpgradeManager.Instance!.creatures[0].InstanceModel.GroupInfos[0].UpgradeInfos[0].level);
-            Assert.Equal(level.ToString(), GameObjectText("Part0_0", "Level"));
+            Assert.Equal(level.ToString(), LevelText("Part0_0"));
             Assert.Equal(0, BioUpgradeManager.Instance.currentCreature);
             Assert.Equal("Amoeba", GameScreenRun.TextOf("CreatureName"));
         }
@@ -40,7 +40,7 @@ public sealed class RestartTests
         }
     }
 
-    private static string GameObjectText(string card, string child)
+    private static string LevelText(string card)
     {
         var view = Organica.Engine.Core.GameObject.Find(card)!.GetComponent<Game.Economy.Controls.BioUpgrade>()!;
         return view._levelText!.text;

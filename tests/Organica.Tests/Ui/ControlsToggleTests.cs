@@ -1,5 +1,4 @@
 using Organica.Engine.Hosting;
-using Organica.Game.Ui;
 using Xunit;
 
 namespace Organica.Tests.Ui;

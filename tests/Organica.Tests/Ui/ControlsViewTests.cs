@@ -1,4 +1,3 @@
-using System.Numerics;
 using Organica.Engine.Core;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Ui;

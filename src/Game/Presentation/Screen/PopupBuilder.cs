@@ -1,4 +1,3 @@
-using System.Numerics;
 using Organica.Engine.Core;
 using Organica.Engine.Rendering;
 using Organica.Engine.Ui;

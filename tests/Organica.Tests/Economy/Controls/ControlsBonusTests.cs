@@ -1,4 +1,3 @@
-using Organica.Game.Economy.Controls;
 using Organica.Game.Platform;
 using Xunit;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Organica.Engine.Core;
 using Organica.Engine.Rendering;
 using Organica.Engine.Ui;
 using Organica.Game.Economy.Controls;

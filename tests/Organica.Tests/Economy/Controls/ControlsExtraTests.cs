@@ -1,5 +1,4 @@
 using Organica.Game.Economy;
-using Organica.Game.Economy.Controls;
 using Organica.Game.Platform;
 using Xunit;
 
