@@ -1,0 +1,87 @@
+using Organica.Engine.Core;
+using Organica.Engine.Diagnostics;
+using Organica.Engine.Hosting;
+using Organica.Game.Localization;
+using Xunit;
+
+namespace Organica.Tests.Game.Localization;
+
+public sealed class LanguageTextsTests : IDisposable
+{
+    private readonly HeadlessHost _host = HeadlessHost.Create();
+
+    public void Dispose()
+    {
+        Localizator.LanguageOverride = null;
+        _host.Dispose();
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.Russian, null, false, "Оцените нас")]
+    [InlineData(SystemLanguage.Russian, null, true, "Rate us")]
+    [InlineData(SystemLanguage.English, null, false, "Rate us")]
+    [InlineData(SystemLanguage.Ukrainian, null, false, "Rate us")]
+    [InlineData(SystemLanguage.Unknown, null, true, "Rate us")]
+    [InlineData(SystemLanguage.English, "ru", false, "Оцените нас")]
+    [InlineData(SystemLanguage.Russian, "en", false, "Rate us")]
+    public void TheRussianColumnIsForRussianDevicesUnlessInverted(SystemLanguage device, string? commandLine, bool inverse, string expected)
+    {
+        Localizator.systemLanguage = device;
+        Localizator.LanguageOverride = commandLine;
+        var table = MakeTable();
+        table.IsDebugInverseLanguages = inverse;
+
+        Assert.Equal(expected, table.GetText("RateText"));
+        Assert.Equal("RateText", table.tempText?.name);
+    }
+
+    [Fact]
+    public void TheFirstEntryWithTheNameWinsAndSwitchingTheLanguageDoesNotMoveIt()
+    {
+        Localizator.systemLanguage = SystemLanguage.English;
+        var table = MakeTable();
+        Localizator.SwitchLanguage("ru");
+
+        Assert.Equal("Thanks!", table.GetText("RateThanks"));
+        Assert.Same(table.texts[1], table.GetTextByName("RateThanks"));
+    }
+
+    [Fact]
+    public void AnUnknownNameIsLoggedAndGivesNull()
+    {
+        using var log = new LogCapture();
+        var table = MakeTable();
+        table.GetText("RateText");
+
+        Assert.Null(table.GetText("Missing"));
+        Assert.Null(table.tempText);
+        Assert.Null(table.GetTextByName(null));
+        Assert.Contains(log.Lines, l => l.Kind == LogKind.Error && l.Message == "Text With Name  Missing  Dont Found");
+    }
+
+    [Fact]
+    public void InstanceIsTheLastTableCreatedWhileItLives()
+    {
+        var first = MakeTable();
+        var second = MakeTable();
+        Assert.Same(second, LanguageTexts.Instance);
+
+        Component.Destroy(second.gameObject);
+        _host.RunFrames(1);
+        Assert.Null(LanguageTexts.Instance);
+        Assert.False(first.destroyed);
+    }
+
+    private static LanguageTexts MakeTable()
+    {
+        var table = new GameObject("Texts").AddComponent<LanguageTexts>();
+        table.texts =
+        [
+            new LanguageText { name = "RateText", english = "Rate us", russian = "Оцените нас" },
+            new LanguageText { name = "RateThanks", english = "Thanks!", russian = "Спасибо!" },
+            new LanguageText { name = "RateThanks", english = "Shadowed", russian = "Скрыто" },
+            null!,
+        ];
+        return table;
+    }
+}
