@@ -35,7 +35,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void ObjectCreatedDuringAFrameStartsOnTheNextFrame()
+    public void Object_created_during_a_frame_starts_on_the_next_frame()
     {
         var spawned = false;
         var parent = Make("p");
@@ -55,7 +55,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void ActivationWalksTheActiveHierarchyOnly()
+    public void Activation_walks_the_active_hierarchy_only()
     {
         var top = Make("top");
         var mid = Make("mid", parent: top.transform);
@@ -77,7 +77,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void InactiveObjectWakesOnlyWhenFirstActivated()
+    public void Inactive_object_wakes_only_when_first_activated()
     {
         var obj = new GameObject("late");
         obj.SetActive(false);
@@ -110,7 +110,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void DisabledComponentSkipsUpdateAndStartsWhenEnabled()
+    public void Disabled_component_skips_update_and_starts_when_enabled()
     {
         var r = Make("c");
         r.enabled = false;
@@ -123,7 +123,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void KeepAliveObjectsSurviveASceneChange()
+    public void Keep_alive_objects_survive_a_scene_change()
     {
         var world = _host.World;
         world.RegisterScene("one", _ => Make("scene1"));
@@ -144,7 +144,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void PauseResumeAndQuitReachEveryActiveComponent()
+    public void Pause_resume_and_quit_reach_every_active_component()
     {
         Make("a");
         var b = Make("b");
@@ -163,7 +163,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void AFaultInOneComponentIsLoggedAndTheOthersRunOn()
+    public void A_fault_in_one_component_is_logged_and_the_others_run_on()
     {
         var bad = Make("bad");
         bad.OnUpdate = _ => throw new InvalidOperationException("boom");

@@ -45,7 +45,7 @@ public sealed class RoutineTests : IDisposable
     [Theory]
     [InlineData(1f, 0.5, true)] // game time runs: resumes after half a second
     [InlineData(0f, 2.0, false)] // paused: game time stands still, so it never resumes
-    public void WaitForSecondsCountsGameTime(float timeScale, double run, bool resumed)
+    public void Wait_for_seconds_counts_game_time(float timeScale, double run, bool resumed)
     {
         var done = false;
         IEnumerator Body()
@@ -64,7 +64,7 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void WaitForSecondsRealtimeResumesWhileThePauseHoldsGameTime()
+    public void Wait_for_seconds_realtime_resumes_while_the_pause_holds_game_time()
     {
         float? resumedAt = null;
         IEnumerator Body()
@@ -85,7 +85,7 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void WaitForEndOfFrameResumesAfterLateUpdateOfTheSameFrame()
+    public void Wait_for_end_of_frame_resumes_after_late_update_of_the_same_frame()
     {
         var probe = Probe.Make();
         probe.OnLateUpdate = _ => _log.Add($"late {Time.frameCount}");
@@ -111,7 +111,7 @@ public sealed class RoutineTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void WaitUntilAndWaitWhileResumeOnTheFirstFrameTheConditionAllows(bool until)
+    public void Wait_until_and_wait_while_resume_on_the_first_frame_the_condition_allows(bool until)
     {
         var flag = false;
         var done = false;
@@ -130,7 +130,7 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void NestedEnumeratorsAndAwaitedRoutinesRunToTheirEndBeforeTheCallerGoesOn()
+    public void Nested_enumerators_and_awaited_routines_run_to_their_end_before_the_caller_goes_on()
     {
         var probe = Probe.Make();
         IEnumerator Inner()
@@ -170,7 +170,7 @@ public sealed class RoutineTests : IDisposable
     [InlineData("destroy object")]
     [InlineData("deactivate")]
     [InlineData("deactivate parent")]
-    public void RoutineStopsWithItsComponent(string how)
+    public void Routine_stops_with_its_component(string how)
     {
         var parent = new GameObject("parent");
         var probe = new GameObject("child", new Transform(), parent.transform).AddComponent<Probe>();
@@ -250,7 +250,7 @@ public sealed class RoutineTests : IDisposable
     [InlineData("await Task.Delay")]
     [InlineData("await Task.Run")]
     [InlineData("ContinueWith")]
-    public void AsyncContinuationsResumeOnTheMainThread(string kind)
+    public void Async_continuations_resume_on_the_main_thread(string kind)
     {
         var mainThread = Environment.CurrentManagedThreadId;
         int? workerThread = null;

@@ -14,7 +14,7 @@ public sealed class TimeTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void ATimeScaleOfZeroStopsGameTimeWhileRealTimeRunsOn()
+    public void A_time_scale_of_zero_stops_game_time_while_real_time_runs_on()
     {
         _host.RunFrames(10);
         var game = Time.time;
@@ -56,7 +56,7 @@ public sealed class TimeTests : IDisposable
     [InlineData(float.NaN)]
     [InlineData(-1f)]
     [InlineData(float.PositiveInfinity)]
-    public void AnUnusableTimeScalePausesRatherThanCorruptingTime(float scale)
+    public void An_unusable_time_scale_pauses_rather_than_corrupting_time(float scale)
     {
         Time.timeScale = scale;
         Assert.Equal(0f, Time.timeScale);
@@ -66,7 +66,7 @@ public sealed class TimeTests : IDisposable
     }
 
     [Fact]
-    public void FrameCountAndFixedStepHaveTheirUsualValues()
+    public void Frame_count_and_fixed_step_have_their_usual_values()
     {
         Assert.Equal(0.02f, Time.fixedDeltaTime);
         var frames = Time.frameCount;
@@ -75,7 +75,7 @@ public sealed class TimeTests : IDisposable
     }
 
     [Fact]
-    public void ANewHostStartsFromZero()
+    public void A_new_host_starts_from_zero()
     {
         Time.timeScale = 0.5f;
         _host.RunFrames(20);

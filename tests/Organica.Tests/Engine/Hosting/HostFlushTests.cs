@@ -14,7 +14,7 @@ public sealed class HostFlushTests : IDisposable
     private int OnDisk(string key) => new FilePreferenceStore(_folder.FullName).GetInt(key, -1);
 
     [Fact]
-    public void UnflushedWritesReachTheDiskWithinFiveSecondsOfPlay()
+    public void Unflushed_writes_reach_the_disk_within_five_seconds_of_play()
     {
         using var host = HeadlessHost.Create(new FilePreferenceStore(_folder.FullName), _folder.FullName);
         host.RunFrames(1);
@@ -29,7 +29,7 @@ public sealed class HostFlushTests : IDisposable
     [Theory]
     [InlineData("pause")]
     [InlineData("quit")]
-    public void PauseAndQuitFlushAtOnce(string how)
+    public void Pause_and_quit_flush_at_once(string how)
     {
         using var host = HeadlessHost.Create(new FilePreferenceStore(_folder.FullName), _folder.FullName);
         host.RunFrames(1);

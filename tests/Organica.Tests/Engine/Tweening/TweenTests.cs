@@ -22,7 +22,7 @@ public sealed class TweenTests : IDisposable
 
     [Theory]
     [MemberData(nameof(AllEases))]
-    public void EveryEaseStartsAtZeroAndEndsAtOne(Ease ease)
+    public void Every_ease_starts_at_zero_and_ends_at_one(Ease ease)
     {
         Assert.Equal(0f, Easing.Evaluate(ease, 0f), 5);
         Assert.Equal(1f, Easing.Evaluate(ease, 1f), 5);
@@ -36,7 +36,7 @@ public sealed class TweenTests : IDisposable
     [InlineData(Ease.InOutCubic, 5f)]
     [InlineData(Ease.InSine, 2.9289322f)]
     [InlineData(Ease.OutBounce, 7.65625f)]
-    public void HalfwayThroughTheValueFollowsTheCurve(Ease ease, float expected)
+    public void Halfway_through_the_value_follows_the_curve(Ease ease, float expected)
     {
         FloatTo(10f, 1f).SetEase(ease);
         _host.RunFor(0.5);
@@ -44,7 +44,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void CustomFunctionsAndKeyframeCurvesShapeTheMotion()
+    public void Custom_functions_and_keyframe_curves_shape_the_motion()
     {
         var curve = new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.5f, 1), new Keyframe(1, 0)) { Smooth = false };
         float other = 0;
@@ -61,7 +61,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void DelayWaitsAndTheStartValueIsReadWhenTheTweenBegins()
+    public void Delay_waits_and_the_start_value_is_read_when_the_tween_begins()
     {
         FloatTo(10f, 1f).SetEase(Ease.Linear).SetDelay(0.5f);
         _host.RunFor(0.25);
@@ -73,7 +73,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void CompletionLandsExactlyOnTheEndAndCallsBackOnce()
+    public void Completion_lands_exactly_on_the_end_and_calls_back_once()
     {
         var calls = 0;
         var tween = FloatTo(3f, 0.5f).SetEase(Ease.OutBack).OnComplete(() => calls++);
@@ -111,7 +111,7 @@ public sealed class TweenTests : IDisposable
     [InlineData(LoopType.Restart, 3, 2.25, 2.5f, false)] // third run, a quarter in
     [InlineData(LoopType.Restart, -1, 10.25, 2.5f, false)] // endless
     [InlineData(LoopType.Yoyo, -1, 11.25, 7.5f, false)]
-    public void LoopsRestartOrComeBack(LoopType type, int loops, double run, float expected, bool complete)
+    public void Loops_restart_or_come_back(LoopType type, int loops, double run, float expected, bool complete)
     {
         var calls = 0;
         var tween = FloatTo(10f, 1f).SetEase(Ease.Linear).SetLoops(loops, type).OnComplete(() => calls++);
@@ -142,7 +142,7 @@ public sealed class TweenTests : IDisposable
     [Theory]
     [InlineData("object")]
     [InlineData("component")]
-    public void DestroyingTheTargetStopsTheTweenWithoutCompleting(string bound)
+    public void Destroying_the_target_stops_the_tween_without_completing(string bound)
     {
         var probe = Probe.Make("mover");
         var completed = false;
@@ -172,7 +172,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void TransformHelpersMoveScaleAndTurn()
+    public void Transform_helpers_move_scale_and_turn()
     {
         var t = Probe.Make().transform;
         var parent = new GameObject("parent").transform;
@@ -220,7 +220,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void AThrowingSetterKillsOnlyItsOwnTween()
+    public void A_throwing_setter_kills_only_its_own_tween()
     {
         var bad = Tween.To(() => 0f, _ => throw new InvalidOperationException("setter broke"), 1f, 1f);
         var good = FloatTo(10f, 1f).SetEase(Ease.Linear);
@@ -233,7 +233,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void ColourAndAlphaTweensWorkThroughGetterSetterPairs()
+    public void Colour_and_alpha_tweens_work_through_getter_setter_pairs()
     {
         var colour = new Color(1, 0, 0, 1);
         Tween.To(() => colour, c => colour = c, new Color(0, 0, 1, 1), 1f).SetEase(Ease.Linear);
@@ -249,7 +249,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void ATweenMadeDuringAFrameFirstMovesOnTheNextFrame()
+    public void A_tween_made_during_a_frame_first_moves_on_the_next_frame()
     {
         var probe = Probe.Make();
         float? afterFirstFrame = null;

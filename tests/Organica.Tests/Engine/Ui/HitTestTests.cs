@@ -18,7 +18,7 @@ public sealed class HitTestTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Blockers))]
-    public void ATapDoesNotClickAButtonThatCannotTakeIt(string blocker)
+    public void A_tap_does_not_click_a_button_that_cannot_take_it(string blocker)
     {
         var panel = UiNode.CreateStretched("Panel", _ui.Root);
         var group = panel.Add<CanvasGroup>();
@@ -43,7 +43,7 @@ public sealed class HitTestTests : IDisposable
     }
 
     [Fact]
-    public void LaterSiblingsAndHigherSortingOrdersAreOnTop()
+    public void Later_siblings_and_higher_sorting_orders_are_on_top()
     {
         var (_, below) = _ui.MakeButton("Below", 100, 100, 300, 120);
         var (_, above) = _ui.MakeButton("Above", 100, 100, 300, 120);
@@ -88,7 +88,7 @@ public sealed class HitTestTests : IDisposable
     }
 
     [Fact]
-    public void APointOutsideAMaskDoesNotReachTheClippedChild()
+    public void A_point_outside_a_mask_does_not_reach_the_clipped_child()
     {
         var (_, under) = _ui.MakeButton("Under", 0, 300, 300, 100);
         var viewport = _ui.Box("Viewport", 0, 0, 1080, 200);

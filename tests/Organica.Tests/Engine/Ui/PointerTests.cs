@@ -36,7 +36,7 @@ public sealed class PointerTests : IDisposable
     }
 
     [Fact]
-    public void ADragThatStartsOnAButtonInAListScrollsTheListInsteadOfClicking()
+    public void A_drag_that_starts_on_a_button_in_a_list_scrolls_the_list_instead_of_clicking()
     {
         var (scroll, content) = ScrollFixture.List(_ui, items: 10);
         var first = content.GetChild(0).gameObject.AddComponent<Button>();
@@ -61,7 +61,7 @@ public sealed class PointerTests : IDisposable
     }
 
     [Fact]
-    public void InputOverNoInterfaceGoesToTheOutsideStream()
+    public void Input_over_no_interface_goes_to_the_outside_stream()
     {
         var (_, clicks) = _ui.MakeButton("Hud", 0, 0, 1080, 200);
         var es = EventSystem.current!;
@@ -92,7 +92,7 @@ public sealed class PointerTests : IDisposable
     }
 
     [Fact]
-    public void EveryPressHandlerOnTheTappedObjectHearsThePress()
+    public void Every_press_handler_on_the_tapped_object_hears_the_press()
     {
         var (button, clicks) = _ui.MakeButton("A", 0, 0, 400, 200);
         var effect = button.gameObject.AddComponent<PressCounter>();

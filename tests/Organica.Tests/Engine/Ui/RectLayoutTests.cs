@@ -25,7 +25,7 @@ public sealed class RectLayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Placements))]
-    public void AnchorsPivotSizeAndPositionPlaceTheRectAgainstTheCanvas(Vector2 aMin, Vector2 aMax, Vector2 pivot, Vector2 size, Vector2 pos, Rect expected)
+    public void Anchors_pivot_size_and_position_place_the_rect_against_the_canvas(Vector2 aMin, Vector2 aMax, Vector2 pivot, Vector2 size, Vector2 pos, Rect expected)
     {
         var rt = UiNode.Create("Node", _ui.Root);
         rt.anchorMin = aMin;
@@ -63,7 +63,7 @@ public sealed class RectLayoutTests : IDisposable
     }
 
     [Fact]
-    public void RotationTurnsTheHitAreaAndReachesTheDrawCommand()
+    public void Rotation_turns_the_hit_area_and_reaches_the_draw_command()
     {
         var bar = _ui.Box("Bar", 440, 900, 200, 40);
         bar.pivot = new Vector2(0.5f, 0.5f);
@@ -91,7 +91,7 @@ public sealed class RectLayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void TheScalerFitsTheReferenceResolutionToTheWindow(int w, int h, float match, float scale, float cw, float ch)
+    public void The_scaler_fits_the_reference_resolution_to_the_window(int w, int h, float match, float scale, float cw, float ch)
     {
         using var ui = new UiFixture(w, h);
         ui.Canvas.GetComponent<CanvasScaler>()!.matchWidthOrHeight = match;
@@ -109,7 +109,7 @@ public sealed class RectLayoutTests : IDisposable
     }
 
     [Fact]
-    public void AWindowResizeIsPickedUpWithoutAnyCall()
+    public void A_window_resize_is_picked_up_without_any_call()
     {
         var corner = UiNode.Create("Corner", _ui.Root, Vector2.One, new Vector2(100, 100));
         Assert.Equal(new Vector2(540, 960), corner.screenRect.center + new Vector2(25, 25));

@@ -52,7 +52,7 @@ public sealed class ScrollAndDrawTests : IDisposable
     }
 
     [Fact]
-    public void ListContentIsClippedToTheViewport()
+    public void List_content_is_clipped_to_the_viewport()
     {
         ScrollFixture.List(_ui, items: 3);
         var kinds = _ui.Host.DrawUi().Commands.Select(c => c.Kind).ToArray();
@@ -62,7 +62,7 @@ public sealed class ScrollAndDrawTests : IDisposable
     }
 
     [Fact]
-    public void FillAmountShapeAndSizesReachTheDrawListInPixels()
+    public void Fill_amount_shape_and_sizes_reach_the_draw_list_in_pixels()
     {
         var bar = _ui.Box("Bar", 100, 200, 400, 60).gameObject.GetComponent<Image>()!;
         bar.fillAmount = 0.25f;
@@ -159,7 +159,7 @@ public sealed class ScrollAndDrawTests : IDisposable
     }
 
     [Fact]
-    public void BestFitShrinksALongTextUntilItFits()
+    public void Best_fit_shrinks_a_long_text_until_it_fits()
     {
         var label = UiNode.Create("Label", _ui.Root, Vector2.Zero, new Vector2(300, 60)).Add<Text>();
         label.resizeTextForBestFit = true;

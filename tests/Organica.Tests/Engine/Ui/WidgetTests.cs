@@ -130,7 +130,7 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void EventListsSurviveListenersThatRemoveThemselvesOrThrow()
+    public void Event_lists_survive_listeners_that_remove_themselves_or_throw()
     {
         var list = new UiEvent();
         var calls = new List<string>();

@@ -23,7 +23,7 @@ public sealed class ModelDetailTests
     [InlineData(100f, 18)]
     [InlineData(float.PositiveInfinity, 18)]
     [InlineData(float.NaN, 4)]
-    public void ACircleGetsJustEnoughSidesForItsSizeInPixels(float radiusPixels, int sides) =>
+    public void A_circle_gets_just_enough_sides_for_its_size_in_pixels(float radiusPixels, int sides) =>
         Assert.Equal(sides, ModelShapes.SidesFor(radiusPixels, 4, 18));
 
     [Fact]
@@ -155,7 +155,7 @@ public sealed class ModelDetailTests
     [InlineData(false, 10f, 1f, 500f, 500f / (2f * 0.28675f * (10f - 1f)))]
     [InlineData(false, 10f, 2f, 500f, 2f * 500f / (2f * 0.28675f * (10f - 2f)))]
     [InlineData(true, 10f, 1f, 500f, 500f / (2f * 4f))]
-    public void ThePixelsPerUnitOfARendererFollowItsNearestPointAndItsScale(bool orthographic, float distance, float scale, float viewHeight, float expected)
+    public void The_pixels_per_unit_of_a_renderer_follow_its_nearest_point_and_its_scale(bool orthographic, float distance, float scale, float viewHeight, float expected)
     {
         using var host = HeadlessHost.Create();
         var camera = new GameObject("Camera").AddComponent<Camera>();

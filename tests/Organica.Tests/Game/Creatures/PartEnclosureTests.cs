@@ -45,7 +45,7 @@ public sealed class PartEnclosureTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void AnInnerPartNeedsTheShareOfTheOuterShapesItsFarthestPointReaches(string what, ShapeDefinition[] outer, ShapeDefinition inner, float depth)
+    public void An_inner_part_needs_the_share_of_the_outer_shapes_its_farthest_point_reaches(string what, ShapeDefinition[] outer, ShapeDefinition inner, float depth)
     {
         var share = PartEnclosure.RequiredShare(outer, ModelShapes.Build([inner]));
         if (float.IsPositiveInfinity(depth))
@@ -81,7 +81,7 @@ public sealed class PartEnclosureTests
 
     [Theory]
     [MemberData(nameof(Shares))]
-    public void AMeshSaysHowMuchOfItsSolidShapesItStillCovers(string what, ShapeDefinition[] shapes, float pixelsPerUnit, float low, float high)
+    public void A_mesh_says_how_much_of_its_solid_shapes_it_still_covers(string what, ShapeDefinition[] shapes, float pixelsPerUnit, float low, float high)
     {
         var share = ModelShapes.Build(shapes, pixelsPerUnit).SolidShare;
         Assert.True(share >= low && share <= high, $"{what}: {share}");

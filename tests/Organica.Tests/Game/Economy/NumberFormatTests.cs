@@ -38,7 +38,7 @@ public sealed class NumberFormatTests
     [InlineData(123456f, "{0:0.###}", "123.456K")]
     [InlineData(12500f, "F2", "12.50K")]
     [InlineData(12600f, "{0:F0} cells ", "13 cells K")]
-    public void MoneyParserWritesAmountsWithTheirSuffix(float value, string format, string expected) =>
+    public void Money_parser_writes_amounts_with_their_suffix(float value, string format, string expected) =>
         Assert.Equal(expected, BioUIController.MoneyParser(value, format));
 
     [Theory]
@@ -50,7 +50,7 @@ public sealed class NumberFormatTests
     [InlineData(float.NaN, BioUIController.NotANumberText)]
     [InlineData(float.PositiveInfinity, BioUIController.InfinityText)]
     [InlineData(float.NegativeInfinity, "-" + BioUIController.InfinityText)]
-    public void NegativeAndNonFiniteAmountsHaveNoSuffix(float value, string expected) =>
+    public void Negative_and_non_finite_amounts_have_no_suffix(float value, string expected) =>
         Assert.Equal(expected, BioUIController.MoneyParser(value, "{0:F1}"));
 
     [Theory]
@@ -59,14 +59,14 @@ public sealed class NumberFormatTests
     [InlineData("{1:F2}")]
     [InlineData("{0:F2")]
     [InlineData("{0:Q9}")]
-    public void AnUnusableFormatFallsBackToOneDecimal(string? format) =>
+    public void An_unusable_format_falls_back_to_one_decimal(string? format) =>
         Assert.Equal("12.5K", BioUIController.MoneyParser(12500f, format));
 
     [Theory]
     [InlineData("ru-RU")]
     [InlineData("de-DE")]
     [InlineData("fr-FR")]
-    public void ThePointIsTheSeparatorWhateverTheLocale(string culture)
+    public void The_point_is_the_separator_whatever_the_locale(string culture)
     {
         var saved = CultureInfo.CurrentCulture;
         try
@@ -92,21 +92,21 @@ public sealed class NumberFormatTests
     [InlineData(0f, "00:00:00", "00:00")]
     [InlineData(-5f, "00:00:00", "00:00")]
     [InlineData(float.NaN, "00:00:00", "00:00")]
-    public void DurationsAreWrittenAsClockTimes(float seconds, string time, string minSec)
+    public void Durations_are_written_as_clock_times(float seconds, string time, string minSec)
     {
         Assert.Equal(time, BioUIController.TimeParser(seconds));
         Assert.Equal(minSec, BioUIController.MinSec(seconds));
     }
 
     [Fact]
-    public void InfiniteDurationsSaturateInsteadOfWrapping()
+    public void Infinite_durations_saturate_instead_of_wrapping()
     {
         Assert.Equal("2562047788015215:30:07", BioUIController.TimeParser(float.PositiveInfinity));
         Assert.Equal("30:07", BioUIController.MinSec(float.PositiveInfinity));
     }
 
     [Fact]
-    public void AnyFloatGivesAnAmountWhoseSuffixMatchesItsMagnitude()
+    public void Any_float_gives_an_amount_whose_suffix_matches_its_magnitude()
     {
         var formats = Gen.OneOfConst("{0:F0}", "{0:F1}", "{0:F2}", "{0:F3}", "F2");
         Gen.Select(Gen.Float, formats).Sample((value, format) =>

@@ -28,7 +28,7 @@ public sealed class DeviceLanguageTests
     [InlineData(null, null, "nb_NO", "", SystemLanguage.Norwegian)]
     [InlineData(null, null, "eo", "", SystemLanguage.Unknown)]
     [InlineData(null, null, "  EN_gb  ", "", SystemLanguage.English)]
-    public void TheFirstLocaleVariableSetDecidesThenTheCulture(string? lcAll, string? lcMessages, string? lang, string culture, SystemLanguage expected)
+    public void The_first_locale_variable_set_decides_then_the_culture(string? lcAll, string? lcMessages, string? lang, string culture, SystemLanguage expected)
     {
         var environment = new Dictionary<string, string?> { ["HOME"] = "/home/player" };
         AddIfSet(environment, "LC_ALL", lcAll);
@@ -60,7 +60,7 @@ public sealed class DeviceLanguageTests
     [InlineData(SystemLanguage.Polish, "en")]
     [InlineData(SystemLanguage.Ukrainian, "en")]
     [InlineData((SystemLanguage)999, "en")]
-    public void EveryDeviceLanguageHasAToken(SystemLanguage language, string token) =>
+    public void Every_device_language_has_a_token(SystemLanguage language, string token) =>
         Assert.Equal(token, Localizator.TokenFor(language));
 
     [Theory]
@@ -71,7 +71,7 @@ public sealed class DeviceLanguageTests
     [InlineData(null, null)]
     [InlineData("english", null)]
     [InlineData("r1", null)]
-    public void LanguageCodeTakesTheLanguagePartOfALocale(string? locale, string? code) =>
+    public void Language_code_takes_the_language_part_of_a_locale(string? locale, string? code) =>
         Assert.Equal(code, DeviceLanguage.LanguageCode(locale));
 
     private static void AddIfSet(Dictionary<string, string?> environment, string name, string? value)

@@ -27,7 +27,7 @@ public sealed class LanguageChangerTests : IDisposable
     [InlineData(SystemLanguage.English, false, "english", "Play")]
     [InlineData(SystemLanguage.Ukrainian, false, "english", "Play")]
     [InlineData(SystemLanguage.Unknown, true, "english", "Play")]
-    public void WhenItsScreenStartsTheDeviceLanguageIsApplied(SystemLanguage device, bool inverse, string sprite, string label)
+    public void When_its_screen_starts_the_device_language_is_applied(SystemLanguage device, bool inverse, string sprite, string label)
     {
         Localizator.systemLanguage = device;
         var (changer, image, text) = Make(Russian, "Играть");
@@ -43,7 +43,7 @@ public sealed class LanguageChangerTests : IDisposable
     [Theory]
     [InlineData(null)]
     [InlineData("")]
-    public void ARussianDeviceKeepsWhatHasNoRussianVersion(string? russianLabel)
+    public void A_russian_device_keeps_what_has_no_russian_version(string? russianLabel)
     {
         Localizator.systemLanguage = SystemLanguage.Russian;
         var (changer, image, text) = Make(null, russianLabel);
@@ -58,7 +58,7 @@ public sealed class LanguageChangerTests : IDisposable
     }
 
     [Fact]
-    public void EntriesWithoutAWidgetAreSkipped()
+    public void Entries_without_a_widget_are_skipped()
     {
         Localizator.LanguageOverride = "ru";
         var (changer, image, text) = Make(Russian, "Играть");

@@ -24,7 +24,7 @@ public sealed class LanguageTextsTests : IDisposable
     [InlineData(SystemLanguage.Unknown, null, true, "Rate us")]
     [InlineData(SystemLanguage.English, "ru", false, "Оцените нас")]
     [InlineData(SystemLanguage.Russian, "en", false, "Rate us")]
-    public void TheRussianColumnIsForRussianDevicesUnlessInverted(SystemLanguage device, string? commandLine, bool inverse, string expected)
+    public void The_russian_column_is_for_russian_devices_unless_inverted(SystemLanguage device, string? commandLine, bool inverse, string expected)
     {
         Localizator.systemLanguage = device;
         Localizator.LanguageOverride = commandLine;
@@ -36,7 +36,7 @@ public sealed class LanguageTextsTests : IDisposable
     }
 
     [Fact]
-    public void TheFirstEntryWithTheNameWinsAndSwitchingTheLanguageDoesNotMoveIt()
+    public void The_first_entry_with_the_name_wins_and_switching_the_language_does_not_move_it()
     {
         Localizator.systemLanguage = SystemLanguage.English;
         var table = MakeTable();
@@ -47,7 +47,7 @@ public sealed class LanguageTextsTests : IDisposable
     }
 
     [Fact]
-    public void AnUnknownNameIsLoggedAndGivesNull()
+    public void An_unknown_name_is_logged_and_gives_null()
     {
         using var log = new LogCapture();
         var table = MakeTable();
@@ -60,7 +60,7 @@ public sealed class LanguageTextsTests : IDisposable
     }
 
     [Fact]
-    public void InstanceIsTheLastTableCreatedWhileItLives()
+    public void Instance_is_the_last_table_created_while_it_lives()
     {
         var first = MakeTable();
         var second = MakeTable();

@@ -31,7 +31,7 @@ public sealed class LocalizatorTests : IDisposable
     [InlineData(SystemLanguage.English, "Hello")]
     [InlineData(SystemLanguage.Polish, "Hello")]
     [InlineData(SystemLanguage.ChineseTraditional, "Hello")]
-    public void TheFirstLookupBuildsTheLocalizerOfTheDeviceLanguage(SystemLanguage device, string expected)
+    public void The_first_lookup_builds_the_localizer_of_the_device_language(SystemLanguage device, string expected)
     {
         Localizator.systemLanguage = device;
         Assert.Equal(expected, Localizator.Instance.GetTranslation("hello"));
@@ -42,7 +42,7 @@ public sealed class LocalizatorTests : IDisposable
     [InlineData("ru", "Привет", true)]
     [InlineData("ru_RU.UTF-8", "Привет", true)]
     [InlineData("DE", "Hallo", false)]
-    public void TheCommandLineLanguageStandsInForTheDevice(string language, string expected, bool russian)
+    public void The_command_line_language_stands_in_for_the_device(string language, string expected, bool russian)
     {
         Localizator.LanguageOverride = language;
         Assert.Equal(expected, Localizator.Instance.GetTranslation("hello"));
@@ -50,7 +50,7 @@ public sealed class LocalizatorTests : IDisposable
     }
 
     [Fact]
-    public void ACommandLineValueThatNamesNoLanguageIsIgnored()
+    public void A_command_line_value_that_names_no_language_is_ignored()
     {
         using var log = new LogCapture();
         Localizator.systemLanguage = SystemLanguage.Russian;
@@ -62,7 +62,7 @@ public sealed class LocalizatorTests : IDisposable
     }
 
     [Fact]
-    public void OnADeviceThatCannotTellTheSceneObjectUsesTheCultureWithoutRaisingTheSwitch()
+    public void On_a_device_that_cannot_tell_the_scene_object_uses_the_culture_without_raising_the_switch()
     {
         Localizator.systemLanguage = SystemLanguage.Unknown;
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
@@ -77,7 +77,7 @@ public sealed class LocalizatorTests : IDisposable
     }
 
     [Fact]
-    public void TheFirstSceneObjectLivesOnAndLaterCopiesRemoveThemselves()
+    public void The_first_scene_object_lives_on_and_later_copies_remove_themselves()
     {
         var first = new GameObject("Localizator").AddComponent<Localizator>();
         var before = Localizator.Instance;
@@ -90,7 +90,7 @@ public sealed class LocalizatorTests : IDisposable
     }
 
     [Fact]
-    public void SwitchingTranslatesEveryTextShownOrHiddenAndLaterLookups()
+    public void Switching_translates_every_text_shown_or_hidden_and_later_lookups()
     {
         using var log = new LogCapture();
         var shown = MakeText("hello");
@@ -109,7 +109,7 @@ public sealed class LocalizatorTests : IDisposable
     }
 
     [Fact]
-    public void ATextKeepsItsKeyAndStopsFollowingOnceDestroyed()
+    public void A_text_keeps_its_key_and_stops_following_once_destroyed()
     {
         var text = MakeText("hello");
         _host.RunFrames(1);
@@ -127,7 +127,7 @@ public sealed class LocalizatorTests : IDisposable
     }
 
     [Fact]
-    public void HandlersRunInSubscriptionOrderAndOneFailureDoesNotStopTheRest()
+    public void Handlers_run_in_subscription_order_and_one_failure_does_not_stop_the_rest()
     {
         using var log = new LogCapture();
         var order = new List<string>();
@@ -143,7 +143,7 @@ public sealed class LocalizatorTests : IDisposable
     }
 
     [Fact]
-    public void ANewRunForgetsTheLanguageAndTheSubscribersOfTheLastOne()
+    public void A_new_run_forgets_the_language_and_the_subscribers_of_the_last_one()
     {
         var calls = 0;
         Localizator.onSwitchLanguage += () => calls++;
@@ -159,7 +159,7 @@ public sealed class LocalizatorTests : IDisposable
     }
 
     [Fact]
-    public void WithoutALanguageFileEveryTextShowsWhatTheDesignerTyped()
+    public void Without_a_language_file_every_text_shows_what_the_designer_typed()
     {
         using var log = new LogCapture();
         Localizator.LanguageFileSource = () => null;
@@ -174,7 +174,7 @@ public sealed class LocalizatorTests : IDisposable
     [InlineData("en", "FILE")]
     [InlineData("tr", "F\u0130LE")]
     [InlineData("a b/[1]", "FILE")]
-    public void TextsAreUpperCasedByTheLanguageShownNotTheDesktopLocale(string token, string expected)
+    public void Texts_are_upper_cased_by_the_language_shown_not_the_desktop_locale(string token, string expected)
     {
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("tr-TR");
         Localizator.SwitchLanguage(token);

@@ -20,14 +20,14 @@ public sealed class LocalizatorXmlTests
     [InlineData("ru", "no id at all", "no id at all")]
     [InlineData("ru", "", "")]
     [InlineData("a b/[1]", "hello", "Hello")]
-    public void LookupUsesTheLanguageThenEnglishThenTheKey(string? token, string key, string expected) =>
+    public void Lookup_uses_the_language_then_english_then_the_key(string? token, string key, string expected) =>
         Assert.Equal(expected, LocalizatorXML.FromText(token, LanguageFixtures.Basic).GetTranslation(key));
 
     [Theory]
     [InlineData("ru", "emptyRu", "")]
     [InlineData("en", "spaced", "  padded {0} ")]
     [InlineData("en", "mixed", "acd<e>")]
-    public void TranslationIsTheWholeInnerTextAsWritten(string token, string key, string expected) =>
+    public void Translation_is_the_whole_inner_text_as_written(string token, string key, string expected) =>
         Assert.Equal(expected, LocalizatorXML.FromText(token, LanguageFixtures.Basic).GetTranslation(key));
 
     [Theory]
@@ -36,7 +36,7 @@ public sealed class LocalizatorXmlTests
     [InlineData("de", "dup", "Nur Deutsch")]
     [InlineData("fr", "dupLater", "Seulement")]
     [InlineData("ru", "dupLater", "Later English")]
-    public void AmongDuplicateIdsTheFirstEntryThatAnswersWins(string token, string key, string expected)
+    public void Among_duplicate_ids_the_first_entry_that_answers_wins(string token, string key, string expected)
     {
         using var log = new LogCapture();
         Assert.Equal(expected, LocalizatorXML.FromText(token, LanguageFixtures.Basic).GetTranslation(key));
@@ -44,7 +44,7 @@ public sealed class LocalizatorXmlTests
     }
 
     [Fact]
-    public void TheFileIsDescribedForContentChecks()
+    public void The_file_is_described_for_content_checks()
     {
         var loc = LocalizatorXML.FromText("ru", LanguageFixtures.Basic);
         Assert.True(loc.IsLoaded);
@@ -64,7 +64,7 @@ public sealed class LocalizatorXmlTests
     [InlineData("<loc><key id=\"hello\"><en>Hello</ru></key></loc>")]
     [InlineData(LanguageFixtures.BillionLaughs)]
     [InlineData(LanguageFixtures.ExternalEntity)]
-    public void AnUnusableFileIsLoggedAndEveryLookupReturnsItsKey(string xml)
+    public void An_unusable_file_is_logged_and_every_lookup_returns_its_key(string xml)
     {
         using var log = new LogCapture();
         var loc = new LocalizatorXML("ru", LanguageFixtures.Source(xml), "fixture.xml");
@@ -78,7 +78,7 @@ public sealed class LocalizatorXmlTests
     [Theory]
     [InlineData(LanguageFixtures.BillionLaughs)]
     [InlineData(LanguageFixtures.ExternalEntity)]
-    public void DocumentTypeDefinitionsAreRefusedBeforeAnyEntityIsRead(string xml)
+    public void Document_type_definitions_are_refused_before_any_entity_is_read(string xml)
     {
         using var log = new LogCapture();
         var loc = LocalizatorXML.FromText("en", xml, "hostile.xml");
@@ -90,7 +90,7 @@ public sealed class LocalizatorXmlTests
     }
 
     [Fact]
-    public void AMissingOrFailingFileIsLoggedAndLookupsReturnTheirKeys()
+    public void A_missing_or_failing_file_is_logged_and_lookups_return_their_keys()
     {
         using var log = new LogCapture();
         var missing = new LocalizatorXML("ru", () => null, "loc");
@@ -103,6 +103,6 @@ public sealed class LocalizatorXmlTests
     }
 
     [Fact]
-    public void ANullKeyGivesAnEmptyText() =>
+    public void A_null_key_gives_an_empty_text() =>
         Assert.Equal(string.Empty, LocalizatorXML.FromText("en", LanguageFixtures.Basic).GetTranslation(null!));
 }

@@ -25,7 +25,7 @@ public sealed class LocalizedTextTests : IDisposable
     [InlineData("de", "englishOnly", true, "ONLY ENGLISH")]
     [InlineData("ru", "Designer typed this", false, "Designer typed this")]
     [InlineData("tr", "greet", true, "SELAM {0}, İYİ MİSİN?")]
-    public void PlainAndMeshTextsShowTheTranslationOfWhatWasTyped(string token, string typed, bool upper, string expected)
+    public void Plain_and_mesh_texts_show_the_translation_of_what_was_typed(string token, string typed, bool upper, string expected)
     {
         Localizator.SwitchLanguage(token);
         var plain = Make<LocalizeLegacyText>(typed, t => t.isUpper = upper);
@@ -42,7 +42,7 @@ public sealed class LocalizedTextTests : IDisposable
     [InlineData("en", "greet", null, false, "Hi, !")]
     [InlineData("en", "hello", "ignored", true, "HELLO")]
     [InlineData("tr", "greet", "ilk", true, "SELAM ilk, İYİ MİSİN?")]
-    public void TheCustomTextPutsItsArgumentIntoTheTranslation(string token, string typed, string? argument, bool upper, string expected)
+    public void The_custom_text_puts_its_argument_into_the_translation(string token, string typed, string? argument, bool upper, string expected)
     {
         Localizator.SwitchLanguage(token);
         var text = Make<LocalizeLegacyTextCustom>(typed, t =>
@@ -55,7 +55,7 @@ public sealed class LocalizedTextTests : IDisposable
     }
 
     [Fact]
-    public void ATranslationThatIsNoFormatStringIsShownAsItStands()
+    public void A_translation_that_is_no_format_string_is_shown_as_it_stands()
     {
         using var log = new LogCapture();
         var text = Make<LocalizeLegacyTextCustom>("badFormat", t => t._advancedText = "x");
@@ -65,7 +65,7 @@ public sealed class LocalizedTextTests : IDisposable
     }
 
     [Fact]
-    public void HiddenTextsFollowASwitchAndShownOnesTranslateAgainWhenShown()
+    public void Hidden_texts_follow_a_switch_and_shown_ones_translate_again_when_shown()
     {
         var hidden = Make<LocalizeLegacyText>("hello");
         var never = Make<LocalizeLegacyText>("nested", show: false);
@@ -86,7 +86,7 @@ public sealed class LocalizedTextTests : IDisposable
     }
 
     [Fact]
-    public void ATextComponentWithoutATextWidgetWarnsAndDoesNothing()
+    public void A_text_component_without_a_text_widget_warns_and_does_nothing()
     {
         using var log = new LogCapture();
         var lone = new GameObject("Lone").AddComponent<LocalizeLegacyText>();

@@ -18,7 +18,7 @@ public sealed class ShippedLanguageFileTests : IDisposable
     [Theory]
     [InlineData("en", "sec")]
     [InlineData("ru", "сек")]
-    public void EmbeddedFileAnswersInTheLanguageShown(string token, string expected)
+    public void Embedded_file_answers_in_the_language_shown(string token, string expected)
     {
         Localizator.SwitchLanguage(token);
 

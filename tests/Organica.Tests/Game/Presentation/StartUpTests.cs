@@ -11,7 +11,7 @@ namespace Organica.Tests.Game.Presentation;
 public sealed class StartUpTests
 {
     [Fact]
-    public void TheFirstFrameHasTheStoreLoadedAndTheLocalizerInPlace()
+    public void The_first_frame_has_the_store_loaded_and_the_localizer_in_place()
     {
         var loads = 0;
         using var host = HeadlessHost.Create();
@@ -27,7 +27,7 @@ public sealed class StartUpTests
     }
 
     [Fact]
-    public void ARestartOnTheSameFolderShowsTheSameBalances()
+    public void A_restart_on_the_same_folder_shows_the_same_balances()
     {
         var folder = Directory.CreateTempSubdirectory("organica-restart-").FullName;
         try

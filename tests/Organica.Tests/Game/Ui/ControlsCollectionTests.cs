@@ -17,7 +17,7 @@ public sealed class ControlsCollectionTests : IDisposable
     [InlineData(true, false, new[] { 2, 1, 0 })]
     [InlineData(false, true, new[] { 1, 2, 2 })]
     [InlineData(false, false, new[] { 0, 0, 0 })]
-    public void ACollectionOfThreeStepsFromTheStart(bool loop, bool forwards, int[] expected)
+    public void A_collection_of_three_steps_from_the_start(bool loop, bool forwards, int[] expected)
     {
         var c = new IntDisplayableCollection { objectList = [10, 11, 12], allowLoop = loop };
         var steps = expected.Select(_ => forwards ? c.SelectNext() : c.SelectPrevious()).ToArray();

@@ -13,7 +13,7 @@ public sealed class ControlsToggleTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void SettingTheCurrentValueSendsNoCallback(bool value)
+    public void Setting_the_current_value_sends_no_callback(bool value)
     {
         var group = ControlsObjects.Group(allowSwitchOff: true);
         var members = ControlsObjects.Members(group, _journal, value);
@@ -37,7 +37,7 @@ public sealed class ControlsToggleTests : IDisposable
     }
 
     [Fact]
-    public void AGroupThatAllowsSwitchingOffLetsAllGoOff()
+    public void A_group_that_allows_switching_off_lets_all_go_off()
     {
         var group = ControlsObjects.Group(allowSwitchOff: true);
         var members = ControlsObjects.Members(group, _journal, true, false);

@@ -62,7 +62,7 @@ public sealed class ControlsViewTests : IDisposable
     }
 
     [Fact]
-    public void ABoolButtonSendingFalseReachesEveryViewOfTheSameSender()
+    public void A_bool_button_sending_false_reaches_every_view_of_the_same_sender()
     {
         var sender = new BoolEventSender { data = true };
         var node = _ui.Box("Off", 0, 0, 300, 300);
@@ -93,7 +93,7 @@ public sealed class ControlsViewTests : IDisposable
     }
 
     [Fact]
-    public void ToggleEventsTextViewsLocksAndActivationListsFollowTheirObjects()
+    public void Toggle_events_text_views_locks_and_activation_lists_follow_their_objects()
     {
         var node = _ui.Box("Sound", 0, 0, 300, 300);
         node.Add<Toggle>();
@@ -131,7 +131,7 @@ public sealed class ControlsViewTests : IDisposable
     }
 
     [Fact]
-    public void AToggleViewHearsItsToggleUntilDestroyed()
+    public void A_toggle_view_hears_its_toggle_until_destroyed()
     {
         var toggle = _ui.Box("T", 0, 0, 300, 300).Add<Toggle>();
         var view = new GameObject("View").AddComponent<RecordingToggleView>();

@@ -16,7 +16,7 @@ public sealed class HudComponentTests : IDisposable
     [Theory]
     [InlineData(false, 1)]
     [InlineData(true, 0)]
-    public void AnOpenPopupButtonOpensOneObjectClosesAnotherAndRaisesItsEvent(bool mute, int sounds)
+    public void An_open_popup_button_opens_one_object_closes_another_and_raises_its_event(bool mute, int sounds)
     {
         var shop = HudFixture.Popup("Shop", _f.Canvas.rectTransform);
         var main = UiNode.Create("Main", _f.Canvas.rectTransform).gameObject;
@@ -48,7 +48,7 @@ public sealed class HudComponentTests : IDisposable
     }
 
     [Fact]
-    public void AnOpenPopupWorksWithoutTheDisplayOrItsTargets()
+    public void An_open_popup_works_without_the_display_or_its_targets()
     {
         Component.Destroy(_f.Hud.gameObject);
         _f.Host.RunFrames(1);
@@ -68,7 +68,7 @@ public sealed class HudComponentTests : IDisposable
     [InlineData(true, true, 1f)]
     [InlineData(false, true, 1.2f)]
     [InlineData(true, false, 0.9f)]
-    public void PressFeedbackShrinksOnPressAndGrowsBackOnRelease(bool to111, bool usePointerUp, float released)
+    public void Press_feedback_shrinks_on_press_and_grows_back_on_release(bool to111, bool usePointerUp, float released)
     {
         var node = UiNode.Create("Press", _f.Canvas.rectTransform, Vector2.Zero, new Vector2(200, 100), new Vector2(300, 300));
         node.Add<Image>();
@@ -92,7 +92,7 @@ public sealed class HudComponentTests : IDisposable
     }
 
     [Fact]
-    public void PressFeedbackIgnoresAButtonThatCannotBePressed()
+    public void Press_feedback_ignores_a_button_that_cannot_be_pressed()
     {
         var node = UiNode.Create("Locked", _f.Canvas.rectTransform, Vector2.Zero, new Vector2(200, 100), new Vector2(300, 300));
         node.Add<Image>();
@@ -127,7 +127,7 @@ public sealed class HudComponentTests : IDisposable
     }
 
     [Fact]
-    public void TheDisplayIsTheClassLevelInstanceUntilItIsDestroyed()
+    public void The_display_is_the_class_level_instance_until_it_is_destroyed()
     {
         Assert.Same(_f.Hud, BioUIController.Instance);
         var second = UiNode.Create("Hud2", _f.Canvas.rectTransform).Add<BioUIController>();

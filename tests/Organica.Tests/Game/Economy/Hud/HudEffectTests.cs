@@ -29,7 +29,7 @@ public sealed class HudEffectTests : IDisposable
     }
 
     [Fact]
-    public void TheComboX2KeepsItsOwnTextAndTheSharingRewardFloatsItsCrystals()
+    public void The_combo_X2_keeps_its_own_text_and_the_sharing_reward_floats_its_crystals()
     {
         _f.Hud.effectX2!.Tween(0);
         _f.Hud.AddCrystalEffect!.Tween(5);
@@ -45,7 +45,7 @@ public sealed class HudEffectTests : IDisposable
     }
 
     [Fact]
-    public void TapNumbersAreWhiteWithoutAnEconomy()
+    public void Tap_numbers_are_white_without_an_economy()
     {
         _f.Hud.bioGameManager = null;
         _f.Hud.NextEffectClick(5);
@@ -77,7 +77,7 @@ public sealed class HudEffectTests : IDisposable
     }
 
     [Fact]
-    public void ABurstOfAThousandTapsReusesThePoolAndEveryEffectFinishes()
+    public void A_burst_of_a_thousand_taps_reuses_the_pool_and_every_effect_finishes()
     {
         _f.Host.RunFrames(1);
         var objects = _f.ObjectCount();
@@ -114,7 +114,7 @@ public sealed class HudEffectTests : IDisposable
     [InlineData(0, "Not enough cells")]
     [InlineData(1, "Not enough crystals")]
     [InlineData(2, "No video right now")]
-    public void NoticesShowTheirOwnTranslatedTextAndGoAwayOnTime(int kind, string text)
+    public void Notices_show_their_own_translated_text_and_go_away_on_time(int kind, string text)
     {
         Action show = kind switch { 0 => _f.Hud.NextNotEnough, 1 => _f.Hud.NextNotEnoughCrystals, _ => _f.Hud.NextNotAds };
         var pool = kind switch { 0 => _f.Hud.notEnough, 1 => _f.Hud.notEnoughCrystals, _ => _f.Hud.notAds };
@@ -134,7 +134,7 @@ public sealed class HudEffectTests : IDisposable
     }
 
     [Fact]
-    public void NoticesPlayOutWhileTheGameIsPaused()
+    public void Notices_play_out_while_the_game_is_paused()
     {
         Time.timeScale = 0;
         try
@@ -150,7 +150,7 @@ public sealed class HudEffectTests : IDisposable
     }
 
     [Fact]
-    public void APlusLevelAppearsAtTheButtonUnderItsGreatGrandparent()
+    public void A_plus_level_appears_at_the_button_under_its_great_grandparent()
     {
         var root = _f.Canvas.rectTransform;
         var panel = UiNode.Create("Panel", root, Vector2.Zero, new Vector2(800, 1200), new Vector2(100, 300));
@@ -169,7 +169,7 @@ public sealed class HudEffectTests : IDisposable
     }
 
     [Fact]
-    public void ACellSpriteMovesFiftyUnitsInARandomDirectionAndFades()
+    public void A_cell_sprite_moves_fifty_units_in_a_random_direction_and_fades()
     {
         var ends = new List<Vector3>();
         for (var i = 0; i < 4; i++)
@@ -193,7 +193,7 @@ public sealed class HudEffectTests : IDisposable
     [InlineData(25, HudFixture.BurstIcons)]
     [InlineData(3, 3)]
     [InlineData(0, 0)]
-    public void ACrystalBurstFliesAtMostItsIconsScatteredAroundTheStart(int asked, int flying)
+    public void A_crystal_burst_flies_at_most_its_icons_scattered_around_the_start(int asked, int flying)
     {
         var start = UiNode.Create("Start", _f.Canvas.rectTransform, Vector2.Zero, new Vector2(10), new Vector2(400, 900));
         _f.Hud.TweenCrystals(start, asked);
@@ -213,7 +213,7 @@ public sealed class HudEffectTests : IDisposable
     }
 
     [Fact]
-    public void TenCellsFlyFromTheDefaultPointToTheCounterAndHideOnArrival()
+    public void Ten_cells_fly_from_the_default_point_to_the_counter_and_hide_on_arrival()
     {
         _f.Hud.TweenCells(null);
         var icons = _f.Hud.cellTweener!.cells.Where(c => c!.gameObject.activeSelf).ToList();
@@ -274,7 +274,7 @@ public sealed class HudEffectTests : IDisposable
     }
 
     [Fact]
-    public void MissingPoolsAreSkippedWithOneWarningEach()
+    public void Missing_pools_are_skipped_with_one_warning_each()
     {
         _f.Hud.notAds = [];
         _f.Hud.cellTweener = null;

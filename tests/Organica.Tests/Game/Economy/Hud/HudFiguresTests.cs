@@ -16,14 +16,14 @@ public sealed class HudFiguresTests : IDisposable
     [InlineData(35000f, "35.00K")]
     [InlineData(1.5e15f, "1.50Q")]
     [InlineData(-2500f, "-2500")]
-    public void TheCellsBalanceIsWrittenWithTwoDecimalsFromAThousandOn(float money, string shown)
+    public void The_cells_balance_is_written_with_two_decimals_from_a_thousand_on(float money, string shown)
     {
         _f.Hud.UpdateMoney(money);
         Assert.Equal(shown, _f.Hud.moneyText!.text);
     }
 
     [Fact]
-    public void CrystalsAndThePrestigeCaptionAreWrittenPlainly()
+    public void Crystals_and_the_prestige_caption_are_written_plainly()
     {
         _f.Hud.UpdateCrystals(1234567);
         _f.Hud.UpdatePrestige(1.25f);
@@ -36,7 +36,7 @@ public sealed class HudFiguresTests : IDisposable
     [InlineData(42.6f, "43%", 0.426f)]
     [InlineData(100f, "100%", 1f)]
     [InlineData(130f, "130%", 1f)]
-    public void CompletionFillsBothTextsAndBothBars(float percent, string shown, float fill)
+    public void Completion_fills_both_texts_and_both_bars(float percent, string shown, float fill)
     {
         _f.Hud.UpdateCurrentPercent(percent);
         Assert.Equal(shown, _f.Hud.percentCompleteCurrent!.text);
@@ -48,7 +48,7 @@ public sealed class HudFiguresTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void PrestigeInfoSwitchesTheButtonLookAndWritesThePercentages(bool available)
+    public void Prestige_info_switches_the_button_look_and_writes_the_percentages(bool available)
     {
         _f.Hud.UpdatePrestigeInfo(available, 10, 35, 25);
         Assert.Equal(available, _f.Hud.prestigeBtnOn!.activeSelf);
@@ -86,7 +86,7 @@ public sealed class HudFiguresTests : IDisposable
     [Theory]
     [InlineData(2)]
     [InlineData(-1)]
-    public void AFactOfACreatureWithoutFactsLogsErrorAndKeepsTheLine(int creature)
+    public void A_fact_of_a_creature_without_facts_logs_error_and_keeps_the_line(int creature)
     {
         UseFactsFromLanguageFile();
         _f.Hud.RandomFact(0);
@@ -100,7 +100,7 @@ public sealed class HudFiguresTests : IDisposable
     }
 
     [Fact]
-    public void TheFactsFollowTheEconomysTenSecondRotation()
+    public void The_facts_follow_the_economys_ten_second_rotation()
     {
         UseFactsFromLanguageFile();
         var shown = new List<string>();

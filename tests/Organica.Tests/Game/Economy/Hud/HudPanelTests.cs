@@ -50,7 +50,7 @@ public sealed class HudPanelTests : IDisposable
     }
 
     [Fact]
-    public void SwitchingATabOnMakesItTheActiveTabAndTakesItsMark()
+    public void Switching_a_tab_on_makes_it_the_active_tab_and_takes_its_mark()
     {
         _f.Hud.SetNew(2);
         _toggles[2].Invoke(true);
@@ -72,7 +72,7 @@ public sealed class HudPanelTests : IDisposable
     }
 
     [Fact]
-    public void AnUnlockedPartIsAnnouncedWithItsNameAndIconAndMarksItsTab()
+    public void An_unlocked_part_is_announced_with_its_name_and_icon_and_marks_its_tab()
     {
         var part = new FakePartButton { GroupNumber = 2, LocName = "Lungs" };
         _f.Hud.UnlockItem(part);
@@ -85,7 +85,7 @@ public sealed class HudPanelTests : IDisposable
     }
 
     [Fact]
-    public void AnUnboundPartShowsNothing()
+    public void An_unbound_part_shows_nothing()
     {
         _f.Hud.UnlockItem(new FakePartButton { IsBound = false, GroupNumber = 2 });
         Assert.False(_f.Hud.popupUnlocked!.activeSelf);
@@ -96,7 +96,7 @@ public sealed class HudPanelTests : IDisposable
     [InlineData(25, 2)]
     [InlineData(100, 10)]
     [InlineData(9, 0)]
-    public void TheAdvertisementGiftBuysATenthOfTheLevelsOnce(int maxLevel, int gift)
+    public void The_advertisement_gift_buys_a_tenth_of_the_levels_once(int maxLevel, int gift)
     {
         var part = new FakePartButton { MaxLevel = maxLevel };
         _f.Hud.UnlockItem(part);
@@ -116,7 +116,7 @@ public sealed class HudPanelTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAnAdvertisementTheGiftIsNotAskedFor()
+    public void Without_an_advertisement_the_gift_is_not_asked_for()
     {
         _f.Services.adsAvailable = false;
         var part = new FakePartButton();
@@ -134,7 +134,7 @@ public sealed class HudPanelTests : IDisposable
     }
 
     [Fact]
-    public void ThePriceSelectorShowsTheExtraUpgradeAndItsButtonsPayEitherWay()
+    public void The_price_selector_shows_the_extra_upgrade_and_its_buttons_pay_either_way()
     {
         var extra = new FakePartButton { LocName = "Offline time", cost = 12500f };
         _f.Hud.OpenPriceSelector(extra);
