@@ -18,14 +18,19 @@ public static class Application
     /// <summary>The folder where saves and logs live, as the host chose it.</summary>
     public static string persistentDataPath => Host?.DataFolder ?? string.Empty;
 
+    /// <summary>The product's name.</summary>
     public static string productName => Host?.ProductName ?? "Organica";
 
+    /// <summary>The product's identifier (reverse domain).</summary>
     public static string identifier => Host?.Identifier ?? "com.organica.game";
 
+    /// <summary>The build's version.</summary>
     public static string version => Host?.Version ?? "0.0.0";
 
+    /// <summary>False while the app is paused.</summary>
     public static bool isFocused => Host is { World.IsApplicationPaused: false };
 
+    /// <summary>Frames per second the host aims for.</summary>
     public static int targetFrameRate { get; set; } = 60;
 
     /// <summary>Asks the host to quit after this frame, as closing the window would.</summary>

@@ -11,8 +11,10 @@ public sealed class ManualWallClock : IWallClock
         _utc = DateTime.SpecifyKind(utcStart, DateTimeKind.Utc);
     }
 
+    /// <inheritdoc/>
     public DateTime Now => _utc.ToLocalTime();
 
+    /// <inheritdoc/>
     public DateTime UtcNow => _utc;
 
     /// <summary>Moves the device clock (forwards or backwards, as a player changing the clock would).</summary>

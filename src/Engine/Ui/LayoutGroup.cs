@@ -11,6 +11,7 @@ public abstract class LayoutGroup : UiComponent
 {
     private readonly List<RectTransform> _children = [];
 
+    /// <summary>Space kept free inside the edges.</summary>
     public Padding padding { get; set; }
 
     /// <summary>Where the children sit when they take less room than the rectangle.</summary>
