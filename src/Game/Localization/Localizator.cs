@@ -17,7 +17,7 @@ public sealed class Localizator : PersistentSingleton<Localizator>
     /// <summary>The logical name of the language file embedded in the game's assembly.</summary>
     public const string LanguageResourceName = "Organica.Game.Content.loc.xml";
 
-    private static readonly IReadOnlyDictionary<SystemLanguage, string> DictionaryTokens = new Dictionary<SystemLanguage, string>
+    private static readonly IReadOnlyDictionary<SystemLanguage, string> _dictionaryTokens = new Dictionary<SystemLanguage, string>
     {
         [SystemLanguage.Russian] = "ru",
         [SystemLanguage.English] = "en",
@@ -111,7 +111,7 @@ public sealed class Localizator : PersistentSingleton<Localizator>
 
     /// <summary>The token of a device language: its row of the token table, English for any other.</summary>
     public static string TokenFor(SystemLanguage language) =>
-        DictionaryTokens.TryGetValue(language, out var token) ? token : LocalizatorXML.FallbackToken;
+        _dictionaryTokens.TryGetValue(language, out var token) ? token : LocalizatorXML.FallbackToken;
 
     /// <summary>Makes <paramref name="tokenLanguage"/> the current language (null means English) and raises <see cref="onSwitchLanguage"/>.</summary>
     public static void SwitchLanguage(string? tokenLanguage)

@@ -9,23 +9,23 @@ namespace Organica.Game.Ui;
 public abstract class LazyPersistentSingleton<T> : Component
     where T : LazyPersistentSingleton<T>, new()
 {
-    private static T? _instance;
+    private static T? instance;
 
-    static LazyPersistentSingleton() => StaticRegistry.Register(() => _instance = null);
+    static LazyPersistentSingleton() => StaticRegistry.Register(() => instance = null);
 
     /// <summary>The one object; made on an object named after the class if none exists.</summary>
     public static T Instance
     {
         get
         {
-            if (_instance is { destroyed: false })
+            if (instance is { destroyed: false })
             {
-                return _instance;
+                return instance;
             }
 
             // Waking the new component registers it, keeps it alive and runs Init, once.
             var made = new GameObject(typeof(T).Name).AddComponent<T>();
-            _instance = made;
+            instance = made;
             return made;
         }
     }
@@ -33,14 +33,14 @@ public abstract class LazyPersistentSingleton<T> : Component
     /// <summary>Registers the first object; a copy made while one exists destroys its object.</summary>
     protected override void Awake()
     {
-        if (_instance is { destroyed: false } && _instance != this)
+        if (instance is { destroyed: false } && instance != this)
         {
             Destroy(gameObject);
             return;
         }
 
         transform.SetParent(null);
-        _instance = (T)this;
+        instance = (T)this;
         DontDestroyOnLoad(gameObject);
         Init();
     }
