@@ -88,9 +88,9 @@ internal sealed class PngImage
             var up = y > 0 ? rows.AsSpan((y - 1) * stride, stride) : new byte[stride];
             for (var i = 0; i < stride; i++)
             {
-                int a = i >= channels ? row[i - channels] : 0;
+                var a = i >= channels ? row[i - channels] : 0;
                 int b = up[i];
-                int c = i >= channels ? up[i - channels] : 0;
+                var c = i >= channels ? up[i - channels] : 0;
                 row[i] = (byte)(src[i] + filter switch
                 {
                     0 => 0,

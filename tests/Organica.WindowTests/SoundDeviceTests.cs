@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using Organica.Desktop.Audio;
-using Organica.Engine.Platform;
 using Organica.Game.Platform;
 using Organica.Game.Presentation.Sound;
 using Xunit;

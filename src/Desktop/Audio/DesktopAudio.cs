@@ -79,6 +79,7 @@ public sealed class DesktopAudio : ISoundOutput, IDisposable
     internal bool IsPlaying(SoundClip clip) =>
         _opened && _sounds.TryGetValue(clip, out var box) && Raylib.IsSoundValid(box.Value) && Raylib.IsSoundPlaying(box.Value);
 
+    /// <summary>Closes the audio device if it was opened.</summary>
     public void Dispose()
     {
         foreach (var sound in _loaded)

@@ -48,7 +48,7 @@ public static class FrameBenchmark
         var phases = options.Breakdown ? new FrameBreakdown() : null;
         host.Breakdown = phases;
         long measuredFrom = blank ? WarmUpFrames : -1;
-        long end = long.MaxValue;
+        var end = long.MaxValue;
         var cell = UiSystem.ReferenceToScreen(GameScreenBuilder.CellCentre);
         var settledAt = double.NegativeInfinity;
         var grown = options.Creature is null;

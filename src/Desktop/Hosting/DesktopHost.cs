@@ -2,7 +2,6 @@ using Organica.Desktop.Bench;
 using Organica.Desktop.Rendering;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Hosting;
-using Organica.Engine.Input;
 using Organica.Engine.Rendering;
 using Organica.Engine.Scene3D;
 using Organica.Engine.Ui;
@@ -19,7 +18,6 @@ namespace Organica.Desktop.Hosting;
 /// </summary>
 public sealed class DesktopHost : GameHost
 {
-    private readonly DesktopHostSettings _settings;
     private readonly WindowInput _input = new();
     private readonly DrawList _drawList = new();
     private readonly SpriteTextures _textures;
@@ -34,7 +32,6 @@ public sealed class DesktopHost : GameHost
         : base(options)
     {
         ArgumentNullException.ThrowIfNull(settings);
-        _settings = settings;
         RaylibLog.Quiet();
         var flags = ConfigFlags.ResizableWindow;
         if (settings.Antialiasing)
@@ -188,6 +185,7 @@ public sealed class DesktopHost : GameHost
         _scene.EndFrame();
     }
 
+    /// <inheritdoc/>
     protected override void Dispose(bool disposing)
     {
         base.Dispose(disposing);

@@ -3,10 +3,13 @@ namespace Organica.Desktop.Hosting;
 /// <summary>How the window is opened and paced.</summary>
 public sealed record DesktopHostSettings
 {
+    /// <summary>Width of the window at start, in pixels.</summary>
     public int Width { get; init; } = 540;
 
+    /// <summary>Height of the window at start, in pixels.</summary>
     public int Height { get; init; } = 960;
 
+    /// <summary>The window's title.</summary>
     public string Title { get; init; } = "Organica";
 
     /// <summary>Frames per second the loop is held to; 0 runs as fast as the machine can (benchmarks).</summary>

@@ -8,6 +8,7 @@ public sealed class FrameStats
     private readonly List<double> _intervals = [];
     private double _last = double.NaN;
 
+    /// <summary>Frame intervals noted so far (one fewer than the frames started).</summary>
     public int Frames => _intervals.Count;
 
     /// <summary>Notes the start of a frame at <paramref name="seconds"/> on the frame clock.</summary>
@@ -62,6 +63,7 @@ public sealed class FrameStats
         }
     }
 
+    /// <summary>One line for the log: frames, mean and 95th percentile frame time.</summary>
     public override string ToString() => string.Create(
         CultureInfo.InvariantCulture,
         $"{Frames + 1} frames: mean {MeanMilliseconds:0.00} ms, 95th percentile {Percentile95Milliseconds:0.00} ms per frame");

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Organica.Desktop.Bench;
 using Organica.Engine.Core;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Rendering;

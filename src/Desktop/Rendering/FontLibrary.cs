@@ -48,8 +48,10 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         }
     }
 
+    /// <summary>The font of ordinary text.</summary>
     public Font Regular { get; }
 
+    /// <summary>The font of bold text.</summary>
     public Font Bold { get; }
 
     /// <summary>True when no font file could be loaded and the window library's own font is used.</summary>
@@ -73,6 +75,7 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     /// <summary>Letter spacing for a size: none for real fonts, the built-in one needs a little.</summary>
     public float Spacing(float fontSize) => IsFallback ? fontSize / 10f : 0f;
 
+    /// <summary>Unloads the fonts this library loaded.</summary>
     public void Dispose()
     {
         if (_disposed)

@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.ComponentModel;
+using System.Diagnostics;
 using Organica.Engine.Diagnostics;
 
 namespace Organica.Desktop.Rendering;

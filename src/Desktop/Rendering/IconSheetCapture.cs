@@ -16,8 +16,8 @@ internal sealed class IconSheetCapture(string path, GameHost host)
 {
     private bool _saved;
 
-    /// <summary>Checks once a frame whether the icons are ready.</summary>
-    public void OnFrame(long frame)
+    /// <summary>Checks once a frame whether the icons are ready (the frame number is not needed).</summary>
+    public void OnFrame(long _)
     {
         if (_saved || GameObject.Find(nameof(CreatureIcons))?.GetComponent<CreatureIcons>() is not { IsDone: true } || BioUpgradeManager.Instance is not { } upgrades)
         {

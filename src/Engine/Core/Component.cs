@@ -13,10 +13,13 @@ public abstract class Component
 {
     private bool _enabled = true;
 
+    /// <summary>The object this component is attached to.</summary>
     public GameObject gameObject { get; internal set; } = null!;
 
+    /// <summary>The transform of the component's object.</summary>
     public Transform transform => gameObject.transform;
 
+    /// <summary>The name of the component's object.</summary>
     public string name => gameObject.name;
 
     /// <summary>Switches the component on or off without hiding its object.</summary>
@@ -63,12 +66,15 @@ public abstract class Component
     public static bool IsAlive(Component? component) =>
         component is not null && !component.destroyed && !component.destroyPending && GameObject.IsAlive(component.gameObject);
 
+    /// <summary>The first component of type <typeparamref name="T"/> on the same object, or null.</summary>
     public T? GetComponent<T>()
         where T : class => gameObject.GetComponent<T>();
 
+    /// <summary>The first component of type <typeparamref name="T"/> on the object or its descendants (active ones unless <paramref name="includeInactive"/>), or null.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false)
         where T : class => gameObject.GetComponentInChildren<T>(includeInactive);
 
+    /// <summary>The first component of type <typeparamref name="T"/> on the object or its ancestors, or null.</summary>
     public T? GetComponentInParent<T>()
         where T : class => gameObject.GetComponentInParent<T>();
 
@@ -101,8 +107,10 @@ public abstract class Component
     /// </summary>
     public Routine StartRoutine(IEnumerator routine) => gameObject.world.Routines.Start(this, routine);
 
+    /// <summary>Stops <paramref name="routine"/> (nothing when null).</summary>
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
+    /// <summary>Stops every routine this component started.</summary>
     public void StopAllRoutines() => gameObject.world.Routines.StopAll(this);
 
     /// <summary>Runs once, when the component first becomes active (before any Start of its batch).</summary>

@@ -31,8 +31,10 @@ public sealed class GameObject
         }
     }
 
+    /// <summary>The object's name, as found by <see cref="Find"/>.</summary>
     public string name { get; set; }
 
+    /// <summary>The object's transform (a rect transform on interface objects).</summary>
     public Transform transform { get; }
 
     /// <summary>The scene the object lives in (the keep-alive scene once marked so).</summary>
@@ -41,6 +43,7 @@ public sealed class GameObject
     /// <summary>A free label for lookups and the camera's layer masks.</summary>
     public int layer { get; set; }
 
+    /// <summary>The object's own active flag, whatever its parents'.</summary>
     public bool activeSelf => _activeSelf;
 
     /// <summary>Active itself and every parent active.</summary>
@@ -59,6 +62,7 @@ public sealed class GameObject
     /// <summary>True for an object that exists and has not been destroyed (or asked to be).</summary>
     public static bool IsAlive(GameObject? obj) => obj is not null && !obj.destroyed && !obj.destroyPending;
 
+    /// <summary>Adds a component of type <typeparamref name="T"/>; it wakes at once when the object is active.</summary>
     public T AddComponent<T>()
         where T : Component, new() => (T)AddComponent(new T());
 
@@ -81,6 +85,7 @@ public sealed class GameObject
         return component;
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/>, or null.</summary>
     public T? GetComponent<T>()
         where T : class
     {
@@ -95,6 +100,7 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>Finds the first component of type <typeparamref name="T"/>; false when there is none.</summary>
     public bool TryGetComponent<T>(out T component)
         where T : class
     {
@@ -102,6 +108,7 @@ public sealed class GameObject
         return component is not null;
     }
 
+    /// <summary>Every component of type <typeparamref name="T"/> on this object, in order of adding.</summary>
     public List<T> GetComponents<T>()
         where T : class
     {
@@ -144,6 +151,7 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>Every component of type <typeparamref name="T"/> on this object and its descendants, depth first (active ones unless <paramref name="includeInactive"/>).</summary>
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false)
         where T : class
     {
@@ -166,6 +174,7 @@ public sealed class GameObject
         }
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/> on this object or its ancestors, or null.</summary>
     public T? GetComponentInParent<T>()
         where T : class
     {
@@ -200,6 +209,7 @@ public sealed class GameObject
     /// <summary>Finds an active object by name in the world's scenes, or a path such as "Canvas/Panel".</summary>
     public static GameObject? Find(string nameOrPath) => World.Current.Find(nameOrPath);
 
+    /// <inheritdoc/>
     public override string ToString() => name;
 
     internal void OnHierarchyActivityMaybeChanged(bool wasActive)

@@ -13,8 +13,10 @@ public sealed class MainThreadContext : SynchronizationContext
     /// <summary>The thread that pumps this context.</summary>
     public int MainThreadId { get; internal set; } = Environment.CurrentManagedThreadId;
 
+    /// <summary>Queues <paramref name="d"/> to run on the main thread in the next frame.</summary>
     public override void Post(SendOrPostCallback d, object? state) => _queue.Enqueue((d, state));
 
+    /// <summary>Runs <paramref name="d"/> at once on the main thread, or queues it and waits when called from another thread.</summary>
     public override void Send(SendOrPostCallback d, object? state)
     {
         if (Environment.CurrentManagedThreadId == MainThreadId)
@@ -38,6 +40,7 @@ public sealed class MainThreadContext : SynchronizationContext
         done.Wait();
     }
 
+    /// <summary>This context itself: there is one main thread.</summary>
     public override SynchronizationContext CreateCopy() => this;
 
     /// <summary>Runs what was queued before the call; work queued while pumping waits for the next frame.</summary>

@@ -16,6 +16,7 @@ public sealed class Routine
         _stack.Push(body);
     }
 
+    /// <summary>The component that started the routine; its destruction stops it.</summary>
     public Component Owner { get; }
 
     /// <summary>True once the routine ran to its end or was stopped.</summary>
@@ -30,6 +31,7 @@ public sealed class Routine
 
     internal double ResumeAtRealtime { get; set; }
 
+    /// <summary>Stops the routine where it is; it does not resume.</summary>
     public void Stop()
     {
         IsDone = true;

@@ -10,6 +10,7 @@ public sealed class Scene
         this.name = name;
     }
 
+    /// <summary>The scene's name, as loaded.</summary>
     public string name { get; }
 
     /// <summary>The root objects in order; copy before changing the tree while iterating.</summary>
@@ -37,5 +38,6 @@ public sealed class Scene
         }
     }
 
+    /// <inheritdoc/>
     public override string ToString() => name;
 }

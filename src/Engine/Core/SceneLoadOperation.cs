@@ -12,11 +12,13 @@ public sealed class SceneLoadOperation
         FramesToLoad = Math.Max(1, framesToLoad);
     }
 
+    /// <summary>The scene being loaded.</summary>
     public string SceneName { get; }
 
     /// <summary>0 to 0.9 while loading, 1 once the scene is active.</summary>
     public float progress { get; internal set; }
 
+    /// <summary>True once the scene has been loaded and is active.</summary>
     public bool isDone { get; internal set; }
 
     /// <summary>While false the load holds at 0.9 (a loading overlay can finish its animation first).</summary>

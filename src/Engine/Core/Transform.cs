@@ -16,25 +16,30 @@ public class Transform
     /// <summary>The object this transform belongs to; set once when the object is made.</summary>
     public GameObject gameObject { get; internal set; } = null!;
 
+    /// <summary>The parent transform; null at the root of a scene.</summary>
     public Transform? parent { get; private set; }
 
+    /// <summary>Number of direct children.</summary>
     public int childCount => _children.Count;
 
     /// <summary>The children in sibling order; the list is live, copy it before changing the tree.</summary>
     public IReadOnlyList<Transform> children => _children;
 
+    /// <summary>Position relative to the parent.</summary>
     public Vector3 localPosition
     {
         get => _localPosition;
         set => _localPosition = value;
     }
 
+    /// <summary>Rotation relative to the parent.</summary>
     public Quaternion localRotation
     {
         get => _localRotation;
         set => _localRotation = Quaternion.Normalize(value);
     }
 
+    /// <summary>Scale relative to the parent.</summary>
     public Vector3 localScale
     {
         get => _localScale;
@@ -84,6 +89,7 @@ public class Transform
         set => localRotation = parent is null ? value : Quaternion.Inverse(parent.rotation) * value;
     }
 
+    /// <summary>The world rotation as Euler angles in degrees.</summary>
     public Vector3 eulerAngles
     {
         get => ToEuler(rotation);
@@ -93,14 +99,19 @@ public class Transform
     /// <summary>The object's scale in world space, ignoring shear.</summary>
     public Vector3 lossyScale => parent is null ? _localScale : _localScale * parent.lossyScale;
 
+    /// <summary>The object's forward direction in the world (its local -Z).</summary>
     public Vector3 forward => Vector3.Transform(-Vector3.UnitZ, rotation);
 
+    /// <summary>The object's right direction in the world (its local +X).</summary>
     public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
 
+    /// <summary>The object's up direction in the world (its local +Y).</summary>
     public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
 
+    /// <summary>The direct child at <paramref name="index"/>.</summary>
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>The position among the parent's children (or among the scene's roots).</summary>
     public int GetSiblingIndex() => parent?._children.IndexOf(this) ?? gameObject.scene?.IndexOfRoot(gameObject) ?? 0;
 
     /// <summary>Moves this object among its siblings (drawing order of interface objects follows it).</summary>
@@ -116,8 +127,10 @@ public class Transform
         parent._children.Insert(Math.Clamp(index, 0, parent._children.Count), this);
     }
 
+    /// <summary>Moves the object after its siblings, so it draws on top of them.</summary>
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
+    /// <summary>Moves the object before its siblings, so it draws under them.</summary>
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
     /// <summary>Finds a child by name; a path such as "Panel/Title" walks down several levels.</summary>
@@ -231,8 +244,10 @@ public class Transform
         rotation = Quaternion.CreateFromRotationMatrix(world);
     }
 
+    /// <summary>A point in local space, in world space.</summary>
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, localToWorldMatrix);
 
+    /// <summary>A point in world space, in local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         Matrix4x4.Invert(localToWorldMatrix, out var inverse);
@@ -264,9 +279,9 @@ public class Transform
         // Inverse of CreateFromYawPitchRoll (yaw about Y, pitch about X, roll about Z).
         const float r = 180f / MathF.PI;
         var sinPitch = 2f * ((q.W * q.X) - (q.Y * q.Z));
-        float pitch = MathF.Abs(sinPitch) >= 1f ? MathF.CopySign(MathF.PI / 2f, sinPitch) : MathF.Asin(sinPitch);
-        float yaw = MathF.Atan2(2f * ((q.W * q.Y) + (q.X * q.Z)), 1f - (2f * ((q.X * q.X) + (q.Y * q.Y))));
-        float roll = MathF.Atan2(2f * ((q.W * q.Z) + (q.X * q.Y)), 1f - (2f * ((q.X * q.X) + (q.Z * q.Z))));
+        var pitch = MathF.Abs(sinPitch) >= 1f ? MathF.CopySign(MathF.PI / 2f, sinPitch) : MathF.Asin(sinPitch);
+        var yaw = MathF.Atan2(2f * ((q.W * q.Y) + (q.X * q.Z)), 1f - (2f * ((q.X * q.X) + (q.Y * q.Y))));
+        var roll = MathF.Atan2(2f * ((q.W * q.Z) + (q.X * q.Y)), 1f - (2f * ((q.X * q.X) + (q.Z * q.Z))));
         return new Vector3(Wrap(pitch * r), Wrap(yaw * r), Wrap(roll * r));
     }
 

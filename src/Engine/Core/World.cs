@@ -38,6 +38,7 @@ public sealed partial class World
     /// <summary>The world that new objects join; the most recently made one.</summary>
     public static World Current => _current ??= new World();
 
+    /// <summary>The scene being played.</summary>
     public Scene ActiveScene { get; private set; }
 
     /// <summary>Objects marked to survive scene changes live here.</summary>
@@ -69,8 +70,10 @@ public sealed partial class World
     /// <summary>Names a scene and the code that builds its objects.</summary>
     public void RegisterScene(string name, Action<Scene> build) => _sceneBuilders[name] = build;
 
+    /// <summary>Whether a scene of that name can be loaded.</summary>
     public bool HasScene(string name) => _sceneBuilders.ContainsKey(name);
 
+    /// <summary>Adds a system to the frame loop (once).</summary>
     public void AddSystem(IWorldSystem system)
     {
         if (!_systems.Contains(system))
@@ -80,6 +83,7 @@ public sealed partial class World
         }
     }
 
+    /// <summary>Takes a system out of the frame loop.</summary>
     public void RemoveSystem(IWorldSystem system)
     {
         if (_systems.Remove(system))
@@ -88,6 +92,7 @@ public sealed partial class World
         }
     }
 
+    /// <summary>The first system of type <typeparamref name="T"/>, or null.</summary>
     public T? GetSystem<T>()
         where T : class, IWorldSystem
     {

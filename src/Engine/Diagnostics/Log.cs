@@ -46,12 +46,16 @@ public static class Log
         }
     }
 
+    /// <summary>Logs an information line.</summary>
     public static void Info(string message) => Write(LogKind.Info, message, CaptureInfoStackTraces ? Trace() : string.Empty);
 
+    /// <summary>Logs a warning.</summary>
     public static void Warning(string message) => Write(LogKind.Warning, message, CaptureInfoStackTraces ? Trace() : string.Empty);
 
+    /// <summary>Logs an error with the stack of the call that logged it.</summary>
     public static void Error(string message) => Write(LogKind.Error, message, Trace());
 
+    /// <summary>Logs <paramref name="exception"/> with its type and stack, and what was being done when given.</summary>
     public static void Exception(Exception exception, string? context = null)
     {
         ArgumentNullException.ThrowIfNull(exception);

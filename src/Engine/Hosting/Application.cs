@@ -22,14 +22,19 @@ public static class Application
     /// <summary>The platform services of the running host; every one off without a host.</summary>
     public static PlatformServices services => Host?.Services ?? PlatformServices.Off;
 
+    /// <summary>The product's name.</summary>
     public static string productName => Host?.ProductName ?? "Organica";
 
+    /// <summary>The product's identifier (reverse domain).</summary>
     public static string identifier => Host?.Identifier ?? "com.organica.game";
 
+    /// <summary>The build's version.</summary>
     public static string version => Host?.Version ?? "0.0.0";
 
+    /// <summary>False while the app is paused.</summary>
     public static bool isFocused => Host is { World.IsApplicationPaused: false };
 
+    /// <summary>Frames per second the host aims for.</summary>
     public static int targetFrameRate { get; set; } = 60;
 
     /// <summary>Asks the host to quit after this frame, as closing the window would.</summary>

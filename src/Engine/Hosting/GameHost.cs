@@ -18,6 +18,7 @@ public abstract class GameHost : IDisposable
     private readonly PreferenceAutoFlush _autoFlush;
     private bool _disposed;
 
+    /// <summary>Starts a run: resets the class-level state of the last one, makes the world and gives the engine the clocks, preference store and screen size of <paramref name="options"/>.</summary>
     protected GameHost(HostOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -36,12 +37,16 @@ public abstract class GameHost : IDisposable
         Ui.UiSystem.Install(World);
     }
 
+    /// <summary>The world this host drives.</summary>
     public World World { get; }
 
+    /// <summary>Keyboard, pointer and text input, filled by the host each frame.</summary>
     public InputState Input { get; } = new();
 
+    /// <summary>The clock frames are timed by.</summary>
     public IFrameClock FrameClock => _options.FrameClock;
 
+    /// <summary>The device's calendar clock.</summary>
     public IWallClock DeviceClock => _options.WallClock;
 
     /// <summary>
@@ -50,14 +55,19 @@ public abstract class GameHost : IDisposable
     /// </summary>
     public PlatformServices Services { get; protected set; }
 
+    /// <summary>The player's preference store.</summary>
     public IPreferenceStore PreferenceStore => _options.Preferences;
 
+    /// <summary>The data folder.</summary>
     public string DataFolder => _options.DataFolder;
 
+    /// <summary>The product's name.</summary>
     public string ProductName => _options.ProductName;
 
+    /// <summary>The product's identifier (reverse domain).</summary>
     public string Identifier => _options.Identifier;
 
+    /// <summary>The build's version.</summary>
     public string Version => _options.Version;
 
     /// <summary>True once the game or the player asked to quit; the loop stops after this frame.</summary>
@@ -148,6 +158,7 @@ public abstract class GameHost : IDisposable
     {
     }
 
+    /// <summary>Quits the game if it has not quit (which flushes the preferences) and lets go of the host.</summary>
     public void Dispose()
     {
         if (_disposed)
@@ -160,6 +171,7 @@ public abstract class GameHost : IDisposable
         GC.SuppressFinalize(this);
     }
 
+    /// <summary>Lets go of the host; <paramref name="disposing"/> is false from a finaliser.</summary>
     protected virtual void Dispose(bool disposing)
     {
         if (disposing && !HasQuit)

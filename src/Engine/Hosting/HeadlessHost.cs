@@ -97,6 +97,7 @@ public sealed partial class HeadlessHost : GameHost
     /// <summary>Log lines of error or exception kind, for tests that want a clean run.</summary>
     public IEnumerable<LogEntry> Errors => _log.Where(e => e.Kind is LogKind.Error or LogKind.Exception);
 
+    /// <inheritdoc/>
     protected override void Dispose(bool disposing)
     {
         base.Dispose(disposing);

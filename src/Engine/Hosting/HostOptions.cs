@@ -25,14 +25,19 @@ public sealed class HostOptions
     /// <summary>Window size in pixels the screen starts with.</summary>
     public int ScreenWidth { get; init; } = 540;
 
+    /// <summary>Screen height in pixels.</summary>
     public int ScreenHeight { get; init; } = 960;
 
+    /// <summary>Screen density in dots per inch.</summary>
     public float ScreenDpi { get; init; } = 96;
 
+    /// <summary>The product's name.</summary>
     public string ProductName { get; init; } = "Organica";
 
+    /// <summary>The product's identifier (reverse domain).</summary>
     public string Identifier { get; init; } = "com.organica.game";
 
+    /// <summary>The build's version.</summary>
     public string Version { get; init; } = "0.1.0";
 
     /// <summary>Seconds between automatic flushes while the store has unflushed writes.</summary>

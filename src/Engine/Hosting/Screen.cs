@@ -14,12 +14,16 @@ public static class Screen
         sleepTimeout = 0;
     });
 
+    /// <summary>Width of the window in pixels.</summary>
     public static int width { get; internal set; } = 540;
 
+    /// <summary>Height of the window in pixels.</summary>
     public static int height { get; internal set; } = 960;
 
+    /// <summary>Screen density in dots per inch.</summary>
     public static float dpi { get; internal set; } = 96;
 
+    /// <summary>Whether the window fills the screen.</summary>
     public static bool fullScreen { get; internal set; }
 
     /// <summary>What the game asked of the screen saver; -1 keeps the screen awake.</summary>

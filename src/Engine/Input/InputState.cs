@@ -27,8 +27,10 @@ public sealed class InputState
     /// <summary>The pointer events of this frame, in order.</summary>
     public IReadOnlyList<RawPointerEvent> PointerEvents => _pointerEvents;
 
+    /// <summary>Characters typed this frame, in order.</summary>
     public IReadOnlyList<char> TypedCharacters => _typed;
 
+    /// <summary>Queues a pointer event for this frame and follows the pointer's position and button.</summary>
     public void QueuePointer(RawPointerEvent e)
     {
         _pointerEvents.Add(e);
@@ -43,8 +45,10 @@ public sealed class InputState
         }
     }
 
+    /// <summary>Adds wheel movement for this frame.</summary>
     public void AddWheel(float delta) => WheelDelta += delta;
 
+    /// <summary>Notes <paramref name="key"/> going down.</summary>
     public void KeyDown(Key key)
     {
         if (_held.Add(key))
@@ -53,6 +57,7 @@ public sealed class InputState
         }
     }
 
+    /// <summary>Notes <paramref name="key"/> going up.</summary>
     public void KeyUp(Key key)
     {
         if (_held.Remove(key))
@@ -61,13 +66,16 @@ public sealed class InputState
         }
     }
 
+    /// <summary>Notes a typed character.</summary>
     public void Type(char c) => _typed.Add(c);
 
     /// <summary>True only in the frame the key went down (key repeat does not count).</summary>
     public bool GetKeyDown(Key key) => _pressed.Contains(key);
 
+    /// <summary>True while the key is held.</summary>
     public bool GetKey(Key key) => _held.Contains(key);
 
+    /// <summary>True only in the frame the key went up.</summary>
     public bool GetKeyUp(Key key) => _released.Contains(key);
 
     /// <summary>Clears what belongs to one frame; held keys and the pointer position carry on.</summary>

@@ -5,6 +5,7 @@ namespace Organica.Engine.Rendering;
 /// <summary>Text metrics without a font: average glyph widths of a sans-serif face. Used headless.</summary>
 public sealed class ApproximateTextMeasurer : ITextMeasurer
 {
+    /// <inheritdoc/>
     public Vector2 Measure(string text, float fontSize, bool bold = false)
     {
         var width = 0f;

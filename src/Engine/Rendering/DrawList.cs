@@ -10,14 +10,19 @@ public sealed class DrawList
 {
     private readonly List<DrawCommand> _commands = [];
 
+    /// <summary>The commands in drawing order.</summary>
     public IReadOnlyList<DrawCommand> Commands => _commands;
 
+    /// <summary>Number of commands.</summary>
     public int Count => _commands.Count;
 
+    /// <summary>Empties the list.</summary>
     public void Clear() => _commands.Clear();
 
+    /// <summary>Adds a command as it is.</summary>
     public void Add(in DrawCommand command) => _commands.Add(command);
 
+    /// <summary>Adds a filled shape.</summary>
     public void Shape(Rect rect, Color color, ShapeKind shape = ShapeKind.Rectangle, float cornerRadius = 0, float fill = 1, FillMethod method = FillMethod.Horizontal, float outlineWidth = 0, Color outline = default, float rotation = 0) =>
         _commands.Add(new DrawCommand
         {
@@ -33,6 +38,7 @@ public sealed class DrawList
             Rotation = rotation,
         });
 
+    /// <summary>Adds a picture, tinted.</summary>
     public void Image(Rect rect, Sprite sprite, Color tint, float fill = 1, FillMethod method = FillMethod.Horizontal, float rotation = 0) =>
         _commands.Add(new DrawCommand
         {
@@ -45,6 +51,7 @@ public sealed class DrawList
             Rotation = rotation,
         });
 
+    /// <summary>Adds a text.</summary>
     public void Text(Rect rect, string text, float fontSize, Color color, TextAlignment alignment = TextAlignment.MiddleCenter, bool bold = false, bool wrap = true) =>
         _commands.Add(new DrawCommand
         {
@@ -59,8 +66,10 @@ public sealed class DrawList
             FillAmount = 1,
         });
 
+    /// <summary>Clips what follows to <paramref name="rect"/> until the matching <see cref="PopClip"/>.</summary>
     public void PushClip(Rect rect) => _commands.Add(new DrawCommand { Kind = DrawCommandKind.PushClip, Rect = rect });
 
+    /// <summary>Ends the last clip.</summary>
     public void PopClip() => _commands.Add(new DrawCommand { Kind = DrawCommandKind.PopClip });
 
     /// <summary>
@@ -70,7 +79,9 @@ public sealed class DrawList
     public void BeginLayer(int id, Rect rect, bool opaque = false) =>
         _commands.Add(new DrawCommand { Kind = DrawCommandKind.BeginLayer, CameraId = id, Rect = rect, Opaque = opaque, FillAmount = 1 });
 
+    /// <summary>Ends the last layer.</summary>
     public void EndLayer() => _commands.Add(new DrawCommand { Kind = DrawCommandKind.EndLayer });
 
+    /// <summary>Adds the view of 3D camera <paramref name="cameraId"/> in <paramref name="rect"/>.</summary>
     public void Scene3D(Rect rect, int cameraId) => _commands.Add(new DrawCommand { Kind = DrawCommandKind.Scene3D, Rect = rect, CameraId = cameraId, FillAmount = 1 });
 }

@@ -6,6 +6,7 @@ namespace Organica.Engine.Rendering;
 /// </summary>
 public sealed class Sprite
 {
+    /// <summary>A picture of <paramref name="width"/> by <paramref name="height"/> pixels from its RGBA bytes, row by row.</summary>
     public Sprite(string name, int width, int height, byte[] rgba)
     {
         ArgumentNullException.ThrowIfNull(rgba);
@@ -20,10 +21,13 @@ public sealed class Sprite
         Pixels = rgba;
     }
 
+    /// <summary>The picture's name, for logs.</summary>
     public string Name { get; }
 
+    /// <summary>Width in pixels.</summary>
     public int Width { get; }
 
+    /// <summary>Height in pixels.</summary>
     public int Height { get; }
 
     /// <summary>The pixels; change them in place and call <see cref="MarkChanged"/>.</summary>
@@ -32,5 +36,6 @@ public sealed class Sprite
     /// <summary>Bumped on every change so the host knows to upload again.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Tells the host the pixels changed, so it uploads them again.</summary>
     public void MarkChanged() => Version++;
 }

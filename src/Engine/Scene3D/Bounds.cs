@@ -5,10 +5,13 @@ namespace Organica.Engine.Scene3D;
 /// <summary>An axis-aligned box: a centre and half-sizes along each axis.</summary>
 public readonly record struct Bounds(Vector3 Center, Vector3 Extents)
 {
+    /// <summary>Full size along each axis.</summary>
     public Vector3 Size => Extents * 2f;
 
+    /// <summary>The corner with the smallest coordinates.</summary>
     public Vector3 Min => Center - Extents;
 
+    /// <summary>The corner with the largest coordinates.</summary>
     public Vector3 Max => Center + Extents;
 
     /// <summary>The box spanning two corners (given in any order).</summary>
@@ -47,6 +50,7 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Extents)
     /// <summary>This box with every side pushed out by <paramref name="amount"/> (half on each side).</summary>
     public Bounds Expand(float amount) => this with { Extents = Extents + new Vector3(amount * 0.5f) };
 
+    /// <summary>Whether <paramref name="point"/> lies inside or on the box.</summary>
     public bool Contains(Vector3 point)
     {
         var lo = Min;
@@ -54,6 +58,7 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Extents)
         return point.X >= lo.X && point.X <= hi.X && point.Y >= lo.Y && point.Y <= hi.Y && point.Z >= lo.Z && point.Z <= hi.Z;
     }
 
+    /// <summary>Whether the two boxes overlap or touch.</summary>
     public bool Intersects(Bounds other)
     {
         var d = Vector3.Abs(Center - other.Center);

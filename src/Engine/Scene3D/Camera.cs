@@ -43,13 +43,16 @@ public sealed class Camera : Component
         set => _far = float.IsFinite(value) ? value : 1000f;
     }
 
+    /// <summary>Projects without perspective (see <see cref="orthographicSize"/>).</summary>
     public bool orthographic { get; set; }
 
     /// <summary>Half the view's height in world units when <see cref="orthographic"/>.</summary>
     public float orthographicSize { get; set; } = 5f;
 
+    /// <summary>The colour the view is cleared to.</summary>
     public Color backgroundColor { get; set; } = new(0.1f, 0.1f, 0.12f);
 
+    /// <summary>What the view is cleared with before drawing.</summary>
     public CameraClearFlags clearFlags { get; set; } = CameraClearFlags.SolidColor;
 
     /// <summary>Cameras draw in rising depth order.</summary>

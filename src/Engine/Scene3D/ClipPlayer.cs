@@ -11,8 +11,10 @@ public sealed class ClipPlayer : Component
 {
     private float _speed = 1f;
 
+    /// <summary>The clip played.</summary>
     public TransformClip? clip { get; set; }
 
+    /// <summary>What happens at the clip's end.</summary>
     public ClipWrapMode wrapMode { get; set; } = ClipWrapMode.Once;
 
     /// <summary>Playback rate; 2 plays twice as fast. Negative values are taken as 0.</summary>
@@ -22,10 +24,13 @@ public sealed class ClipPlayer : Component
         set => _speed = float.IsFinite(value) && value > 0 ? value : 0f;
     }
 
+    /// <summary>Starts playing from the start whenever the component is enabled.</summary>
     public bool playOnEnable { get; set; }
 
+    /// <summary>Plays on real time, so it runs while the game is paused.</summary>
     public bool useUnscaledTime { get; set; }
 
+    /// <summary>True while the clip plays.</summary>
     public bool isPlaying { get; private set; }
 
     /// <summary>Seconds played, counted without wrapping.</summary>
@@ -34,8 +39,10 @@ public sealed class ClipPlayer : Component
     /// <summary>The point in the clip the pose is taken from, after wrapping.</summary>
     public float clipTime { get; private set; }
 
+    /// <summary>Raised once when a clip that does not loop reaches its end.</summary>
     public event Action<ClipPlayer>? Finished;
 
+    /// <summary>Raised each time a looping clip starts over.</summary>
     public event Action<ClipPlayer>? LoopCompleted;
 
     /// <summary>Plays from the start (a given clip replaces the current one) and sets the first pose now.</summary>

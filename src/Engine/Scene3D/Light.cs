@@ -9,8 +9,10 @@ namespace Organica.Engine.Scene3D;
 /// </summary>
 public sealed class Light : Component
 {
+    /// <summary>The light's colour.</summary>
     public Color color { get; set; } = Color.white;
 
+    /// <summary>The light's strength; 1 is full.</summary>
     public float intensity { get; set; } = 1f;
 
     /// <summary>Light reaching every surface regardless of its facing.</summary>

@@ -23,6 +23,7 @@ public sealed class Material
     private Color _emissionColor = Color.black;
     private string _shader;
 
+    /// <summary>A material drawn by <paramref name="shader"/> in <paramref name="color"/> (white when not given).</summary>
     public Material(string shader = PartShader, Color? color = null, string name = "Material")
     {
         _shader = string.IsNullOrWhiteSpace(shader) ? PartShader : shader;
@@ -40,6 +41,7 @@ public sealed class Material
         _floats = new Dictionary<string, float>(source._floats, StringComparer.Ordinal);
     }
 
+    /// <summary>The material's name, for logs.</summary>
     public string name { get; set; }
 
     /// <summary>The shader's name, such as <see cref="PartShader"/> or <see cref="UnlitShader"/>; empty falls back to the part shader.</summary>
@@ -49,6 +51,7 @@ public sealed class Material
         set => Change(ref _shader, string.IsNullOrWhiteSpace(value) ? PartShader : value);
     }
 
+    /// <summary>The base colour.</summary>
     public Color color
     {
         get => _color;
@@ -85,11 +88,13 @@ public sealed class Material
     /// <summary>The named float, or <paramref name="fallback"/> when it was never set.</summary>
     public float GetFloat(string property, float fallback = 0f) => _floats.TryGetValue(property, out var v) ? v : fallback;
 
+    /// <summary>Whether a float of that name has been set.</summary>
     public bool HasFloat(string property) => _floats.ContainsKey(property);
 
     /// <summary>A separate material with the same shader, colours and floats.</summary>
     public Material Clone() => new(this);
 
+    /// <inheritdoc/>
     public override string ToString() => $"{name} ({_shader})";
 
     private void Change<T>(ref T field, T value)

@@ -34,8 +34,10 @@ public sealed class Mesh
     /// <summary>Moves on every change of the data; the host uploads again when it differs from its copy's.</summary>
     public int Version { get; private set; }
 
+    /// <summary>The mesh's name, for logs.</summary>
     public string Name { get; }
 
+    /// <summary>Corner positions in the mesh's space.</summary>
     public Vector3[] Vertices { get; private set; }
 
     /// <summary>Unit normals, one per vertex.</summary>
@@ -47,8 +49,10 @@ public sealed class Mesh
     /// <summary>Three vertex indices per triangle.</summary>
     public int[] Indices { get; private set; }
 
+    /// <summary>Number of corners.</summary>
     public int VertexCount => Vertices.Length;
 
+    /// <summary>Number of triangles.</summary>
     public int TriangleCount => Indices.Length / 3;
 
     /// <summary>The box around every vertex, in the mesh's own space.</summary>
@@ -156,5 +160,6 @@ public sealed class Mesh
     /// <summary>The mesh to draw at <paramref name="pixelsPerUnit"/>: the lightest level that looks the same there, or this one.</summary>
     public Mesh ForScale(float pixelsPerUnit) => Levels?.For(pixelsPerUnit) ?? this;
 
+    /// <inheritdoc/>
     public override string ToString() => $"{Name} (#{Id}, {VertexCount} vertices, {TriangleCount} triangles)";
 }

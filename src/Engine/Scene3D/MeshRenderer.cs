@@ -8,6 +8,7 @@ public sealed class MeshRenderer : Component
     private Material? _sharedMaterial;
     private Material? _instance;
 
+    /// <summary>The mesh drawn.</summary>
     public Mesh? mesh { get; set; }
 
     /// <summary>The material as given, possibly shared with other renderers.</summary>
@@ -47,6 +48,7 @@ public sealed class MeshRenderer : Component
     /// <summary>Hidden renderers stay listed but are not drawn.</summary>
     public bool visible { get; set; } = true;
 
+    /// <summary>Whether the mesh would cast a shadow; the renderers draw no shadows, so nothing reads it yet.</summary>
     public bool castShadows { get; set; } = true;
 
     /// <summary>

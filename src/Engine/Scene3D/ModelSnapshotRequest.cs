@@ -43,6 +43,7 @@ public sealed class ModelSnapshotRequest
     /// <summary>The direction the key light travels, in the parts' world space.</summary>
     public Vector3 LightDirection { get; init; } = Vector3.Normalize(new Vector3(-0.4f, -0.8f, -0.45f));
 
+    /// <summary>Colour of the key light.</summary>
     public Color LightColor { get; init; } = Color.white;
 
     /// <summary>Light reaching every surface regardless of its facing.</summary>

@@ -6,13 +6,16 @@ namespace Organica.Engine.Scene3D;
 /// <summary>One live particle of a <see cref="ParticleEmitter"/>, in world space, as the host draws it.</summary>
 public struct Particle
 {
+    /// <summary>Position in world space.</summary>
     public Vector3 Position { get; internal set; }
 
+    /// <summary>Velocity in world units per second.</summary>
     public Vector3 Velocity { get; internal set; }
 
     /// <summary>Width of the particle's quad in world units.</summary>
     public float Size { get; internal set; }
 
+    /// <summary>Colour now, between the emitter's start and end colours.</summary>
     public Color Color { get; internal set; }
 
     /// <summary>Seconds lived so far.</summary>

@@ -39,17 +39,22 @@ public sealed class ParticleEmitter : Component
     /// <summary>0 gives every particle the same lifetime; 0.5 shortens some by up to half.</summary>
     public float lifetimeRandomness { get; set; }
 
+    /// <summary>Speed of a new particle in world units per second.</summary>
     public float startSpeed { get; set; } = 1f;
 
     /// <summary>0 gives every particle the same speed; 0.5 slows some by up to half.</summary>
     public float speedRandomness { get; set; }
 
+    /// <summary>Size of a particle at birth, in world units.</summary>
     public float startSize { get; set; } = 0.1f;
 
+    /// <summary>Size of a particle at the end of its life.</summary>
     public float endSize { get; set; } = 0.1f;
 
+    /// <summary>Colour of a particle at birth.</summary>
     public Color startColor { get; set; } = Color.white;
 
+    /// <summary>Colour of a particle at the end of its life.</summary>
     public Color endColor { get; set; } = Color.white;
 
     /// <summary>Acceleration in world units per second squared.</summary>
@@ -90,6 +95,7 @@ public sealed class ParticleEmitter : Component
     /// <summary>Playing, or particles still alive.</summary>
     public bool isAlive => isPlaying || _count > 0;
 
+    /// <summary>Particles alive now.</summary>
     public int particleCount => _count;
 
     /// <summary>The live particles; valid until the next frame's update.</summary>
@@ -117,6 +123,7 @@ public sealed class ParticleEmitter : Component
         }
     }
 
+    /// <summary>Removes every live particle.</summary>
     public void Clear() => _count = 0;
 
     /// <summary>Emits <paramref name="count"/> particles now, whether playing or not.</summary>

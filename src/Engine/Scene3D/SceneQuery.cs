@@ -21,12 +21,16 @@ public sealed class SceneQuery : IWorldSystem
     /// <summary>The query of the current world.</summary>
     public static SceneQuery Current => For(World.Current);
 
+    /// <summary>The mesh renderers found.</summary>
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
 
+    /// <summary>The cameras found.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
 
+    /// <summary>The particle emitters found.</summary>
     public IReadOnlyList<ParticleEmitter> ParticleEmitters => _emitters;
 
+    /// <summary>The lights found.</summary>
     public IReadOnlyList<Light> Lights => _lights;
 
     /// <summary>The camera with the lowest depth (the first enabled among equals).</summary>

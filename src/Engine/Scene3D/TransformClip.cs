@@ -16,11 +16,13 @@ public sealed class TransformClip
     private readonly List<ClipKey<Quaternion>> _rotations = [];
     private readonly List<ClipKey<Vector3>> _scales = [];
 
+    /// <summary>An empty clip named <paramref name="name"/>.</summary>
     public TransformClip(string name = "Clip")
     {
         this.name = name;
     }
 
+    /// <summary>The clip's name, for logs.</summary>
     public string name { get; set; }
 
     /// <summary>How values blend between two keys.</summary>
@@ -29,19 +31,25 @@ public sealed class TransformClip
     /// <summary>Seconds from the start to the last key of any track.</summary>
     public float length { get; private set; }
 
+    /// <summary>Position keys in time order.</summary>
     public IReadOnlyList<ClipKey<Vector3>> PositionKeys => _positions;
 
+    /// <summary>Rotation keys in time order.</summary>
     public IReadOnlyList<ClipKey<Quaternion>> RotationKeys => _rotations;
 
+    /// <summary>Scale keys in time order.</summary>
     public IReadOnlyList<ClipKey<Vector3>> ScaleKeys => _scales;
 
+    /// <summary>Adds a position key at <paramref name="time"/> seconds.</summary>
     public TransformClip AddPosition(float time, Vector3 position) => Add(_positions, time, position);
 
+    /// <summary>Adds a rotation key at <paramref name="time"/> seconds.</summary>
     public TransformClip AddRotation(float time, Quaternion rotation) => Add(_rotations, time, Quaternion.Normalize(rotation));
 
     /// <summary>A rotation key given as Euler angles in degrees, as the transform's own.</summary>
     public TransformClip AddEulerRotation(float time, Vector3 eulerDegrees) => AddRotation(time, Transform.FromEuler(eulerDegrees));
 
+    /// <summary>Adds a scale key at <paramref name="time"/> seconds.</summary>
     public TransformClip AddScale(float time, Vector3 scale) => Add(_scales, time, scale);
 
     /// <summary>Sets the local pose at <paramref name="time"/> for each track the clip has.</summary>
@@ -64,10 +72,13 @@ public sealed class TransformClip
         }
     }
 
+    /// <summary>The position at <paramref name="time"/>, between the nearest keys.</summary>
     public Vector3 SamplePosition(float time) => Sample(_positions, time, Vector3.Lerp);
 
+    /// <summary>The rotation at <paramref name="time"/>, between the nearest keys (none without keys).</summary>
     public Quaternion SampleRotation(float time) => _rotations.Count == 0 ? Quaternion.Identity : Sample(_rotations, time, Quaternion.Slerp);
 
+    /// <summary>The scale at <paramref name="time"/>, between the nearest keys (one without keys).</summary>
     public Vector3 SampleScale(float time) => _scales.Count == 0 ? Vector3.One : Sample(_scales, time, Vector3.Lerp);
 
     private TransformClip Add<T>(List<ClipKey<T>> track, float time, T value)

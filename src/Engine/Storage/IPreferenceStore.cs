@@ -15,16 +15,22 @@ public interface IPreferenceStore
     /// <summary>The string under <paramref name="key"/>, or <paramref name="defaultValue"/> when missing or of another type.</summary>
     string GetString(string key, string defaultValue = "");
 
+    /// <summary>Stores an integer under <paramref name="key"/>.</summary>
     void SetInt(string key, int value);
 
+    /// <summary>Stores a float under <paramref name="key"/>.</summary>
     void SetFloat(string key, float value);
 
+    /// <summary>Stores a string under <paramref name="key"/>.</summary>
     void SetString(string key, string value);
 
+    /// <summary>Whether anything is stored under <paramref name="key"/>.</summary>
     bool HasKey(string key);
 
+    /// <summary>Removes what is stored under <paramref name="key"/>.</summary>
     void DeleteKey(string key);
 
+    /// <summary>Removes everything.</summary>
     void DeleteAll();
 
     /// <summary>Whether there are writes that <see cref="Flush"/> has not committed yet.</summary>

@@ -8,28 +8,37 @@ public class MemoryPreferenceStore : IPreferenceStore
 {
     private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
 
+    /// <summary>True while there are writes not yet flushed.</summary>
     public bool IsDirty { get; protected set; }
 
     /// <summary>A snapshot of every entry, for writers and tests.</summary>
     public IReadOnlyDictionary<string, PreferenceValue> Entries => _values;
 
+    /// <inheritdoc/>
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int ? v.IntValue : defaultValue;
 
+    /// <inheritdoc/>
     public float GetFloat(string key, float defaultValue = 0f) =>
         _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Float ? v.FloatValue : defaultValue;
 
+    /// <inheritdoc/>
     public string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.String ? v.StringValue ?? defaultValue : defaultValue;
 
+    /// <inheritdoc/>
     public void SetInt(string key, int value) => Put(key, PreferenceValue.Of(value));
 
+    /// <inheritdoc/>
     public void SetFloat(string key, float value) => Put(key, PreferenceValue.Of(value));
 
+    /// <inheritdoc/>
     public void SetString(string key, string value) => Put(key, PreferenceValue.Of(value ?? string.Empty));
 
+    /// <inheritdoc/>
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    /// <inheritdoc/>
     public void DeleteKey(string key)
     {
         if (_values.Remove(key))
@@ -38,6 +47,7 @@ public class MemoryPreferenceStore : IPreferenceStore
         }
     }
 
+    /// <inheritdoc/>
     public void DeleteAll()
     {
         if (_values.Count > 0)
@@ -47,6 +57,7 @@ public class MemoryPreferenceStore : IPreferenceStore
         }
     }
 
+    /// <inheritdoc/>
     public virtual void Flush() => IsDirty = false;
 
     /// <summary>Replaces the whole map without marking the store dirty (used when loading).</summary>

@@ -14,8 +14,10 @@ public sealed class ManualWallClock : IWallClock
     /// <summary>The device's distance from universal time; null follows the machine's time zone.</summary>
     public TimeSpan? LocalOffset { get; set; }
 
+    /// <inheritdoc/>
     public DateTime Now => LocalOffset is { } offset ? DateTime.SpecifyKind(_utc + offset, DateTimeKind.Local) : _utc.ToLocalTime();
 
+    /// <inheritdoc/>
     public DateTime UtcNow => _utc;
 
     /// <summary>Moves the device clock (forwards or backwards, as a player changing the clock would).</summary>

@@ -15,8 +15,10 @@ public static class WallClock
         set => _source = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>The device's local date and time.</summary>
     public static DateTime Now => _source.Now;
 
+    /// <summary>The device's date and time in UTC.</summary>
     public static DateTime UtcNow => _source.UtcNow;
 
     /// <summary>Used until a host installs its clock: a fixed instant, so nothing depends on the real time by accident.</summary>

@@ -9,6 +9,7 @@ public sealed class AnimationCurve
 {
     private readonly List<Keyframe> _keys = [];
 
+    /// <summary>A curve through <paramref name="keys"/>, sorted by time.</summary>
     public AnimationCurve(params Keyframe[] keys)
     {
         foreach (var k in keys)
@@ -20,6 +21,7 @@ public sealed class AnimationCurve
     /// <summary>Smooth (true, the default) or straight segments between keys.</summary>
     public bool Smooth { get; set; } = true;
 
+    /// <summary>The keys in time order.</summary>
     public IReadOnlyList<Keyframe> Keys => _keys;
 
     /// <summary>A straight line from (t0, v0) to (t1, v1).</summary>

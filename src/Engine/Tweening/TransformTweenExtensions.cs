@@ -6,6 +6,7 @@ namespace Organica.Engine.Tweening;
 /// <summary>Tweens of a transform's pose, bound to its object so they stop when it is destroyed.</summary>
 public static class TransformTweenExtensions
 {
+    /// <summary>Moves the transform's local position to <paramref name="to"/> over <paramref name="duration"/> seconds; bound to the transform.</summary>
     public static Tween TweenLocalPosition(this Transform transform, Vector3 to, float duration)
     {
         ArgumentNullException.ThrowIfNull(transform);
@@ -19,6 +20,7 @@ public static class TransformTweenExtensions
         return Tween.To(() => transform.position, v => transform.position = v, to, duration).SetTarget(transform);
     }
 
+    /// <summary>Scales the transform to <paramref name="to"/> over <paramref name="duration"/> seconds; bound to the transform.</summary>
     public static Tween TweenScale(this Transform transform, Vector3 to, float duration)
     {
         ArgumentNullException.ThrowIfNull(transform);

@@ -6,12 +6,15 @@ namespace Organica.Engine.Tweening;
 /// <summary>The ways to make tweens of plain values through a getter and a setter.</summary>
 public abstract partial class Tween
 {
+    /// <summary>Animates a float from its current value to <paramref name="to"/> over <paramref name="duration"/> seconds.</summary>
     public static Tween To(Func<float> get, Action<float> set, float to, float duration) =>
         Start(new ValueTween<float>(get, set, to, duration, static (a, b, t) => a + ((b - a) * t)));
 
+    /// <summary>Animates a 2D vector from its current value to <paramref name="to"/> over <paramref name="duration"/> seconds.</summary>
     public static Tween To(Func<Vector2> get, Action<Vector2> set, Vector2 to, float duration) =>
         Start(new ValueTween<Vector2>(get, set, to, duration, static (a, b, t) => a + ((b - a) * t)));
 
+    /// <summary>Animates a 3D vector from its current value to <paramref name="to"/> over <paramref name="duration"/> seconds.</summary>
     public static Tween To(Func<Vector3> get, Action<Vector3> set, Vector3 to, float duration) =>
         Start(new ValueTween<Vector3>(get, set, to, duration, static (a, b, t) => a + ((b - a) * t)));
 

@@ -18,6 +18,7 @@ public abstract partial class Tween
     private float _delayLeft;
     private bool _begun;
 
+    /// <summary>A tween whose cycle lasts <paramref name="duration"/> seconds.</summary>
     protected Tween(float duration)
     {
         Duration = float.IsFinite(duration) && duration > 0 ? duration : 0f;
@@ -26,11 +27,13 @@ public abstract partial class Tween
     /// <summary>Seconds of one cycle.</summary>
     public float Duration { get; }
 
+    /// <summary>Seconds waited before the first cycle.</summary>
     public float Delay { get; private set; }
 
     /// <summary>Cycles to play; -1 plays forever.</summary>
     public int Loops { get; private set; } = 1;
 
+    /// <summary>How a cycle after the first starts.</summary>
     public LoopType LoopType { get; private set; }
 
     /// <summary>Runs on real time, so it plays while the game is paused (time scale 0).</summary>
@@ -45,10 +48,13 @@ public abstract partial class Tween
     /// <summary>Cycles played to their end so far.</summary>
     public int CompletedLoops { get; private set; }
 
+    /// <summary>True once every cycle has played.</summary>
     public bool IsComplete { get; private set; }
 
+    /// <summary>True once killed; a killed tween does nothing more.</summary>
     public bool IsKilled { get; private set; }
 
+    /// <summary>True while paused.</summary>
     public bool IsPaused { get; private set; }
 
     /// <summary>Neither complete nor killed: it will still move.</summary>
@@ -70,6 +76,7 @@ public abstract partial class Tween
         return this;
     }
 
+    /// <summary>Eases by a named curve.</summary>
     public Tween SetEase(Ease ease)
     {
         _ease = Easing.Function(ease);
@@ -100,6 +107,7 @@ public abstract partial class Tween
         return this;
     }
 
+    /// <summary>Plays on real time (or on game time again when false).</summary>
     public Tween SetUnscaledTime(bool unscaled = true)
     {
         UsesUnscaledTime = unscaled;
@@ -120,8 +128,10 @@ public abstract partial class Tween
         return this;
     }
 
+    /// <summary>Stops the tween where it is until <see cref="Play"/>.</summary>
     public void Pause() => IsPaused = true;
 
+    /// <summary>Goes on after <see cref="Pause"/>.</summary>
     public void Play() => IsPaused = false;
 
     /// <summary>Stops the tween where it is; with <paramref name="complete"/> it first jumps to its end and completes.</summary>

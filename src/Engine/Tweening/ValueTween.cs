@@ -7,6 +7,7 @@ public sealed class ValueTween<T> : Tween
     private readonly Action<T> _set;
     private readonly Func<T, T, float, T> _lerp;
 
+    /// <summary>A tween that reads the start with <paramref name="get"/> when it begins and writes each step with <paramref name="set"/>.</summary>
     public ValueTween(Func<T> get, Action<T> set, T to, float duration, Func<T, T, float, T> lerp)
         : base(duration)
     {
@@ -23,6 +24,7 @@ public sealed class ValueTween<T> : Tween
     /// <summary>The value read when the tween began.</summary>
     public T StartValue { get; private set; }
 
+    /// <summary>The value the tween ends on.</summary>
     public T EndValue { get; }
 
     /// <inheritdoc/>

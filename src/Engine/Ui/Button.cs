@@ -7,10 +7,13 @@ namespace Organica.Engine.Ui;
 /// </summary>
 public sealed class Button : Selectable, IPointerClickHandler
 {
+    /// <summary>Raised by a click.</summary>
     public UiEvent onClick { get; } = new();
 
+    /// <summary>Raised when a press starts on the button.</summary>
     public UiEvent onPointerDown { get; } = new();
 
+    /// <summary>Raised when that press ends.</summary>
     public UiEvent onPointerUp { get; } = new();
 
     /// <summary>Raises <see cref="onClick"/> when interactable.</summary>

@@ -1,5 +1,3 @@
-using System.Threading;
-
 namespace Organica.Engine.Ui;
 
 /// <summary>

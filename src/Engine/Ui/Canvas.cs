@@ -1,5 +1,3 @@
-using Organica.Engine.Core;
-
 namespace Organica.Engine.Ui;
 
 /// <summary>

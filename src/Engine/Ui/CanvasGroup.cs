@@ -9,16 +9,20 @@ public sealed class CanvasGroup : UiComponent
 {
     private float _alpha = 1f;
 
+    /// <summary>Opacity of the subtree, 0 to 1 (multiplied with the groups above).</summary>
     public float alpha
     {
         get => _alpha;
         set => _alpha = Math.Clamp(float.IsFinite(value) ? value : 1f, 0f, 1f);
     }
 
+    /// <summary>Whether the subtree takes input.</summary>
     public bool interactable { get; set; } = true;
 
+    /// <summary>Whether the subtree can be hit by the pointer.</summary>
     public bool blocksRaycasts { get; set; } = true;
 
+    /// <summary>Starts afresh from this group: the groups above no longer fade it or block its input.</summary>
     public bool ignoreParentGroups { get; set; }
 
     /// <summary>Registers the group on its rect transform.</summary>

@@ -16,6 +16,7 @@ public sealed class CanvasScaler : UiComponent
     /// <summary>Halfway between width and height: a compromise for windows of any shape.</summary>
     public const float DefaultMatch = 0.5f;
 
+    /// <summary>The size the interface is laid out for.</summary>
     public Vector2 referenceResolution { get; set; } = DefaultReferenceResolution;
 
     /// <summary>0 matches the width, 1 the height, between blends in log space.</summary>

@@ -6,8 +6,10 @@ namespace Organica.Engine.Ui;
 /// </summary>
 public sealed class ContentSizeFitter : UiComponent
 {
+    /// <summary>How the width is fitted.</summary>
     public FitMode horizontalFit { get; set; } = FitMode.Unconstrained;
 
+    /// <summary>How the height is fitted.</summary>
     public FitMode verticalFit { get; set; } = FitMode.PreferredSize;
 
     /// <summary>Joins the layout pass.</summary>

@@ -6,6 +6,7 @@ namespace Organica.Engine.Ui;
 /// <summary>Where a graphic lands on screen this frame: its unrotated box in pixels, turn, scale and fade.</summary>
 public readonly struct DrawContext
 {
+    /// <summary>The context of an element drawn in <paramref name="rect"/>.</summary>
     public DrawContext(Rect rect, float rotation, Vector2 scale, float alpha)
     {
         Rect = rect;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Organica.Engine.Core;
 using Organica.Engine.Input;
 
 namespace Organica.Engine.Ui;

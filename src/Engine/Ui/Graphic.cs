@@ -11,6 +11,7 @@ namespace Organica.Engine.Ui;
 /// </summary>
 public abstract class Graphic : UiComponent
 {
+    /// <summary>Fill or tint colour.</summary>
     public Color color { get; set; } = Color.white;
 
     /// <summary>Whether taps stop at this graphic (and go to its handlers).</summary>

@@ -8,8 +8,10 @@ namespace Organica.Engine.Ui;
 /// </summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
+    /// <summary>Size of each cell.</summary>
     public Vector2 cellSize { get; set; } = new(100, 100);
 
+    /// <summary>Gap between cells.</summary>
     public Vector2 spacing { get; set; }
 
     /// <summary>Columns per row; 0 fits as many as the width allows.</summary>

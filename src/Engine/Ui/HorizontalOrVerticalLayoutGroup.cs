@@ -3,6 +3,7 @@ namespace Organica.Engine.Ui;
 /// <summary>A row or a column of children with spacing between them.</summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
+    /// <summary>Gap between children.</summary>
     public float spacing { get; set; }
 
     /// <summary>Sets each child's width (to its preferred width, or the full width with force-expand).</summary>
@@ -11,8 +12,10 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     /// <summary>Sets each child's height (to its preferred height, or the full height with force-expand).</summary>
     public bool childControlHeight { get; set; }
 
+    /// <summary>Stretches children to share the free width.</summary>
     public bool childForceExpandWidth { get; set; }
 
+    /// <summary>Stretches children to share the free height.</summary>
     public bool childForceExpandHeight { get; set; }
 
     /// <summary>The axis the children follow one another on.</summary>

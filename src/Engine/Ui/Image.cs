@@ -15,6 +15,7 @@ public class Image : Graphic
     /// <summary>The picture; without one the shape is drawn in <see cref="Graphic.color"/>.</summary>
     public Sprite? sprite { get; set; }
 
+    /// <summary>The shape drawn when there is no sprite.</summary>
     public ShapeKind shape { get; set; } = ShapeKind.Rectangle;
 
     /// <summary>Corner radius of a rounded rectangle, in canvas units.</summary>
@@ -23,6 +24,7 @@ public class Image : Graphic
     /// <summary>Outline width in canvas units (0 for none).</summary>
     public float outlineWidth { get; set; }
 
+    /// <summary>Colour of the outline.</summary>
     public Color outlineColor { get; set; } = Color.black;
 
     /// <summary>The drawn fraction, 0 to 1.</summary>
@@ -32,6 +34,7 @@ public class Image : Graphic
         set => _fillAmount = ImageFill.Clamp(value);
     }
 
+    /// <summary>How a partial fill is cut.</summary>
     public FillMethod fillMethod { get; set; } = FillMethod.Horizontal;
 
     /// <summary>Fits a sprite into the rectangle keeping its proportions, centred.</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Organica.Engine.Core;
 using Organica.Engine.Input;
-using Organica.Engine.Rendering;
 
 namespace Organica.Engine.Ui;
 

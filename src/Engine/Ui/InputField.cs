@@ -1,7 +1,6 @@
 using System.Numerics;
 using Organica.Engine.Core;
 using Organica.Engine.Input;
-using Organica.Engine.Rendering;
 
 namespace Organica.Engine.Ui;
 
@@ -25,10 +24,13 @@ public sealed partial class InputField : Selectable, IPointerClickHandler, ISele
     /// <summary>Longest accepted text; 0 for no limit.</summary>
     public int characterLimit { get; set; }
 
+    /// <summary>What the field accepts and how it shows it.</summary>
     public ContentType contentType { get; set; } = ContentType.Standard;
 
+    /// <summary>The character a password is shown with.</summary>
     public char asteriskChar { get; set; } = '*';
 
+    /// <summary>Raised with the text at each change.</summary>
     public UiEvent<string> onValueChanged { get; } = new();
 
     /// <summary>Raised when editing ends, by Enter, Escape, a tap elsewhere or losing focus.</summary>
@@ -37,6 +39,7 @@ public sealed partial class InputField : Selectable, IPointerClickHandler, ISele
     /// <summary>Raised when Enter is pressed.</summary>
     public UiEvent<string> onSubmit { get; } = new();
 
+    /// <summary>True while the field takes typing.</summary>
     public bool isFocused { get; private set; }
 
     /// <summary>The caret's index into <see cref="text"/>.</summary>
@@ -49,6 +52,7 @@ public sealed partial class InputField : Selectable, IPointerClickHandler, ISele
         set => SetText(value ?? string.Empty, true);
     }
 
+    /// <summary>Sets the text without raising <see cref="onValueChanged"/>.</summary>
     public void SetTextWithoutNotify(string value) => SetText(value ?? string.Empty, false);
 
     /// <summary>The text as shown (masked for passwords).</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Organica.Engine.Core;
 using Organica.Engine.Rendering;
 
 namespace Organica.Engine.Ui;
@@ -12,6 +11,7 @@ public abstract class LayoutGroup : UiComponent
 {
     private readonly List<RectTransform> _children = [];
 
+    /// <summary>Space kept free inside the edges.</summary>
     public Padding padding { get; set; }
 
     /// <summary>Where the children sit when they take less room than the rectangle.</summary>

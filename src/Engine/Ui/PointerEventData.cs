@@ -57,6 +57,7 @@ public sealed class PointerEventData
     /// <summary>Set by a handler that consumed the event.</summary>
     public bool used { get; private set; }
 
+    /// <summary>Marks the event handled.</summary>
     public void Use() => used = true;
 
     internal void ResetUsed() => used = false;

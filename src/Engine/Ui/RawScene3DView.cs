@@ -8,6 +8,7 @@ namespace Organica.Engine.Ui;
 /// </summary>
 public sealed class RawScene3DView : Graphic
 {
+    /// <summary>A view the pointer passes through: taps on it reach the stage behind.</summary>
     public RawScene3DView()
     {
         raycastTarget = false;

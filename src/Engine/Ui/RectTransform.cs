@@ -226,6 +226,7 @@ public sealed partial class RectTransform : Transform
         return path;
     }
 
+    /// <inheritdoc/>
     protected override void OnParentChanged() => _dirty = true;
 
     private void Set(ref Vector2 field, Vector2 value)

@@ -17,17 +17,22 @@ public sealed partial class ScrollRect : UiComponent, IInitializePotentialDragHa
     private Vector2 _prevContentPosition;
     private Vector2 _lastNormalized = new(float.NaN, float.NaN);
 
+    /// <summary>What scrolls.</summary>
     public RectTransform? content { get; set; }
 
     /// <summary>The clipping window; the scroll view's own rectangle when not set.</summary>
     public RectTransform? viewport { get; set; }
 
+    /// <summary>Whether it scrolls sideways.</summary>
     public bool horizontal { get; set; } = true;
 
+    /// <summary>Whether it scrolls up and down.</summary>
     public bool vertical { get; set; } = true;
 
+    /// <summary>What happens at the content's edges.</summary>
     public MovementType movementType { get; set; } = MovementType.Clamped;
 
+    /// <summary>Whether the content glides on after a drag.</summary>
     public bool inertia { get; set; } = true;
 
     /// <summary>The share of speed kept after one second of gliding.</summary>

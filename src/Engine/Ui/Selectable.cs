@@ -29,6 +29,7 @@ public abstract class Selectable : UiComponent, IPointerDownHandler, IPointerUpH
     /// <summary>The graphic that shows the state (the one on the same object unless set).</summary>
     public Graphic? targetGraphic { get; set; }
 
+    /// <summary>Tints for the normal, pressed and disabled states.</summary>
     public ColorBlock colors { get; set; } = ColorBlock.Default;
 
     /// <summary>True between a press on the control and its release.</summary>

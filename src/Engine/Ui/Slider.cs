@@ -12,6 +12,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     private float _max = 1f;
     private float _value;
 
+    /// <summary>Raised with the value at each change.</summary>
     public UiEvent<float> onValueChanged { get; } = new();
 
     /// <summary>The filled part; its anchors span from the start to the value.</summary>
@@ -20,10 +21,13 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     /// <summary>The knob; its anchors sit at the value.</summary>
     public RectTransform? handleRect { get; set; }
 
+    /// <summary>Which way the value grows.</summary>
     public SliderDirection direction { get; set; } = SliderDirection.LeftToRight;
 
+    /// <summary>Rounds the value to whole numbers.</summary>
     public bool wholeNumbers { get; set; }
 
+    /// <summary>Lowest value.</summary>
     public float minValue
     {
         get => _min;
@@ -34,6 +38,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         }
     }
 
+    /// <summary>Highest value.</summary>
     public float maxValue
     {
         get => _max;
@@ -58,6 +63,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         set => this.value = _min + ((_max - _min) * Math.Clamp(value, 0f, 1f));
     }
 
+    /// <summary>Sets the value without raising <see cref="onValueChanged"/>.</summary>
     public void SetValueWithoutNotify(float v) => Set(v, false);
 
     /// <summary>Jumps to the pressed point.</summary>

@@ -14,11 +14,13 @@ public sealed class Text : Graphic
     private (string text, float w, float h, float min, float max, bool wrap, bool bold, ITextMeasurer? m) _fitKey;
     private float _fitSize;
 
+    /// <summary>A text in the engine's dark grey.</summary>
     public Text()
     {
         color = new Color(0.196f, 0.196f, 0.196f);
     }
 
+    /// <summary>The text shown; null reads as empty.</summary>
     public string text
     {
         get => _text;
@@ -28,17 +30,22 @@ public sealed class Text : Graphic
     /// <summary>Font size in canvas units.</summary>
     public float fontSize { get; set; } = 40;
 
+    /// <summary>How the text sits in its rectangle.</summary>
     public TextAlignment alignment { get; set; } = TextAlignment.UpperLeft;
 
+    /// <summary>Whether the text is bold.</summary>
     public bool bold { get; set; }
 
     /// <summary>Breaks lines at the rectangle's width; off keeps each line whole.</summary>
     public bool wordWrap { get; set; } = true;
 
+    /// <summary>Shrinks or grows the size within the limits below so the text fits its rectangle.</summary>
     public bool resizeTextForBestFit { get; set; }
 
+    /// <summary>Smallest size best fit may choose.</summary>
     public float resizeTextMinSize { get; set; } = 10;
 
+    /// <summary>Largest size best fit may choose.</summary>
     public float resizeTextMaxSize { get; set; } = 40;
 
     /// <summary>The size the text is drawn at, in canvas units (after best fit).</summary>

@@ -10,6 +10,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     private bool _isOn;
     private ToggleGroup? _group;
 
+    /// <summary>Raised with the new state at each change.</summary>
     public UiEvent<bool> onValueChanged { get; } = new();
 
     /// <summary>The check mark, shown while the toggle is on.</summary>

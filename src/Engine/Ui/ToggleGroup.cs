@@ -10,11 +10,13 @@ public sealed class ToggleGroup : Component
 {
     private readonly List<Toggle> _toggles = [];
 
+    /// <summary>Whether every member may be off.</summary>
     public bool allowSwitchOff { get; set; }
 
     /// <summary>The members in registration order.</summary>
     public IReadOnlyList<Toggle> toggles => _toggles;
 
+    /// <summary>Adds <paramref name="toggle"/> to the group, once.</summary>
     public void RegisterToggle(Toggle toggle)
     {
         if (!_toggles.Contains(toggle))
@@ -23,6 +25,7 @@ public sealed class ToggleGroup : Component
         }
     }
 
+    /// <summary>Takes <paramref name="toggle"/> out of the group.</summary>
     public void UnregisterToggle(Toggle toggle) => _toggles.Remove(toggle);
 
     /// <summary>Switches every member but <paramref name="toggle"/> off.</summary>
@@ -49,6 +52,7 @@ public sealed class ToggleGroup : Component
         }
     }
 
+    /// <summary>Whether any member is on.</summary>
     public bool AnyTogglesOn() => _toggles.Exists(t => t.isOn);
 
     /// <summary>The members that are on, in order.</summary>
@@ -74,5 +78,6 @@ public sealed class ToggleGroup : Component
     /// <summary>Restores the group's rule when it becomes active.</summary>
     protected internal override void OnEnable() => EnsureValidState();
 
+    /// <inheritdoc/>
     public override string ToString() => gameObject is null ? nameof(ToggleGroup) : $"{gameObject.name} ({nameof(ToggleGroup)})";
 }

@@ -14,6 +14,7 @@ public sealed class UiEvent
     /// <summary>How many listeners are registered.</summary>
     public int Count => _listeners.Length;
 
+    /// <summary>Adds a listener; one added twice is called twice.</summary>
     public void AddListener(Action listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
@@ -26,6 +27,7 @@ public sealed class UiEvent
     /// <summary>Removes the last registration of <paramref name="listener"/>, if any.</summary>
     public void RemoveListener(Action listener) => _listeners = UiEventList.Without(_listeners, listener);
 
+    /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners() => _listeners = [];
 
     /// <summary>Calls every listener in the order they were added.</summary>

@@ -7,8 +7,10 @@ public sealed class UiEvent<T>
 {
     private Action<T>[] _listeners = [];
 
+    /// <summary>Number of listeners.</summary>
     public int Count => _listeners.Length;
 
+    /// <summary>Adds a listener; one added twice is called twice.</summary>
     public void AddListener(Action<T> listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
@@ -18,10 +20,13 @@ public sealed class UiEvent<T>
         _listeners = next;
     }
 
+    /// <summary>Removes the last registration of <paramref name="listener"/>, if any.</summary>
     public void RemoveListener(Action<T> listener) => _listeners = UiEventList.Without(_listeners, listener);
 
+    /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners() => _listeners = [];
 
+    /// <summary>Calls every listener with <paramref name="value"/>; one that throws is logged and the rest still run.</summary>
     public void Invoke(T value)
     {
         var snapshot = _listeners;

@@ -6,11 +6,13 @@ namespace Organica.Engine.Ui;
 /// <summary>One live spark of a <see cref="UiParticleSystem"/>, in the system's local units (origin top-left, y down).</summary>
 public struct UiParticle
 {
+    /// <summary>Position in canvas units.</summary>
     public Vector2 Position { get; internal set; }
 
     /// <summary>Local units per second.</summary>
     public Vector2 Velocity { get; internal set; }
 
+    /// <summary>Colour now.</summary>
     public Color Color { get; internal set; }
 
     /// <summary>Seconds lived so far.</summary>

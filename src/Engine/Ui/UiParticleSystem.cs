@@ -109,6 +109,7 @@ public sealed class UiParticleSystem : Graphic
     /// <summary>Bursts to come, or sparks still alive.</summary>
     public bool isAlive => isPlaying || _count > 0;
 
+    /// <summary>Particles alive now.</summary>
     public int particleCount => _count;
 
     /// <summary>The live sparks; valid until the next frame's update.</summary>

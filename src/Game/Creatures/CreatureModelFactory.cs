@@ -10,7 +10,7 @@ namespace Organica.Game.Creatures;
 /// Builds the creatures' 3D models from the authored models: the mesh of each part, the colour it
 /// grows in, its finished look and the pose and framing of each body. It plugs into the live
 /// catalogue in two steps: <see cref="PartMeshes"/> as the catalogue's mesh source and
-/// <see cref="Dress"/> on the built creatures, so every part object carrying its upgrade also
+/// <see cref="Dress(Creature[])"/> on the built creatures, so every part object carrying its upgrade also
 /// carries its model. <see cref="BuildModel"/> makes a model on its own, without upgrades.
 /// </summary>
 public sealed class CreatureModelFactory

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Organica.Engine.Diagnostics;
 using Organica.Game.Localization;
 

@@ -1,6 +1,5 @@
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Storage;
-using Organica.Game.Creatures;
 using Organica.Game.Persistence;
 using Organica.Game.Platform;
 

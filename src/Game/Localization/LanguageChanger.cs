@@ -10,8 +10,10 @@ namespace Organica.Game.Localization;
 /// </summary>
 public sealed class LanguageChanger : Component
 {
+    /// <summary>Images whose picture depends on the language.</summary>
     public SpriteLanguageInfo[] spritesLanguageInfo { get; set; } = [];
 
+    /// <summary>Labels whose text depends on the language.</summary>
     public LabelLanguageInfo[] labelsLanguageInfo { get; set; } = [];
 
     /// <summary>Shows English even on a Russian device (for checking the English look).</summary>

@@ -6,8 +6,10 @@ namespace Organica.Game.Ui;
 public abstract class AbstractButtonEventSender<T, S> : AbstractButtonView
     where S : AbstractEventSender<T>
 {
+    /// <summary>The value a press sends.</summary>
     public T dataToSend { get; set; } = default!;
 
+    /// <summary>The sender a press sends through.</summary>
     public S? eventSender { get; set; }
 
     /// <summary>Sends the configured value.</summary>

@@ -12,6 +12,7 @@ public abstract class AbstractEventSenderView<T, S> : Component
     private S? _eventSender;
     private bool _awake;
 
+    /// <summary>The sender listened to.</summary>
     public S? eventSender
     {
         get => _eventSender;

@@ -9,8 +9,10 @@ public abstract class AbstractTextView : Component
 {
     private bool _warned;
 
+    /// <summary>The text written into; the one on the same object when unset.</summary>
     public Text? text { get; set; }
 
+    /// <summary>Writes <paramref name="value"/> into the text (warns once when there is none).</summary>
     public void SetText(string value)
     {
         text ??= GetComponent<Text>();

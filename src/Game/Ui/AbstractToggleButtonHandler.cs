@@ -48,8 +48,10 @@ public abstract class AbstractToggleButtonHandler : AbstractButtonHandler, IInit
         }
     }
 
+    /// <summary>Sets the state (and the group's) without raising the change.</summary>
     public void SetIsOnWithoutNotify(bool value) => Set(value, false);
 
+    /// <summary>Flips the state and raises the change.</summary>
     public void InternalToggle() => Set(!isOn, true);
 
     /// <summary>A press flips the state.</summary>

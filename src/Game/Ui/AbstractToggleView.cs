@@ -9,6 +9,7 @@ public abstract class AbstractToggleView : Component
     private Toggle? _toggle;
     private bool _awake;
 
+    /// <summary>The toggle listened to; setting it moves the subscription.</summary>
     public Toggle? toggle
     {
         get => _toggle;
@@ -29,6 +30,7 @@ public abstract class AbstractToggleView : Component
         }
     }
 
+    /// <summary>Hears each change of the toggle.</summary>
     public abstract void OnToggleValueChanged(bool value);
 
     /// <summary>Starts listening.</summary>

@@ -12,8 +12,10 @@ public class DisplayableCollection<T>
     /// <summary>The index selected while nothing has been selected yet.</summary>
     public int defaultSelectedId { get; set; }
 
+    /// <summary>The elements to step through.</summary>
     public List<T> objectList { get; set; } = [];
 
+    /// <summary>Whether stepping past either end wraps around.</summary>
     public bool allowLoop { get; set; } = true;
 
     /// <summary>The selected index; reading it settles an empty selection on the default.</summary>
@@ -32,8 +34,10 @@ public class DisplayableCollection<T>
         set => _selectedObject = value;
     }
 
+    /// <summary>The selected element.</summary>
     public T SelectedObject => objectList[SelectedObjectId];
 
+    /// <summary>Selects and returns the next element (stays on the last when not looping).</summary>
     public T SelectNext()
     {
         var last = objectList.Count - 1;
@@ -46,6 +50,7 @@ public class DisplayableCollection<T>
         return SelectedObject;
     }
 
+    /// <summary>Selects and returns the previous element (stays on the first when not looping).</summary>
     public T SelectPrevious()
     {
         if (!allowLoop && SelectedObjectId == 0)

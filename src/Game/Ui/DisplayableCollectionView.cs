@@ -6,13 +6,16 @@ namespace Organica.Game.Ui;
 public abstract class DisplayableCollectionView<T, C> : Component
     where C : DisplayableCollection<T>
 {
+    /// <summary>The collection stepped and shown.</summary>
     public C _collection { get; set; } = null!;
 
     /// <summary>Shows the selected element.</summary>
     public abstract void UpdateView(T selectedObject);
 
+    /// <summary>The selected element.</summary>
     public T GetSelected() => _collection.SelectedObject;
 
+    /// <summary>Selects the next element, shows it and returns it.</summary>
     public T SelectNext()
     {
         var selected = _collection.SelectNext();
@@ -20,6 +23,7 @@ public abstract class DisplayableCollectionView<T, C> : Component
         return selected;
     }
 
+    /// <summary>Selects the previous element, shows it and returns it.</summary>
     public T SelectPrevious()
     {
         var selected = _collection.SelectPrevious();

@@ -13,6 +13,7 @@ public sealed class ToggleButtonHandlerGroup : Component
     /// <summary>Whether every member may be off.</summary>
     public bool allowSwitchOff { get; set; }
 
+    /// <summary>Whether every member may be off (the same as <see cref="allowSwitchOff"/>).</summary>
     public bool AllowSwitchOff
     {
         get => allowSwitchOff;
@@ -22,6 +23,7 @@ public sealed class ToggleButtonHandlerGroup : Component
     /// <summary>The members in registration order.</summary>
     public List<AbstractToggleButtonHandler> toggles { get; } = [];
 
+    /// <summary>Adds <paramref name="toggle"/> to the group, once.</summary>
     public void RegisterToggle(AbstractToggleButtonHandler toggle)
     {
         if (!toggles.Contains(toggle))
@@ -30,6 +32,7 @@ public sealed class ToggleButtonHandlerGroup : Component
         }
     }
 
+    /// <summary>Takes <paramref name="toggle"/> out of the group.</summary>
     public void UnregisterToggle(AbstractToggleButtonHandler toggle) => toggles.Remove(toggle);
 
     /// <summary>Switches every other member off, in list order.</summary>
@@ -69,11 +72,13 @@ public sealed class ToggleButtonHandlerGroup : Component
         }
     }
 
+    /// <summary>Whether any member is on.</summary>
     public bool AnyTogglesOn() => toggles.Exists(t => t.isOn);
 
     /// <summary>The members that are on, in list order.</summary>
     public IEnumerable<AbstractToggleButtonHandler> ActiveToggles() => toggles.Where(t => t.isOn);
 
+    /// <summary>The first member that is on, or null.</summary>
     public AbstractToggleButtonHandler? GetFirstActiveToggle() => toggles.Find(t => t.isOn);
 
     /// <summary>Throws when <paramref name="toggle"/> is none or not a member.</summary>
@@ -88,5 +93,6 @@ public sealed class ToggleButtonHandlerGroup : Component
     /// <summary>Settles the members when created and each time the group becomes active.</summary>
     protected override void OnEnable() => EnsureValidState();
 
+    /// <summary>The object's name and the class, for log lines.</summary>
     public override string ToString() => gameObject is null ? nameof(ToggleButtonHandlerGroup) : $"{gameObject.name} ({nameof(ToggleButtonHandlerGroup)})";
 }

@@ -53,11 +53,13 @@ public sealed partial class CreatureOrbitCamera : SceneSingleton<CreatureOrbitCa
     /// <summary>Self-turn speed: the camera turns by half this many degrees per second.</summary>
     public float xSpeed = 250f;
 
+    /// <summary>Pitch speed beside <see cref="xSpeed"/>; the self-turn leaves the pitch as it is, so nothing reads it.</summary>
     public float ySpeed = 120f;
 
     /// <summary>Pitch limits of the frame placement, in degrees.</summary>
     public float yMinLimit = -20f;
 
+    /// <summary>Upper pitch limit of the frame placement, in degrees.</summary>
     public float yMaxLimit = 80f;
 
     /// <summary>Yaw in degrees, kept in [0, 360).</summary>
@@ -69,16 +71,19 @@ public sealed partial class CreatureOrbitCamera : SceneSingleton<CreatureOrbitCa
     /// <summary>Angles a drag steers toward.</summary>
     public float smoothedOrbitX;
 
+    /// <summary>Pitch a drag steers toward.</summary>
     public float smoothedOrbitY;
 
     /// <summary>Pitch limits of a drag, in degrees.</summary>
     public float minOrbitY = -20f;
 
+    /// <summary>Upper pitch limit of a drag, in degrees.</summary>
     public float maxOrbitY = 80f;
 
     /// <summary>Degrees of turn per 50 pixels of drag.</summary>
     public float orbitXSpeed = 10f;
 
+    /// <summary>Degrees of pitch per 50 pixels of drag.</summary>
     public float orbitYSpeed = 10f;
 
     /// <summary>How far the zoom can bring the camera in from the orbit distance.</summary>

@@ -30,22 +30,31 @@ public sealed class MouseOrbitZoom : Component
     /// <summary>The controller of this run, if one exists.</summary>
     public static MouseOrbitZoom? Instance => _instance is { destroyed: false } ? _instance : null;
 
+    /// <summary>What the camera circles and what a held drag slides.</summary>
     public Transform? target;
 
+    /// <summary>Current distance from the target.</summary>
     public float distance = 5f;
 
+    /// <summary>Distance the camera eases toward.</summary>
     public float targetDistance = 5f;
 
+    /// <summary>Yaw speed of a drag.</summary>
     public float xSpeed = 120f;
 
+    /// <summary>Pitch speed of a drag.</summary>
     public float ySpeed = 120f;
 
+    /// <summary>Lowest pitch, in degrees.</summary>
     public float yMinLimit = -20f;
 
+    /// <summary>Highest pitch, in degrees.</summary>
     public float yMaxLimit = 80f;
 
+    /// <summary>Nearest the camera comes to the target.</summary>
     public float distanceMin = 0.5f;
 
+    /// <summary>Furthest the camera goes from the target.</summary>
     public float distanceMax = 15f;
 
     /// <summary>Pinch size, in pixels per frame, that switches a two-finger touch to zooming.</summary>
@@ -54,11 +63,13 @@ public sealed class MouseOrbitZoom : Component
     /// <summary>How far from the world origin the target may be slid.</summary>
     public float boundingRadius = 5f;
 
+    /// <summary>Whether the camera turns by itself while nothing drags it.</summary>
     public bool isAutoRot = true;
 
     /// <summary>Furthest the zoom rig moves along its z.</summary>
     public float maxZoom = 5f;
 
+    /// <summary>What the pointer does now: turn, zoom or slide.</summary>
     public CameraState camState = CameraState.Rotate;
 
     /// <summary>Seconds the current press has been held toward <see cref="CameraState.Move"/>.</summary>
@@ -70,6 +81,7 @@ public sealed class MouseOrbitZoom : Component
     /// <summary>Yaw and pitch in degrees (pitch positive looking down).</summary>
     public float x;
 
+    /// <summary>Pitch in degrees (positive looking down).</summary>
     public float y;
 
     /// <summary>Sign of the last horizontal drag: the self-turn goes the same way.</summary>

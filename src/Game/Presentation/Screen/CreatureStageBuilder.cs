@@ -3,7 +3,6 @@ using Organica.Engine.Core;
 using Organica.Engine.Rendering;
 using Organica.Engine.Scene3D;
 using Organica.Engine.Ui;
-using Organica.Game.Content;
 using Organica.Game.Creatures;
 
 namespace Organica.Game.Presentation.Screen;

@@ -20,7 +20,7 @@ public static class HudBuilder
     /// <summary>Where the HUD ends and the creature's stage begins.</summary>
     public const float Bottom = 440f;
 
-    /// <summary>Builds the HUD in <paramref name="column"/>; the prestige button opens <paramref name="prestige"/>.</summary>
+    /// <summary>Builds the HUD in <paramref name="column"/>; the prestige button calls <paramref name="openPrestige"/>.</summary>
     public static void Build(RectTransform column, BioUIController ui, BioGameManager economy, Action openPrestige)
     {
         var bar = UiKit.Panel(column, "TopBar", 0, -40, 1080, 290, GamePalette.Bar, 48f);

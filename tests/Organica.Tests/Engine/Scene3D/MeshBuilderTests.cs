@@ -66,7 +66,7 @@ public sealed class MeshBuilderTests
     }
 
     [Fact]
-    public void EllipsoidNormalsArePerpendicularToItsSurface()
+    public void Ellipsoid_normals_are_perpendicular_to_its_surface()
     {
         var r = new Vector3(1, 2, 3);
         var mesh = MeshBuilder.Ellipsoid(r, 8, 12);
@@ -126,7 +126,7 @@ public sealed class MeshBuilderTests
     }
 
     [Fact]
-    public void ChangingAMeshMovesItsVersionAndRefreshesItsBounds()
+    public void Changing_a_mesh_moves_its_version_and_refreshes_its_bounds()
     {
         var mesh = new Mesh("tri", [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ], [default, default, default], [0, 1, 2]);
         var version = mesh.Version;

@@ -25,7 +25,7 @@ public sealed class ParticleAndClipTests : IDisposable
     }
 
     [Fact]
-    public void ABurstLivesItsLifetimeThenTheEmitterFinishesOnce()
+    public void A_burst_lives_its_lifetime_then_the_emitter_finishes_once()
     {
         var finished = 0;
         var e = Emitter(e =>
@@ -102,7 +102,7 @@ public sealed class ParticleAndClipTests : IDisposable
     }
 
     [Fact]
-    public void SprayStaysInsideItsCone()
+    public void Spray_stays_inside_its_cone()
     {
         var e = Emitter(e =>
         {
@@ -134,7 +134,7 @@ public sealed class ParticleAndClipTests : IDisposable
     [InlineData(ClipWrapMode.Loop, 3.5, 5f, true, 3)]
     [InlineData(ClipWrapMode.PingPong, 1.25, 7.5f, true, 1)]
     [InlineData(ClipWrapMode.PingPong, 2.25, 2.5f, true, 2)]
-    public void ClipPlayerInterpolatesAndWraps(ClipWrapMode mode, double run, float x, bool playing, int loops)
+    public void Clip_player_interpolates_and_wraps(ClipWrapMode mode, double run, float x, bool playing, int loops)
     {
         var player = Player(mode);
         var finished = 0;
@@ -151,7 +151,7 @@ public sealed class ParticleAndClipTests : IDisposable
     }
 
     [Fact]
-    public void AStoppedClipHoldsItsPose()
+    public void A_stopped_clip_holds_its_pose()
     {
         var player = Player(ClipWrapMode.Loop);
         _host.RunFor(0.5);

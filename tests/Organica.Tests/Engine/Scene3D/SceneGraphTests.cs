@@ -21,7 +21,7 @@ public sealed class SceneGraphTests : IDisposable
     }
 
     [Fact]
-    public void ModelBoundsFollowScaledTurnedAndMovedParents()
+    public void Model_bounds_follow_scaled_turned_and_moved_parents()
     {
         var root = new GameObject("creature");
         root.transform.localPosition = new Vector3(10, 0, 0);
@@ -48,7 +48,7 @@ public sealed class SceneGraphTests : IDisposable
     }
 
     [Fact]
-    public void ModelWithoutRenderersHasNoBounds()
+    public void Model_without_renderers_has_no_bounds()
     {
         var empty = new GameObject("empty");
         empty.transform.localPosition = new Vector3(1, 2, 3);
@@ -60,7 +60,7 @@ public sealed class SceneGraphTests : IDisposable
     [InlineData(0, 0, 10, false)]
     [InlineData(3, -4, 7, false)]
     [InlineData(0, 0, 10, true)]
-    public void WhatTheCameraLooksAtLandsInTheMiddleOfTheView(float x, float y, float z, bool ortho)
+    public void What_the_camera_looks_at_lands_in_the_middle_of_the_view(float x, float y, float z, bool ortho)
     {
         var cam = new GameObject("cam").AddComponent<Camera>();
         cam.orthographic = ortho;
@@ -104,7 +104,7 @@ public sealed class SceneGraphTests : IDisposable
     }
 
     [Fact]
-    public void MaterialFloatsAndCopies()
+    public void Material_floats_and_copies()
     {
         var shared = new Material(Material.PartShader, Color.red);
         Assert.False(shared.HasFloat(Material.DissolveAmount));
@@ -131,7 +131,7 @@ public sealed class SceneGraphTests : IDisposable
     }
 
     [Fact]
-    public void TheSceneQueryListsWhatIsEnabled()
+    public void The_scene_query_lists_what_is_enabled()
     {
         var query = SceneQuery.Current;
         var a = Part("a", MeshBuilder.Box());

@@ -1,0 +1,81 @@
+using Organica.Engine.Core;
+using Organica.Engine.Hosting;
+using Organica.Engine.Rendering;
+using Organica.Game;
+using Organica.Game.Presentation;
+using Xunit;
+
+namespace Organica.Tests.Game.Presentation;
+
+public sealed class LoadingScreenTests : IDisposable
+{
+    private readonly HeadlessHost _host = HeadlessHost.Create();
+    private readonly OrganicaGame _game = new();
+
+    public LoadingScreenTests() => _host.Install(_game);
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void First_frame_shows_the_title_an_empty_bar_and_the_loading_status()
+    {
+        _host.RunFrames(1);
+
+        var texts = Texts(_host.DrawUi());
+        Assert.Contains(LoadingScreenBuilder.Title, texts);
+        Assert.Contains(LoadingScreen.LoadingStatus, texts);
+        Assert.Contains("v" + Application.version, texts);
+        Assert.Contains(texts, t => t is "0%" or "1%");
+    }
+
+    [Fact]
+    public void Bar_follows_the_game_screen_load_then_the_overlay_fades_over_the_game_screen()
+    {
+        var widths = new List<float>();
+        var statuses = new HashSet<string>();
+        while (_game.Loading is { IsFading: false } loading && widths.Count < 600)
+        {
+            _host.RunFrames(1);
+            widths.Add(loading.Progress);
+            statuses.Add(loading.Status);
+        }
+
+        Assert.True(widths.Zip(widths.Skip(1)).All(p => p.Second >= p.First), string.Join(", ", widths));
+        Assert.Contains(LoadingScreen.GrowingStatus, statuses);
+        Assert.Equal(1f, _game.Loading!.Progress);
+        Assert.NotNull(_game.Screen);
+        Assert.True(_host.RunUntil(() => _game.Loading is null, 60));
+        Assert.Contains("Amoeba", Texts(_host.DrawUi()));
+        Assert.Empty(_host.Errors);
+    }
+
+    [Fact]
+    public void Bar_keeps_moving_while_the_game_time_is_stopped()
+    {
+        Time.timeScale = 0;
+        _host.RunFor(1.5);
+
+        Assert.True(_game.Loading!.Progress > 0.5f);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(400, 1000)]
+    public void Everything_drawn_stays_inside_the_window(int width, int height)
+    {
+        using var host = HeadlessHost.Create(screenWidth: width, screenHeight: height);
+        host.Install(new OrganicaGame());
+        host.RunFrames(2);
+
+        foreach (var c in host.DrawUi().Commands.Where(c => c.Kind == DrawCommandKind.Text))
+        {
+            Assert.InRange(c.Rect.x, -1, width + 1);
+            Assert.InRange(c.Rect.xMax, -1, width + 1);
+            Assert.InRange(c.Rect.yMax, -1, height + 1);
+        }
+    }
+
+    private static List<string> Texts(DrawList list) =>
+        [.. list.Commands.Where(c => c.Kind == DrawCommandKind.Text).Select(c => c.Text!)];
+}
