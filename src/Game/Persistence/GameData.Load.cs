@@ -107,7 +107,8 @@ public sealed partial class GameData
             Recovery = new SaveRecovery(SaveRecoveryKind.RestoredFromBackup, KeptIn(durable, null));
         }
 
-        if (!store.HasKey(Path))
+        // A check without its record means the record's key itself was damaged: not a first start.
+        if (!store.HasKey(Path) && !store.HasKey(SaveKeys.SavedValuesCheck))
         {
             LoadComplete(new SavedValues(), SaveResult.Success, "no stored record: a first start");
             return;
@@ -135,9 +136,8 @@ public sealed partial class GameData
         // The player's progress may be in that string: the files go aside first (so the save below
         // rotates nothing over them), then the text is put where no save writes.
         durable?.KeepFilesAside(problem);
-        var text = store.GetString(Path);
-        var aside = KeepAside(text);
-        Log.Error($"[GameData].Load: {problem}; kept aside under \"{aside ?? "(too long: only the file kept aside holds it)"}\", going on with the initial record");
+        var aside = store.HasKey(Path) ? KeepAside(store.GetString(Path)) : null;
+        Log.Error($"[GameData].Load: {problem}; kept aside under \"{aside ?? "(none: only the file kept aside holds it)"}\", going on with the initial record");
         Recovery = new SaveRecovery(SaveRecoveryKind.StartedAfresh, KeptIn(durable, aside));
         LoadComplete(null, SaveResult.Error, failure);
     }

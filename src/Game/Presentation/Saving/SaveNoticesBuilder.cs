@@ -25,7 +25,7 @@ public static class SaveNoticesBuilder
         var recovery = root.Add<SaveRecoveryMessage>();
         recovery.panel = panel.gameObject;
         recovery.label = UiKit.Label(panel.rectTransform, "Text", 50, 40, 800, 340, string.Empty, 40, GamePalette.Text, TextAlignment.MiddleCenter);
-        var ok = UiKit.Button(panel.rectTransform, "Ok", 300, 420, 300, 100, GamePalette.Mint, SaveRecoveryMessage.OkEnglish, 46f);
+        var ok = UiKit.Button(panel.rectTransform, "SaveRecoveredOk", 300, 420, 300, 100, GamePalette.Mint, SaveRecoveryMessage.OkEnglish, 46f);
         ok.onClick.AddListener(recovery.Close);
         recovery.okCaption = UiKit.Caption(ok);
         panel.gameObject.SetActive(false);
