@@ -27,6 +27,8 @@ public static class SettingsLoader
     /// <summary>Prefix of the environment variables that override settings.</summary>
     public const string EnvironmentPrefix = "ORGANICA_";
 
+    private static readonly System.Text.UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     /// <summary>Largest settings file read; a real one is a few hundred bytes.</summary>
     public const int MaxFileBytes = 4 * 1024 * 1024;
 
@@ -124,6 +126,8 @@ public static class SettingsLoader
     {
         try
         {
+            // Not valid UTF-8 is malformed too: the JSON provider would quietly turn it into other text.
+            _ = StrictUtf8.GetCharCount(bytes);
             _ = Layer(bytes);
             problem = string.Empty;
             return true;

@@ -59,5 +59,50 @@ public sealed class DamagedSaveFileTests
 
         Assert.True(StoredRecord.TryRead(PreferenceFileFormat.Parse(File.ReadAllBytes(main)), out var saved, out var failure), failure);
         Assert.True(saved.MoneySilver >= save.BackupRecord.MoneySilver);
+    
+    }
+
+    [Fact]
+    public void With_both_copies_damaged_the_balances_start_afresh_and_both_are_kept_aside()
+    {
+        var save = PlayedSave.Real;
+        using var folder = new TempFolder();
+        save.WriteTo(folder.Path);
+        var main = SaveFileDamage.Apply("record text edited", folder.File(FilePreferenceStore.FileName))!;
+        var backup = SaveFileDamage.Apply("check edited", folder.File(FilePreferenceStore.BackupFileName))!;
+
+        var store = new FilePreferenceStore(folder.Path);
+        using var run = new GameScreenRun(store, folder.Path);
+
+        Assert.Equal(new SavedValues().MoneyGold, BioGameManager.Instance!.crystalls);
+        Assert.Equal([main, backup], store.KeptAside.Select(File.ReadAllBytes));
+        var message = run.Host.World.Find("SaveNotices")!.GetComponent<SaveRecoveryMessage>()!;
+        Assert.Equal(SaveRecoveryKind.StartedAfresh, message.Shown?.Kind);
+        Assert.All(store.KeptAside, path => Assert.Contains(Path.GetFileName(path), message.label!.text, StringComparison.Ordinal));
+        Assert.True(GameScreenRun.Shown("SaveRecovered"));
+    }
+
+    [Fact]
+    public void Saving_that_fails_shows_a_notice_with_the_reason_until_a_retry_succeeds()
+    {
+        using var folder = new TempFolder();
+        var store = new FilePreferenceStore(folder.Path);
+        using var run = new GameScreenRun(store, folder.Path);
+        var notice = run.Host.World.Find("SaveNotices")!.GetComponent<SaveFailureNotice>()!;
+        Assert.False(GameScreenRun.Shown("SaveFailing"));
+
+        // A directory where the file goes makes every save fail.
+        Directory.CreateDirectory(store.FilePath);
+        run.Host.Tap("CellArea");
+        run.Host.RunFor(PreferenceAutoFlush.DefaultIntervalSeconds + 1);
+        Assert.True(GameScreenRun.Shown("SaveFailing"));
+        Assert.NotNull(notice.ShownProblem);
+        Assert.Contains(notice.ShownProblem!.Length > 100 ? notice.ShownProblem[..100] : notice.ShownProblem, notice.label!.text, StringComparison.Ordinal);
+
+        Directory.Delete(store.FilePath);
+        Assert.True(run.Host.RunUntil(() => !store.IsDirty, (int)(PreferenceAutoFlush.MaxRetrySeconds * 2 / run.Host.FrameStep)));
+        run.Host.RunFrames(1);
+        Assert.False(GameScreenRun.Shown("SaveFailing"));
+        Assert.True(File.Exists(store.FilePath));
     }
 }
