@@ -76,7 +76,7 @@ public sealed partial class FilePreferenceStore
     {
         if (FlushProblem != reason)
         {
-            Log.Error($"Could not save preferences to {FilePath}: {reason}. The changes stay in memory and saving is retried.");
+            Log.Error($"Could not save preferences to {FilePath}: {reason.TrimEnd('.')}. The changes stay in memory and saving is retried.");
         }
 
         FlushProblem = reason;

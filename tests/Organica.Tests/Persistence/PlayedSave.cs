@@ -44,6 +44,8 @@ internal sealed record PlayedSave(byte[] Main, byte[] Backup, SavedValues MainRe
     private static void Session(string folder, int taps)
     {
         using var run = new GameScreenRun(new FilePreferenceStore(folder), folder);
+        // A bought part puts its level into the file beside the record.
+        run.Host.Tap("Part0_0");
         for (var i = 0; i < taps; i++)
         {
             run.Host.Tap("CellArea");

@@ -18,13 +18,15 @@ public static class SaveNoticesBuilder
         var failure = root.Add<SaveFailureNotice>();
         failure.band = band.gameObject;
         failure.label = UiKit.Label(band.rectTransform, "Text", 24, 6, 952, 84, string.Empty, 32, GamePalette.Text, TextAlignment.MiddleCenter);
+        failure.label.wordWrap = true;
         band.gameObject.SetActive(false);
 
         var panel = UiKit.Panel(root, "SaveRecovered", 90, 640, 900, 560, GamePalette.Panel, 40f, 4f, GamePalette.Sky);
         panel.raycastTarget = true;
         var recovery = root.Add<SaveRecoveryMessage>();
         recovery.panel = panel.gameObject;
-        recovery.label = UiKit.Label(panel.rectTransform, "Text", 50, 40, 800, 340, string.Empty, 40, GamePalette.Text, TextAlignment.MiddleCenter);
+        recovery.label = UiKit.Label(panel.rectTransform, "Text", 50, 40, 800, 340, string.Empty, 44, GamePalette.Text, TextAlignment.MiddleCenter);
+        recovery.label.wordWrap = true;
         var ok = UiKit.Button(panel.rectTransform, "SaveRecoveredOk", 300, 420, 300, 100, GamePalette.Mint, SaveRecoveryMessage.OkEnglish, 46f);
         ok.onClick.AddListener(recovery.Close);
         recovery.okCaption = UiKit.Caption(ok);
