@@ -100,6 +100,19 @@ public sealed class PreferenceFileObstacleTests
         Assert.False(File.Exists(store.TempPath));
     }
 
+    [Fact]
+    public void The_folder_sync_and_the_file_kinds_answer_as_the_system_does()
+    {
+        using var folder = new TempFolder();
+        Assert.Equal(OperatingSystem.IsLinux(), NativeFiles.SyncFolder(folder.Path));
+        Assert.False(NativeFiles.SyncFolder(folder.File("missing")));
+        Assert.Equal(FileKind.Directory, NativeFiles.KindOf(folder.Path, followLinks: false));
+        File.CreateSymbolicLink(folder.File("link"), folder.Path);
+        Assert.Equal(FileKind.Special, NativeFiles.KindOf(folder.File("link"), followLinks: false));
+        Assert.Equal(FileKind.Directory, NativeFiles.KindOf(folder.File("link"), followLinks: true));
+        Assert.Equal(FileKind.Missing, NativeFiles.KindOf(folder.File("missing/deeper"), followLinks: true));
+    }
+
     internal static void Place(string path, string kind, string target)
     {
         switch (kind)
