@@ -83,7 +83,8 @@ public sealed partial class GameData : PersistentSingleton<GameData>
 
     /// <summary>
     /// Writes the live record under <see cref="Path"/> in memory; the store reaches the disk at the next
-    /// flush. Runs on every tap, so the encoding allocates only the stored string.
+    /// flush, with the check of its text beside it. Runs on every tap, so the encoding allocates only
+    /// the stored string and its check.
     /// </summary>
     public static void Save()
     {

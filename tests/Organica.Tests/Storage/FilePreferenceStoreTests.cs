@@ -119,6 +119,8 @@ public sealed class FilePreferenceStoreTests
         { "newer version", """{ "format": "organica-preferences", "version": 2, "entries": [] }""" },
         { "bad entry", """{ "format": "organica-preferences", "version": 1, "entries": [ { "k": "a", "t": "i", "v": "one" } ] }""" },
         { "float without bits", """{ "format": "organica-preferences", "version": 1, "entries": [ { "k": "a", "t": "f", "v": 1.5 } ] }""" },
+        { "version as a string", """{ "format": "organica-preferences", "version": "1", "entries": [] }""" },
+        { "lone surrogate escape in a key", """{ "format": "organica-preferences", "version": 1, "entries": [ { "k": "\ud800", "t": "i", "v": 1 } ] }""" },
         { "repeated key", """{ "format": "organica-preferences", "version": 1, "entries": [ { "k": "a", "t": "i", "v": 1 }, { "k": "a", "t": "i", "v": 2 } ] }""" },
     };
 
