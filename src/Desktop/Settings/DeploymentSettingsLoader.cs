@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Globalization;
-using System.Text.Json;
 using Microsoft.Extensions.Configuration;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Platform;
+using Organica.Engine.Storage;
 
 namespace Organica.Desktop.Settings;
 
@@ -26,6 +26,11 @@ public static class DeploymentSettingsLoader
 
     /// <summary>Prefix of the environment variables that override settings.</summary>
     public const string EnvironmentPrefix = "ORGANICA_";
+
+    private static readonly System.Text.UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>Largest settings file read; a real one is a few hundred bytes.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
 
     /// <summary>Name of the embedded defaults resource.</summary>
     public const string DefaultsResourceName = "Organica.defaults.json";
@@ -92,22 +97,22 @@ public static class DeploymentSettingsLoader
 
     private static byte[]? ReadUserFile(string path)
     {
-        if (!File.Exists(path))
+        switch (BoundedFileReader.TryRead(path, MaxFileBytes, out var bytes, out var problem))
         {
-            return null;
+            case FileReadResult.Ok:
+                return TryParse(bytes, out problem) ? bytes : Fail($"Settings file {path} is malformed: {problem}; using the defaults in its place");
+            case FileReadResult.Missing:
+                return null;
+            case FileReadResult.Unreadable:
+                return Fail($"Settings file {path} cannot be read: {problem}; using the defaults in its place");
+            default:
+                // A FIFO, a device or a huge file is no settings file: it goes aside so the next start
+                // does not meet it again.
+                var aside = FileSetAside.TryMove(path, "damaged", out var moveProblem);
+                return Fail(aside is null
+                    ? $"Settings file {path} is not used ({problem}) and could not be moved aside ({moveProblem}); using the defaults in its place"
+                    : $"Settings file {path} is not used ({problem}); kept as {aside}, using the defaults in its place");
         }
-
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Fail($"Settings file {path} cannot be read: {e.Message}; using the defaults in its place");
-        }
-
-        return TryParse(bytes, out var problem) ? bytes : Fail($"Settings file {path} is malformed: {problem}; using the defaults in its place");
     }
 
     private static byte[]? Fail(string message)
@@ -121,12 +126,15 @@ public static class DeploymentSettingsLoader
     {
         try
         {
+            // Not valid UTF-8 is malformed too: the JSON provider would quietly turn it into other text.
+            _ = StrictUtf8.GetCharCount(bytes);
             _ = Layer(bytes);
             problem = string.Empty;
             return true;
         }
-        catch (Exception e) when (e is FormatException or InvalidDataException or JsonException)
+        catch (Exception e)
         {
+            // Any exception type: invalid UTF-8 or a lone surrogate surface as others than the JSON ones.
             problem = e.InnerException is null ? e.Message : $"{e.Message} {e.InnerException.Message}";
             return false;
         }

@@ -1,6 +1,4 @@
-using System.Globalization;
 using Organica.Engine.Diagnostics;
-using Organica.Engine.Timing;
 
 namespace Organica.Engine.Storage;
 
@@ -8,13 +6,19 @@ namespace Organica.Engine.Storage;
 /// The preference store kept as one JSON document (<see cref="FileName"/>) in the data folder.
 /// <para>
 /// A flush never edits the file in place: it writes <see cref="TempFileName"/>, forces it to disk, and
-/// swaps it in with a rename while the previous good file becomes <see cref="BackupFileName"/>. A crash
-/// at any point therefore leaves either the old or the new complete file. On opening, a damaged file
-/// is set aside under a dated name (never deleted or written over) and the backup is used instead.
+/// swaps it in with a rename while the previous good file becomes <see cref="BackupFileName"/>; then
+/// the folder itself is synced so the rename survives a power cut. A crash at any point therefore
+/// leaves either the old or the new complete file.
 /// </para>
-/// <para>The format is described on <see cref="PreferenceFileFormat"/>. Main thread only.</para>
+/// <para>
+/// Opening reads only regular files of at most <see cref="MaxFileBytes"/>. Anything else that stands
+/// under the file's or the backup's name (a damaged document, a directory, a FIFO, a huge file, one
+/// that cannot be read) is moved aside under a dated name (never deleted, copied or written over) and
+/// the backup is used instead. The format is described on <see cref="PreferenceFileFormat"/>. Main
+/// thread only.
+/// </para>
 /// </summary>
-public sealed class FilePreferenceStore : MemoryPreferenceStore
+public sealed partial class FilePreferenceStore : MemoryPreferenceStore, IDurablePreferenceStore
 {
     /// <summary>The preference file's name inside the folder.</summary>
     public const string FileName = "prefs.json";
@@ -25,8 +29,18 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     /// <summary>The file a flush writes before renaming it into place.</summary>
     public const string TempFileName = FileName + ".tmp";
 
-    private readonly bool _writesRefused;
-    private bool _failing;
+    /// <summary>
+    /// Largest preference file read or written. A real one is a few tens of kilobytes; this leaves room
+    /// for years of play and records kept aside, and stops a damaged file from costing the start.
+    /// </summary>
+    public const int MaxFileBytes = 64 * 1024 * 1024;
+
+    private readonly List<string> _keptAside = [];
+
+    /// <summary>A file that could neither be read nor moved aside: no flush may land on it.</summary>
+    private string? _blockedPath;
+
+    private bool _restoredFromBackup;
 
     /// <summary>Opens (and loads) the store in <paramref name="folder"/>, creating the folder if needed. Never throws for bad files.</summary>
     public FilePreferenceStore(string folder)
@@ -36,7 +50,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         FilePath = Path.Combine(Folder, FileName);
         BackupPath = Path.Combine(Folder, BackupFileName);
         TempPath = Path.Combine(Folder, TempFileName);
-        (LoadOutcome, _writesRefused) = Load();
+        LoadOutcome = Load();
     }
 
     /// <summary>The folder holding the file.</summary>
@@ -51,140 +65,147 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     /// <summary>Full path of <see cref="TempFileName"/>.</summary>
     public string TempPath { get; }
 
-    /// <summary>What opening the store found.</summary>
+    /// <inheritdoc/>
     public PreferenceLoadOutcome LoadOutcome { get; }
 
-    /// <summary>False when the existing file could not be read or set aside; flushing is then refused so it is not overwritten.</summary>
-    public bool CanFlush => !_writesRefused;
+    /// <inheritdoc/>
+    public IReadOnlyList<string> KeptAside => _keptAside;
 
-    /// <summary>
-    /// Commits the writes atomically when there are any. An I/O failure is logged once (not thrown) and
-    /// leaves the store dirty, so the next flush tries again.
-    /// </summary>
-    public override void Flush()
+    /// <inheritdoc/>
+    public bool HoldsBackup { get; private set; }
+
+    /// <summary>False while a file that could not be read is in the way; flushes are refused (and retried) until it can be moved aside.</summary>
+    public bool CanFlush => _blockedPath is null;
+
+    /// <inheritdoc/>
+    public void ReleaseBackup()
     {
-        if (!IsDirty || _writesRefused)
+        if (HoldsBackup)
         {
-            return;
-        }
-
-        try
-        {
-            Directory.CreateDirectory(Folder);
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, 16 * 1024))
-            {
-                PreferenceFileFormat.Write(Entries, stream);
-                stream.Flush(flushToDisk: true);
-            }
-
-            if (File.Exists(FilePath))
-            {
-                // Keeps the current file as the backup and renames the new one over it; the file name
-                // always points at a complete document.
-                File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
-            }
-            else
-            {
-                File.Move(TempPath, FilePath);
-            }
-
-            IsDirty = false;
-            if (_failing)
-            {
-                _failing = false;
-                Log.Info($"Preferences saved to {FilePath} again");
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            if (!_failing)
-            {
-                _failing = true;
-                Log.Error($"Could not save preferences to {FilePath}: {e.Message}. The changes stay in memory and saving is retried.");
-            }
-
-            TryDelete(TempPath);
+            HoldsBackup = false;
+            Log.Info($"Preferences: the backup {BackupPath} rotates with the saves again");
         }
     }
 
-    private (PreferenceLoadOutcome Outcome, bool RefuseWrites) Load()
+    /// <inheritdoc/>
+    public bool TryRestoreBackup(Func<IReadOnlyDictionary<string, PreferenceValue>, bool> accept, string problem)
+    {
+        ArgumentNullException.ThrowIfNull(accept);
+        if (_restoredFromBackup || _blockedPath is not null
+            || TryRead(BackupPath, out var entries, out _) != ReadResult.Ok || !accept(entries))
+        {
+            return false;
+        }
+
+        if (NativeFiles.KindOf(FilePath, followLinks: false) != FileKind.Missing && !SetAside(FilePath, problem))
+        {
+            _blockedPath = FilePath;
+        }
+
+        ReplaceAll(entries);
+        IsDirty = true;
+        HoldsBackup = true;
+        _restoredFromBackup = true;
+        Log.Warning($"Preferences restored from the backup {BackupPath} ({entries.Count} entries): {problem}");
+        return true;
+    }
+
+    /// <inheritdoc/>
+    public void KeepFilesAside(string problem)
+    {
+        foreach (var path in new[] { FilePath, BackupPath })
+        {
+            if (NativeFiles.KindOf(path, followLinks: false) != FileKind.Missing && !SetAside(path, problem))
+            {
+                _blockedPath ??= path;
+            }
+        }
+
+        IsDirty = true;
+    }
+
+    private PreferenceLoadOutcome Load()
     {
         try
         {
             Directory.CreateDirectory(Folder);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             Log.Error($"Could not create the preference folder {Folder}: {e.Message}");
         }
 
-        var damaged = false;
-        if (File.Exists(FilePath))
+        var main = TryRead(FilePath, out var entries, out var problem);
+        if (main == ReadResult.Ok)
         {
-            switch (TryRead(FilePath, out var entries, out var problem))
-            {
-                case ReadResult.Ok:
-                    ReplaceAll(entries);
-                    return (PreferenceLoadOutcome.Loaded, false);
-                case ReadResult.Unreadable:
-                    Log.Error($"Preference file {FilePath} cannot be read ({problem}); running without saving so it is not overwritten");
-                    return (PreferenceLoadOutcome.Unreadable, true);
-                default:
-                    if (!SetAside(FilePath, problem))
-                    {
-                        return (PreferenceLoadOutcome.Unreadable, true);
-                    }
+            ReplaceAll(entries);
+            CheckBackupBesideGoodFile();
+            return PreferenceLoadOutcome.Loaded;
+        }
 
-                    damaged = true;
-                    break;
+        var damaged = main != ReadResult.Missing;
+        if (damaged && !SetAside(FilePath, problem))
+        {
+            _blockedPath = FilePath;
+        }
+
+        var backup = TryRead(BackupPath, out entries, out problem);
+        if (backup == ReadResult.Ok)
+        {
+            ReplaceAll(entries);
+            // The next flush puts the restored contents back under the main name; the backup itself
+            // stays as it is until the player has played on.
+            IsDirty = true;
+            HoldsBackup = true;
+            _restoredFromBackup = true;
+            Log.Warning($"Preferences restored from the backup {BackupPath} ({entries.Count} entries)");
+            return _blockedPath is null ? PreferenceLoadOutcome.RestoredFromBackup : PreferenceLoadOutcome.Unreadable;
+        }
+
+        if (backup != ReadResult.Missing)
+        {
+            damaged = true;
+            if (!SetAside(BackupPath, problem))
+            {
+                _blockedPath ??= BackupPath;
             }
         }
 
-        if (File.Exists(BackupPath))
+        if (_blockedPath is not null)
         {
-            switch (TryRead(BackupPath, out var entries, out var problem))
-            {
-                case ReadResult.Ok:
-                    ReplaceAll(entries);
-                    // The next flush puts the restored contents back under the main name.
-                    IsDirty = true;
-                    Log.Warning($"Preferences restored from the backup {BackupPath} ({entries.Count} entries)");
-                    return (PreferenceLoadOutcome.RestoredFromBackup, false);
-                case ReadResult.Unreadable:
-                    Log.Error($"Preference backup {BackupPath} cannot be read ({problem}); running without saving so it is not overwritten");
-                    return (PreferenceLoadOutcome.Unreadable, true);
-                default:
-                    if (!SetAside(BackupPath, problem))
-                    {
-                        return (PreferenceLoadOutcome.Unreadable, true);
-                    }
-
-                    damaged = true;
-                    break;
-            }
+            return PreferenceLoadOutcome.Unreadable;
         }
 
         if (damaged)
         {
             Log.Error($"No readable preferences in {Folder}; starting with empty preferences");
-            return (PreferenceLoadOutcome.DamagedStartedEmpty, false);
+            return PreferenceLoadOutcome.DamagedStartedEmpty;
         }
 
-        return (PreferenceLoadOutcome.New, false);
+        return PreferenceLoadOutcome.New;
+    }
+
+    /// <summary>A damaged backup beside a good file would be replaced by the next flush: it is kept aside first.</summary>
+    private void CheckBackupBesideGoodFile()
+    {
+        var result = TryRead(BackupPath, out _, out var problem);
+        if (result is not (ReadResult.Ok or ReadResult.Missing) && !SetAside(BackupPath, problem))
+        {
+            _blockedPath = BackupPath;
+        }
     }
 
     private static ReadResult TryRead(string path, out Dictionary<string, PreferenceValue> entries, out string problem)
     {
         entries = [];
-        byte[] content;
-        try
+        switch (BoundedFileReader.TryRead(path, MaxFileBytes, out var content, out problem))
         {
-            content = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = e.Message;
-            return ReadResult.Unreadable;
+            case FileReadResult.Ok:
+                break;
+            case FileReadResult.Missing:
+                return ReadResult.Missing;
+            default:
+                return ReadResult.Damaged;
         }
 
         try
@@ -193,52 +214,34 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             problem = string.Empty;
             return ReadResult.Ok;
         }
-        catch (InvalidDataException e)
+        catch (Exception e)
         {
-            problem = content.Length == 0 ? "the file is empty" : e.Message;
+            // Whatever the parser throws (bad UTF-8 and lone surrogates surface as other exception
+            // types than the JSON ones), a file that does not parse is damaged.
+            problem = content.Length == 0 ? "the file is empty" : e is InvalidDataException ? e.Message : $"{e.GetType().Name}: {e.Message}";
             return ReadResult.Damaged;
         }
     }
 
     /// <summary>Moves a damaged file to a dated name beside it so a person can still recover it.</summary>
-    private static bool SetAside(string path, string problem)
+    private bool SetAside(string path, string problem)
     {
-        var stamp = WallClock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var target = $"{path}.damaged-{stamp}";
-        for (var n = 2; File.Exists(target); n++)
+        var target = FileSetAside.TryMove(path, "damaged", out var moveProblem);
+        if (target is null)
         {
-            target = $"{path}.damaged-{stamp}-{n}";
-        }
-
-        try
-        {
-            File.Move(path, target);
-            Log.Error($"Preference file {path} is damaged ({problem}); kept as {target}");
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Preference file {path} is damaged ({problem}) and could not be set aside ({e.Message}); running without saving so it is not overwritten");
+            Log.Error($"Preference file {path} is damaged ({problem}) and could not be set aside ({moveProblem}); nothing is saved over it until it can be");
             return false;
         }
-    }
 
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A stale temporary file is harmless: the next flush truncates it.
-        }
+        _keptAside.Add(target);
+        Log.Error($"Preference file {path} is damaged ({problem}); kept as {target}");
+        return true;
     }
 
     private enum ReadResult
     {
         Ok,
+        Missing,
         Damaged,
-        Unreadable,
     }
 }

@@ -7,6 +7,11 @@ namespace Organica.Engine.Storage;
 /// and once a write has waited <see cref="IntervalSeconds"/> of real time. Waiting from the first
 /// unflushed write (not from the last one) bounds how much a crash can lose even while the game writes
 /// every frame, and still batches a burst of writes into one flush.
+/// <para>
+/// A flush that leaves the store dirty has failed (a full disk, a read-only folder): the next try waits
+/// twice as long each time, up to <see cref="MaxRetrySeconds"/>, so a broken disk is not hammered every
+/// few seconds yet saving comes back on its own once the cause is gone.
+/// </para>
 /// <para>The host calls <see cref="Tick"/> once per frame with its real time since start-up.</para>
 /// </summary>
 public sealed class PreferenceAutoFlush
@@ -14,8 +19,12 @@ public sealed class PreferenceAutoFlush
     /// <summary>How long unflushed writes may wait by default.</summary>
     public const double DefaultIntervalSeconds = 5.0;
 
+    /// <summary>Longest wait between two tries of a failing flush.</summary>
+    public const double MaxRetrySeconds = 60.0;
+
     private readonly IPreferenceStore _store;
     private double? _dirtySince;
+    private int _failures;
 
     /// <summary>Watches <paramref name="store"/>; <paramref name="intervalSeconds"/> must be positive.</summary>
     public PreferenceAutoFlush(IPreferenceStore store, double intervalSeconds = DefaultIntervalSeconds)
@@ -32,12 +41,16 @@ public sealed class PreferenceAutoFlush
     /// <summary>Number of flushes this policy has asked for (for diagnostics and tests).</summary>
     public int FlushCount { get; private set; }
 
+    /// <summary>How long unflushed writes wait now: the interval, or longer while flushes keep failing.</summary>
+    public double CurrentWaitSeconds => _failures == 0 ? IntervalSeconds : Math.Min(MaxRetrySeconds, IntervalSeconds * Math.Pow(2, Math.Min(_failures, 16)));
+
     /// <summary>Per-frame step, with the real (unscaled) time since start-up: flushes once writes have waited long enough.</summary>
     public void Tick(double realtimeSeconds)
     {
         if (!_store.IsDirty)
         {
             _dirtySince = null;
+            _failures = 0;
             return;
         }
 
@@ -48,7 +61,7 @@ public sealed class PreferenceAutoFlush
             return;
         }
 
-        if (realtimeSeconds - since >= IntervalSeconds)
+        if (realtimeSeconds - since >= CurrentWaitSeconds)
         {
             FlushNow();
         }
@@ -77,5 +90,7 @@ public sealed class PreferenceAutoFlush
         {
             Log.Exception(e, "Saving preferences failed");
         }
+
+        _failures = _store.IsDirty ? _failures + 1 : 0;
     }
 }

@@ -76,6 +76,20 @@ internal static class PreferenceFileFormat
     /// <exception cref="InvalidDataException">The content is not a valid preference file.</exception>
     public static Dictionary<string, PreferenceValue> Parse(ReadOnlyMemory<byte> content)
     {
+        try
+        {
+            return ParseDocument(content);
+        }
+        catch (Exception e) when (e is not InvalidDataException)
+        {
+            // Text that is not well-formed (invalid UTF-8, a lone surrogate escape) surfaces from the
+            // reader as other exception types than the JSON ones; it is damage all the same.
+            throw new InvalidDataException($"the text cannot be read ({e.GetType().Name}: {e.Message})", e);
+        }
+    }
+
+    private static Dictionary<string, PreferenceValue> ParseDocument(ReadOnlyMemory<byte> content)
+    {
         JsonDocument document;
         try
         {
@@ -99,7 +113,7 @@ internal static class PreferenceFileFormat
                 throw new InvalidDataException($"the \"format\" field is not \"{FormatName}\"");
             }
 
-            if (!root.TryGetProperty("version", out var version) || !version.TryGetInt32(out var v) || v != Version)
+            if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number || !version.TryGetInt32(out var v) || v != Version)
             {
                 throw new InvalidDataException($"unsupported version (this build reads version {Version})");
             }

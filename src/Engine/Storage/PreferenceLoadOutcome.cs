@@ -16,8 +16,9 @@ public enum PreferenceLoadOutcome
     DamagedStartedEmpty,
 
     /// <summary>
-    /// A file exists but could not be read or set aside (permissions, I/O failure). The store runs in
-    /// memory and refuses to flush, so the unreadable file is never written over.
+    /// A file could neither be read nor moved aside (a read-only folder, an I/O failure). The store runs
+    /// on what it could read and refuses to flush over that file; every flush tries to move it aside
+    /// again, and the failing save is shown to the player until one succeeds.
     /// </summary>
     Unreadable,
 }

@@ -213,9 +213,28 @@ public static class TextKeys
     /// <summary>"MAX"</summary>
     public const string MaxLevel = "MaxLevel";
 
+    /// <summary>"Progress is not being saved: {0}. Trying again…" ({0}: the reason)</summary>
+    public const string SaveFailing = "SaveFailing";
+
+    /// <summary>"Your saved game was damaged, so the game went back to its backup copy. The damaged data was kept in {0}." ({0}: file names)</summary>
+    public const string SaveRestored = "SaveRestored";
+
+    /// <summary>"Your saved game could not be read and no good backup was left, so your balances start afresh. The damaged data was kept in {0}." ({0}: file names)</summary>
+    public const string SaveStartedAfresh = "SaveStartedAfresh";
+
+    /// <summary>"OK", the button that closes the message about damaged saved data</summary>
+    public const string SaveMessageOk = "SaveMessageOk";
+
+    /// <summary>The keys whose texts take a detail in place of <c>{0}</c>: every language's text must carry it.</summary>
+    public static IReadOnlyList<string> WithPlaceholder { get; } = [ShareText, SaveFailing, SaveRestored, SaveStartedAfresh];
+
     /// <summary>Every key above.</summary>
     public static IReadOnlyList<string> All { get; } =
     [
+        SaveFailing,
+        SaveRestored,
+        SaveStartedAfresh,
+        SaveMessageOk,
         Sec,
         PushDescription,
         ShareText,

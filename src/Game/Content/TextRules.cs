@@ -37,7 +37,10 @@ internal static class TextRules
             }
         }
 
-        CheckPlaceholder(byId, TextKeys.ShareText, problems);
+        foreach (var key in TextKeys.WithPlaceholder)
+        {
+            CheckPlaceholder(byId, key, problems);
+        }
     }
 
     /// <summary>Every key the code and the content look up, with who uses it.</summary>
@@ -87,7 +90,7 @@ internal static class TextRules
             var text = entry.Text(token);
             if (text is not null && !text.Contains("{0}", StringComparison.Ordinal))
             {
-                problems.Add(ContentProblemKind.TextFormat, $"the \"{token}\" text of {key} lacks the {{0}} placeholder for the game's name");
+                problems.Add(ContentProblemKind.TextFormat, $"the \"{token}\" text of {key} lacks the {{0}} placeholder");
             }
         }
     }

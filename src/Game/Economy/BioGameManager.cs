@@ -129,13 +129,19 @@ public sealed partial class BioGameManager : SceneSingleton<BioGameManager>
     /// </summary>
     protected override void Init()
     {
-        money = SoundMoney(GameData.MoneySilver);
-        crystalls = SoundCrystals(GameData.MoneyGold);
         if (prestigeTable.Length == 0)
         {
             Engine.Diagnostics.Log.Error("[BioGameManager] the prestige table is empty; the multiplier stays 1");
             prestigeTable = [1f];
         }
+
+        if (GameData.Instance?.savedValues is { } record && SavedRecordRanges.Bring(record, prestigeTable.Length) is { Count: > 0 } changes)
+        {
+            GameData.KeepOriginal(changes);
+        }
+
+        money = SoundMoney(GameData.MoneySilver);
+        crystalls = SoundCrystals(GameData.MoneyGold);
 
         prestigeBonus = GameData.PrestigeBonus;
         prestigeUsed = Math.Clamp(GameData.PrestigeUsed, 0, prestigeTable.Length - 1);

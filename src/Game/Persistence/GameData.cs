@@ -1,10 +1,8 @@
-using System.Globalization;
 using Organica.Engine.Core;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Hosting;
 using Organica.Engine.Platform;
 using Organica.Engine.Storage;
-using Organica.Engine.Timing;
 using Organica.Game.Engagement;
 using Organica.Game.Ui;
 
@@ -14,7 +12,7 @@ namespace Organica.Game.Persistence;
 /// The game data store: owns the save record for the whole run, loads it when it starts, writes it on
 /// request, and keeps the creature unlock and completion flags. Lives from the loading screen on.
 /// </summary>
-public sealed class GameData : PersistentSingleton<GameData>
+public sealed partial class GameData : PersistentSingleton<GameData>
 {
     /// <summary>Preference key of the stored record.</summary>
     public const string Path = SaveKeys.SavedValues;
@@ -85,7 +83,8 @@ public sealed class GameData : PersistentSingleton<GameData>
 
     /// <summary>
     /// Writes the live record under <see cref="Path"/> in memory; the store reaches the disk at the next
-    /// flush. Runs on every tap, so the encoding allocates only the stored string.
+    /// flush, with the check of its text beside it. Runs on every tap, so the encoding allocates only
+    /// the stored string and its check.
     /// </summary>
     public static void Save()
     {
@@ -98,7 +97,9 @@ public sealed class GameData : PersistentSingleton<GameData>
 
         try
         {
-            Preferences.SetString(Path, SaveRecordCodec.Encode(record));
+            var text = SaveRecordCodec.Encode(record);
+            Preferences.SetString(Path, text);
+            Preferences.SetString(SaveKeys.SavedValuesCheck, SaveRecordChecksum.Of(text));
         }
         catch (Exception ex)
         {
@@ -149,78 +150,6 @@ public sealed class GameData : PersistentSingleton<GameData>
         Preferences.Save();
     }
 
-    /// <summary>Loads the stored record, so it is in place before the game screen is built.</summary>
-    protected override void Start()
-    {
-        if (isDuplicate || Instance != this)
-        {
-            return;
-        }
-
-        Load();
-    }
-
-    private void Load()
-    {
-        if (!Preferences.HasKey(Path))
-        {
-            LoadComplete(new SavedValues(), SaveResult.Success, "no stored record: a first start");
-            return;
-        }
-
-        var text = Preferences.GetString(Path);
-        if (SaveRecordCodec.TryDecode(text, out var stored, out var failure))
-        {
-            LoadComplete(stored, SaveResult.Success, string.Empty);
-            return;
-        }
-
-        // The player's progress is in that string: put it where no save writes before going on.
-        var aside = KeepAside(text);
-        Log.Error($"[GameData].Load: the stored record is unreadable ({failure}); kept aside under \"{aside}\", going on with the initial record");
-        LoadComplete(null, SaveResult.Error, failure);
-    }
-
-    private void LoadComplete(SavedValues? data, SaveResult result, string message)
-    {
-        if (result is SaveResult.Error or SaveResult.EmptyData)
-        {
-            Log.Warning($"[GameData].LoadComplete({result}): {message}; the initial record is stored in its place");
-            Save();
-
-            // A rare path: put the readable record on disk now rather than trust a later flush point.
-            Preferences.Save();
-        }
-        else if (data is not null)
-        {
-            savedValues = new SavedValues(data);
-        }
-
-        OnLoadSave();
-    }
-
-    private static void SaveComplete(SaveResult result, string message)
-    {
-        if (result == SaveResult.Error)
-        {
-            Log.Error(string.IsNullOrEmpty(message) ? SaveErrorText : $"{SaveErrorText}: {message}");
-        }
-    }
-
-    private static string KeepAside(string text)
-    {
-        var stamp = WallClock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var key = SaveKeys.UnreadablePrefix + stamp;
-        for (var n = 2; Preferences.HasKey(key) && Preferences.GetString(key) != text; n++)
-        {
-            key = SaveKeys.UnreadablePrefix + stamp + "." + n.ToString(CultureInfo.InvariantCulture);
-        }
-
-        Preferences.SetString(key, text);
-        Preferences.Save();
-        return key;
-    }
-
     private static void SendCreatureEvent(string prefix, string? creature, int index)
     {
         if (string.IsNullOrEmpty(creature))
@@ -250,5 +179,6 @@ public sealed class GameData : PersistentSingleton<GameData>
         OnUnlockShip = delegate { };
         FreeMoneyButtonGoldReward = 5;
         _missingReported = false;
+        Recovery = null;
     }
 }

@@ -11,6 +11,15 @@ public static class SaveKeys
     /// <summary>The stored save record (a string); missing on a first start.</summary>
     public const string SavedValues = "SavedValues";
 
+    /// <summary>The check of the stored record's text (<see cref="SaveRecordChecksum"/>), written with every save; older saves have none.</summary>
+    public const string SavedValuesCheck = "SavedValues_Check";
+
+    /// <summary>
+    /// Prefix of the keys under which a record is kept as it was stored before its values were brought
+    /// into their sound ranges, followed by the device time of the load. Saves never write these keys.
+    /// </summary>
+    public const string OriginalPrefix = "SavedValues.Original.";
+
     /// <summary>
     /// Prefix of the keys under which unreadable stored records are kept, followed by the device time
     /// of the load that found them. Saves never write these keys.

@@ -97,6 +97,7 @@ public static class GameScreenBuilder
         var notices = UiNode.Create("NoticeColumn", root, new Vector2(0.5f, 0.5f), GameScreen.ColumnSize);
         screen.columnTwins.Add(notices);
         Effects(effects, notices, hud, ui);
+        Saving.SaveNoticesBuilder.Attach(notices);
         FireworksBuilder.Build(root, ui);
 
         pair.Activate();

@@ -4,7 +4,6 @@ using Organica.Engine.Platform;
 using Organica.Tests.Engine.Storage;
 using Xunit;
 
-
 namespace Organica.Tests.Desktop.Settings;
 
 public sealed class DeploymentSettingsLoaderTests

@@ -119,6 +119,8 @@ public sealed class FilePreferenceStoreTests
         { "newer version", """{ "format": "organica-preferences", "version": 2, "entries": [] }""" },
         { "bad entry", """{ "format": "organica-preferences", "version": 1, "entries": [ { "k": "a", "t": "i", "v": "one" } ] }""" },
         { "float without bits", """{ "format": "organica-preferences", "version": 1, "entries": [ { "k": "a", "t": "f", "v": 1.5 } ] }""" },
+        { "version as a string", """{ "format": "organica-preferences", "version": "1", "entries": [] }""" },
+        { "lone surrogate escape in a key", """{ "format": "organica-preferences", "version": 1, "entries": [ { "k": "\ud800", "t": "i", "v": 1 } ] }""" },
         { "repeated key", """{ "format": "organica-preferences", "version": 1, "entries": [ { "k": "a", "t": "i", "v": 1 }, { "k": "a", "t": "i", "v": 2 } ] }""" },
     };
 
@@ -184,11 +186,12 @@ public sealed class FilePreferenceStoreTests
     }
 
     [Fact]
-    public void A_file_that_cannot_be_read_is_never_written_over()
+    public void A_file_that_cannot_be_read_is_kept_aside_whole_and_saving_goes_on()
     {
         using var folder = new TempFolder();
         WriteGenerations(folder.Path, 1, 2);
-        var before = folder.Snapshot();
+        var unreadable = File.ReadAllBytes(folder.File(FilePreferenceStore.FileName));
+        var backup = File.ReadAllBytes(folder.File(FilePreferenceStore.BackupFileName));
         FilePreferenceStore store;
         // An exclusive hold by another opener makes the read fail the way a permission or I/O error would.
         using (new FileStream(folder.File(FilePreferenceStore.FileName), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
@@ -196,11 +199,22 @@ public sealed class FilePreferenceStoreTests
             store = new FilePreferenceStore(folder.Path);
         }
 
-        Assert.Equal(PreferenceLoadOutcome.Unreadable, store.LoadOutcome);
-        Assert.False(store.CanFlush);
+        Assert.Equal(PreferenceLoadOutcome.RestoredFromBackup, store.LoadOutcome);
+        Assert.Equal(1, store.GetInt("generation"));
+        Assert.Equal(unreadable, File.ReadAllBytes(Assert.Single(store.KeptAside)));
         store.SetInt("generation", 99);
         store.Flush();
-        Assert.Equal(before, folder.Snapshot());
+        store.SetInt("generation", 100);
+        store.Flush();
+
+        Assert.Null(store.FlushProblem);
+        Assert.Equal(100, new FilePreferenceStore(folder.Path).GetInt("generation"));
+        // Until the player has played on, the backup stays the last copy known to be good.
+        Assert.Equal(backup, File.ReadAllBytes(store.BackupPath));
+        store.ReleaseBackup();
+        store.SetInt("generation", 101);
+        store.Flush();
+        Assert.Equal(100, ReadGeneration(store.BackupPath));
     }
 
     [Fact]
@@ -225,6 +239,8 @@ public sealed class FilePreferenceStoreTests
         Assert.False(store.IsDirty);
         Assert.Equal(5, new FilePreferenceStore(folder.Path).GetInt("coins"));
     }
+
+    private static int ReadGeneration(string path) => PreferenceFileFormat.Parse(File.ReadAllBytes(path))["generation"].IntValue;
 
     private static void WriteGenerations(string folder, params int[] generations)
     {

@@ -121,10 +121,40 @@ public sealed class PreferenceAutoFlushTests
         policy.Tick(1);
         Assert.Contains(log.Entries, e => e.Kind == LogKind.Exception && e.Message.Contains("disk on fire", StringComparison.Ordinal));
 
+        // After a failure the next try waits twice the interval.
         store.FailWith = null;
         policy.Tick(1.5);
         policy.Tick(2.5);
+        Assert.True(store.IsDirty);
+        policy.Tick(3.5);
         Assert.False(store.IsDirty);
+    }
+
+    [Fact]
+    public void A_failing_flush_backs_off_up_to_the_limit_and_the_wait_resets_once_saving_works()
+    {
+        var store = new CountingStore { FailWith = "read-only folder" };
+        var policy = new PreferenceAutoFlush(store, intervalSeconds: 5);
+        store.SetInt("coins", 1);
+        var tries = new List<double>();
+        for (var t = 0.0; t <= 600; t += 0.5)
+        {
+            var before = store.Flushes;
+            policy.Tick(t);
+            if (store.Flushes > before)
+            {
+                tries.Add(t);
+            }
+        }
+
+        var gaps = tries.Zip(tries.Skip(1), (a, b) => b - a).ToList();
+        Assert.Equal([10.5, 20.5, 40.5, 60.5, 60.5], gaps.Take(5));
+        Assert.All(gaps, g => Assert.True(g <= PreferenceAutoFlush.MaxRetrySeconds + 0.5));
+
+        store.FailWith = null;
+        policy.OnPause();
+        Assert.False(store.IsDirty);
+        Assert.Equal(5, policy.CurrentWaitSeconds);
     }
 
     private sealed class CountingStore : MemoryPreferenceStore

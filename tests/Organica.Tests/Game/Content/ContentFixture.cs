@@ -59,7 +59,7 @@ internal static class ContentFixture
                 .Concat(c.Facts)))
             .Concat(catalogue.Extras.All().Select(e => e.Name))
             .Distinct();
-        return new LanguageFile(keys.Select(k => Entry(k, k == TextKeys.ShareText ? "Play {0}" : "text " + k)).ToList());
+        return new LanguageFile(keys.Select(k => Entry(k, TextKeys.WithPlaceholder.Contains(k) ? "Play {0}" : "text " + k)).ToList());
     }
 
     public static LanguageEntry Entry(string? id, string text, params string[] languages) =>

@@ -1,0 +1,41 @@
+namespace Organica.Engine.Storage;
+
+/// <summary>
+/// A preference store kept in files, as the game data store sees it when something went wrong: what
+/// opening found, which damaged files were kept aside, whether saving works, and the backup the
+/// game can fall back on when a value inside the file turns out to be damaged.
+/// </summary>
+public interface IDurablePreferenceStore : IPreferenceStore
+{
+    /// <summary>What opening the store found.</summary>
+    PreferenceLoadOutcome LoadOutcome { get; }
+
+    /// <summary>Full paths of the damaged files this run moved aside, oldest first.</summary>
+    IReadOnlyList<string> KeptAside { get; }
+
+    /// <summary>Why the last flush failed (it is retried), or null while saving works.</summary>
+    string? FlushProblem { get; }
+
+    /// <summary>
+    /// Whether the backup is being kept as it is: flushes then replace the main file but never turn it
+    /// into the backup, so a restored or fresh start cannot cost the last good copy.
+    /// </summary>
+    bool HoldsBackup { get; }
+
+    /// <summary>Lets flushes rotate the backup again (the player has played on).</summary>
+    void ReleaseBackup();
+
+    /// <summary>
+    /// Falls back on the backup when the main file parsed but holds damage only the game can see:
+    /// reads the backup, lets <paramref name="accept"/> judge its entries, and when it accepts them,
+    /// keeps the main file aside, takes the backup's entries and holds the backup. Returns false
+    /// (changing nothing) when there is no usable backup.
+    /// </summary>
+    bool TryRestoreBackup(Func<IReadOnlyDictionary<string, PreferenceValue>, bool> accept, string problem);
+
+    /// <summary>
+    /// Keeps the stored files aside as damaged (neither the file nor its backup held usable data), so a
+    /// fresh start written next never lands on them. The entries in memory stay as they are.
+    /// </summary>
+    void KeepFilesAside(string problem);
+}
