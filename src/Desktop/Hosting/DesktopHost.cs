@@ -145,7 +145,7 @@ public sealed class DesktopHost : GameHost
         }
 
         Quit();
-        Log.Info($"Window closed after {Stats}");
+        Log.Debug($"Window closed after {Stats}");
     }
 
     /// <summary>Clears the window, draws the frame's interface and its 3D views, and saves the screenshot on the last frame.</summary>

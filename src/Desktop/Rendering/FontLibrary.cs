@@ -44,7 +44,7 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         }
         else
         {
-            Log.Info($"Fonts: {regularPath} and {boldPath}");
+            Log.Debug($"Fonts: {regularPath} and {boldPath}");
         }
     }
 

@@ -70,7 +70,7 @@ public static class SettingsLoader
         ReportUnknownKeys(layers);
 
         var settings = SettingsValidator.Build(builder.Build(), defaults, layers);
-        Log.Info($"Deployment settings: {settings}");
+        Log.Debug($"Deployment settings: {settings}");
         return settings;
     }
 
@@ -191,7 +191,7 @@ public static class SettingsLoader
             {
                 if (!SettingsValidator.IsKnownKey(child.Key))
                 {
-                    Log.Warning($"Unknown setting \"{child.Key}\" in {name} is ignored");
+                    Log.Warning($"Unknown setting \"{LogText.Value(child.Key)}\" in {name} is ignored");
                 }
             }
         }

@@ -130,7 +130,7 @@ public sealed partial class BioUpgradeManager
 
         if (!creatures[c].Data.IsUnlocked)
         {
-            Log.Info("Not unlocked");
+            Log.Debug("Not unlocked");
             return;
         }
 

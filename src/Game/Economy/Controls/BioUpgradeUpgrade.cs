@@ -45,7 +45,7 @@ public sealed class BioUpgradeUpgrade : UpgradeElementView
     {
         if (myUpgradeInfo is null)
         {
-            Log.Info("No Info For " + gameObject.name);
+            Log.Debug("No Info For " + gameObject.name);
             return;
         }
 
