@@ -1,17 +1,28 @@
 using System.CommandLine;
 using System.Globalization;
+using System.CommandLine.Parsing;
 using System.Reflection;
 using Organica.Desktop.Settings;
+using Organica.Engine.Diagnostics;
 
 namespace Organica.Desktop;
 
 /// <summary>
 /// The game's command line. Options of a run live on the root command; tools (simulations,
 /// benchmarks) become subcommands added in <see cref="Build"/> with their own actions. Deployment
-/// settings written <c>--Key=value</c> (see <see cref="SettingsLoader"/>) are set aside before parsing.
+/// settings written <c>--Key=value</c> or <c>--Key value</c> (see <see cref="SettingsLoader"/>) are set
+/// aside before parsing.
+/// <para>
+/// A value the game cannot use is refused before anything starts: one line naming the option and the
+/// rule, a line of usage, exit code <see cref="UsageError"/>. What the player typed is quoted only
+/// cut short and escaped, and an unknown option only by its name.
+/// </para>
 /// </summary>
 public static class CommandLine
 {
+    /// <summary>Exit code of a command line the game cannot use.</summary>
+    public const int UsageError = 2;
+
     /// <summary>Exit code of a run refused because another copy holds the data folder or it cannot be used.</summary>
     public const int DataFolderUnavailable = 3;
 
@@ -35,25 +46,68 @@ public static class CommandLine
     private const string IconSheetName = "--icon-sheet";
     private const string FireworksAtName = "--fireworks-at";
 
+    // Enough of a typed value to recognise it by; the rest is not echoed.
+    private const int QuotedLength = 40;
+
     /// <summary>Parses and runs; returns the process exit code.</summary>
     public static int Run(string[] args, Func<LaunchOptions, int>? play = null)
     {
         ArgumentNullException.ThrowIfNull(args);
         var (own, overrides) = SplitSettingOverrides(args);
         var root = Build(options => (play ?? GameLauncher.Run)(options with { SettingOverrides = overrides }));
-        return root.Parse(own).Invoke();
+        var parse = root.Parse(own);
+        return parse.Errors.Count > 0 ? Refuse(parse) : parse.Invoke();
+    }
+
+    /// <summary>Says what is wrong with the command line in one line, then how it is used.</summary>
+    private static int Refuse(ParseResult parse)
+    {
+        Console.Error.WriteLine("Organica: " + Problem(parse));
+        Console.Error.WriteLine("Usage: Organica [command] [options]; Organica --help lists them");
+        return UsageError;
+    }
+
+    private static string Problem(ParseResult parse)
+    {
+        // A value's own check says the most (it names the option and the rule), then a word the parser
+        // did not know, then the rules between options.
+        if (parse.Errors.FirstOrDefault(e => e.SymbolResult is OptionResult or ArgumentResult) is { } valueError)
+        {
+            return LogText.Value(valueError.Message, 300);
+        }
+
+        if (parse.UnmatchedTokens.Count > 0)
+        {
+            var token = parse.UnmatchedTokens[0];
+            if (IsSettingName(token))
+            {
+                return $"the setting {token} needs a value: {token}=VALUE";
+            }
+
+            if (token.StartsWith('-'))
+            {
+                var name = token.Split('=', 2)[0];
+                return $"unrecognised option '{LogText.Value(name, QuotedLength)}'";
+            }
+
+            // Only the first word the parser did not know is named, and an option by its name alone:
+            // what follows an unknown option may be a setting's secret under a misspelt name.
+            return $"unrecognised argument '{LogText.Value(token, QuotedLength)}'";
+        }
+
+        return LogText.Value(parse.Errors[0].Message, 300);
     }
 
     /// <summary>The command tree; <paramref name="play"/> runs the game with the parsed options.</summary>
     public static RootCommand Build(Func<LaunchOptions, int> play)
     {
         var root = new RootCommand("Organica: an idle clicker about biology. Tap the cell, grow the creature.");
-        root.Options.Add(new Option<string?>(DataDirName) { Description = "Keep saves, logs and settings in this folder instead of the XDG folders", HelpName = "DIR" });
+        root.Options.Add(PathOption(DataDirName, "Keep saves, logs and settings in this folder instead of the XDG folders", "DIR", fileToWrite: false));
         root.Options.Add(new Option<string?>(LanguageName) { Description = "Language of the game's texts (for example en or ru) instead of the system's", HelpName = "TOKEN" });
         root.Options.Add(Count(FramesName, "Run this many frames, then quit as closing the window would", 1, "must be a positive number of frames"));
-        root.Options.Add(new Option<string?>(ScreenshotName) { Description = "Save a PNG of the last frame to this file before quitting", HelpName = "FILE" });
+        root.Options.Add(PathOption(ScreenshotName, "Save a PNG of the last frame to this file before quitting", "FILE", fileToWrite: true));
         root.Options.Add(Count(FpsName, "Frames per second to hold the window to (0: as fast as possible); 60 by default", 0, "must be 0 (uncapped) or more"));
-        root.Options.Add(new Option<string?>(FontName) { Description = "A TrueType font file to draw with instead of the system's DejaVu Sans", HelpName = "FILE" });
+        root.Options.Add(PathOption(FontName, "A TrueType font file to draw with instead of the system's DejaVu Sans", "FILE", fileToWrite: false));
         root.Options.Add(new Option<bool>(MsaaName) { Description = "Smooth shape edges with 4x multisampling (slow on software renderers)" });
         root.Options.Add(Count(BenchFramesName, "Measure this many frames of the game screen, uncapped, under scripted taps and scrolls; prints frame_ms median and p95 (with --build-creature K: creature K grown on the screen, kept apart from the saved game)", 1, "must be a positive number of frames"));
         root.Options.Add(new Option<string?>(OpenName) { Description = "Press this button of the game screen once it is up (prestige opens the prestige screen, choose the choose-creature screen), for screenshots", HelpName = "NAME" });
@@ -61,7 +115,7 @@ public static class CommandLine
         root.Options.Add(Count(FireworksAtName, "Play the celebration effects (fireworks, flying cells and crystals, a tap number) N frames after the game screen is up, for screenshots; the balances do not change", 0, "must be 0 or more frames"));
         root.Options.Add(new Option<bool>(BlankName) { Description = "With --bench-frames: measure an empty window instead, the floor of the figures" });
         root.Options.Add(new Option<bool>(BreakdownName) { Description = "With --bench-frames: also print where each frame's time goes (waits for the GPU between phases, so frames run a little slower)" });
-        root.Options.Add(new Option<string?>(IconSheetName) { Description = "Once the icons are drawn, save the creatures' big icons to this PNG (and each creature's part icons beside it, -parts-N.png) and quit", HelpName = "FILE" });
+        root.Options.Add(PathOption(IconSheetName, "Once the icons are drawn, save the creatures' big icons to this PNG (and each creature's part icons beside it, -parts-N.png) and quit", "FILE", fileToWrite: true));
         root.Options.Add(Count(BuildCreatureName, "Show creature N of the catalogue alone and play its assembly level by level, then hold it finished; with --bench-frames, grow it on the game screen for the measurement (levels are kept apart from the saved game)", 0, "must be a creature number, 0 or more"));
         root.Options.Add(new Option<float?>(BuildFractionName)
         {
@@ -75,18 +129,25 @@ public static class CommandLine
                     return value;
                 }
 
-                result.AddError($"{BuildFractionName} must be a number from 0 to 1, not '{text}'");
+                result.AddError($"{BuildFractionName} must be a number from 0 to 1, not '{LogText.Value(text, QuotedLength)}'");
                 return null;
             },
         });
+        // The rules between options wait for each option's own check, so a bad value is reported as
+        // such ("--build-fraction must be a number from 0 to 1"), not as a missing partner.
         root.Validators.Add(result =>
         {
-            if (result.GetValue<float?>(BuildFractionName) is not null && result.GetValue<int?>(BuildCreatureName) is null)
+            if (!ValueIsSound<float?>(result, BuildFractionName) || !ValueIsSound<int?>(result, BuildCreatureName) || !ValueIsSound<int?>(result, FireworksAtName))
+            {
+                return;
+            }
+
+            if (Given(result, BuildFractionName) && !Given(result, BuildCreatureName))
             {
                 result.AddError($"{BuildFractionName} needs {BuildCreatureName}");
             }
 
-            if (result.GetValue<bool>(BlankName) && (result.GetValue<int?>(BuildCreatureName) is not null || result.GetValue<int?>(FireworksAtName) is not null))
+            if (Given(result, BlankName) && (Given(result, BuildCreatureName) || Given(result, FireworksAtName)))
             {
                 result.AddError($"{BlankName} measures an empty window; it shows no creature and plays no fireworks");
             }
@@ -95,6 +156,62 @@ public static class CommandLine
         root.Subcommands.Add(SimulateCommand.Create());
         return root;
     }
+
+    /// <summary>Whether an option was left out or its value passed its own check (which then reports the fault itself).</summary>
+    private static bool ValueIsSound<T>(CommandResult result, string name)
+    {
+        if (!Given(result, name))
+        {
+            return true;
+        }
+
+        try
+        {
+            _ = result.GetValue<T>(name);
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    private static bool Given(CommandResult result, string name) => result.GetResult(name) is OptionResult { Implicit: false };
+
+    /// <summary>
+    /// A file or folder option: the path must name something (not empty, no NUL, a form the system
+    /// takes), and a file to write must not be an existing folder.
+    /// </summary>
+    private static Option<string?> PathOption(string name, string description, string helpName, bool fileToWrite) => new(name)
+    {
+        Description = description,
+        HelpName = helpName,
+        CustomParser = result =>
+        {
+            var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+            var shown = LogText.Value(text, QuotedLength);
+            string? problem;
+            try
+            {
+                problem = string.IsNullOrWhiteSpace(text) ? $"{name} needs a path"
+                    : text.Contains('\0', StringComparison.Ordinal) ? $"{name} must not hold a NUL character"
+                    : fileToWrite && Directory.Exists(Path.GetFullPath(text)) ? $"{name} '{shown}' is a folder, not a file"
+                    : null;
+            }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException or System.Security.SecurityException)
+            {
+                problem = $"{name} '{shown}' is not a path this system can use";
+            }
+
+            if (problem is null)
+            {
+                return text;
+            }
+
+            result.AddError(problem);
+            return null;
+        },
+    };
 
     /// <summary>A whole-number option with a lower bound; anything else is a parse error naming the rule.</summary>
     private static Option<int?> Count(string name, string description, int min, string rule) => new(name)
@@ -109,7 +226,7 @@ public static class CommandLine
                 return value;
             }
 
-            result.AddError($"{name} {rule}, not '{text}'");
+            result.AddError($"{name} {rule}, not '{LogText.Value(text, QuotedLength)}'");
             return null;
         },
     };
@@ -139,17 +256,30 @@ public static class CommandLine
         };
     }
 
-    /// <summary>Separates <c>--Key=value</c> items naming a deployment setting from the game's own arguments.</summary>
+    /// <summary>
+    /// Separates the items naming a deployment setting from the game's own arguments. Both
+    /// <c>--Key=value</c> and <c>--Key value</c> are taken (a setting always has a value, and a secret
+    /// given the second way must not be left behind as an unrecognised argument); the second comes out
+    /// in the first form. A setting name with no value after it stays with the game's arguments and is
+    /// refused there without any value shown.
+    /// </summary>
     public static (string[] Own, string[] SettingOverrides) SplitSettingOverrides(IEnumerable<string> args)
     {
+        ArgumentNullException.ThrowIfNull(args);
+        var list = args.ToList();
         var own = new List<string>();
         var settings = new List<string>();
-        foreach (var arg in args)
+        for (var i = 0; i < list.Count; i++)
         {
+            var arg = list[i];
             var equals = arg.IndexOf('=', StringComparison.Ordinal);
             if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 2 && SettingsValidator.IsKnownKey(arg[2..equals]))
             {
                 settings.Add(arg);
+            }
+            else if (IsSettingName(arg) && i + 1 < list.Count && !list[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                settings.Add(arg + "=" + list[++i]);
             }
             else
             {
@@ -159,6 +289,9 @@ public static class CommandLine
 
         return ([.. own], [.. settings]);
     }
+
+    private static bool IsSettingName(string arg) =>
+        arg.Length > 2 && arg.StartsWith("--", StringComparison.Ordinal) && !arg.Contains('=', StringComparison.Ordinal) && SettingsValidator.IsKnownKey(arg[2..]);
 
     /// <summary>The version shown by <c>--version</c> and on the loading screen.</summary>
     public static string Version

@@ -130,7 +130,7 @@ public sealed partial class BioUpgradeManager
 
         if (!creatures[c].Data.IsUnlocked)
         {
-            Log.Debug("Not unlocked");
+            Log.Info("Not unlocked");
             return;
         }
 

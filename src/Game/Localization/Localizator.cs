@@ -118,7 +118,7 @@ public sealed class Localizator : PersistentSingleton<Localizator>
     {
         _localizator = new LocalizatorXML(tokenLanguage);
         RaiseSwitchLanguage();
-        Log.Debug("Switch language " + tokenLanguage);
+        Log.Info("Switch language " + tokenLanguage);
     }
 
     /// <summary>

@@ -45,7 +45,7 @@ public sealed class BioUpgradeUpgrade : UpgradeElementView
     {
         if (myUpgradeInfo is null)
         {
-            Log.Debug("No Info For " + gameObject.name);
+            Log.Info("No Info For " + gameObject.name);
             return;
         }
 
