@@ -14,8 +14,8 @@ namespace Organica.Desktop.Hosting;
 /// <summary>
 /// The game in a real window. Each frame it reads the window (focus, size, mouse, keys), runs the
 /// game's frame, and draws the interface's draw list with its 3D views. Losing focus or being
-/// minimised is the app's pause, getting it back is the resume, closing the window is the quit,
-/// and F11 switches to a borderless full-screen window and back.
+/// minimised is the app's pause, getting it back is the resume, closing the window is the quit (and
+/// so are SIGTERM, SIGINT and SIGHUP while it runs: <see cref="QuitSignals"/>), and F11 switches to a borderless full-screen window and back.
 /// </summary>
 public sealed class DesktopHost : GameHost
 {
@@ -115,9 +115,18 @@ public sealed class DesktopHost : GameHost
     public void Run(long? maxFrames = null, string? screenshotPath = null)
     {
         _screenshotPath = screenshotPath is null ? null : Path.GetFullPath(screenshotPath);
+        using var signals = new QuitSignals();
+        var signalSeen = false;
         long frames = 0;
         while (!HasQuit)
         {
+            if (!signalSeen && signals.Received is { } signal)
+            {
+                signalSeen = true;
+                Log.Info($"{signal} received: saving and quitting as closing the window would");
+                RequestQuit();
+            }
+
             var closing = Raylib.WindowShouldClose();
             if (closing && _screenshotPath is null)
             {
