@@ -38,26 +38,41 @@ public sealed class LogSafetyTests
         Assert.DoesNotContain("sss", shown, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void A_huge_forging_message_reaches_the_file_as_one_bounded_line_and_the_cap_holds()
+    [Theory]
+    [InlineData("\n1999-01-01 00:00:00.000 [Error] forged", 0)]
+    [InlineData("\r1999-01-01 00:00:00.000 [Error] forged", 0)]
+    [InlineData(" x", 5_000_000)]
+    public void A_message_reaches_the_file_and_standard_error_as_one_bounded_line(string tail, int padding)
     {
         using var folder = new TempFolder();
-        using var sink = new RollingFileLogSink(folder.Path);
+        using var file = new RollingFileLogSink(folder.Path);
+        var console = new StderrLogSink();
+        var stderr = new StringWriter();
+        var error = Console.Error;
         var unique = Guid.NewGuid().ToString("N");
-        Log.AddSink(sink);
+        Console.SetError(stderr);
+        Log.AddSink(file);
+        Log.AddSink(console);
         try
         {
-            Log.Warning($"{unique} \"\n1999-01-01 00:00:00.000 [Error] forged {new string('x', 5_000_000)}\" ignored");
+            Log.Warning($"{unique} \"{new string('x', padding)}{tail}\" ignored");
         }
         finally
         {
-            Log.RemoveSink(sink);
+            Log.RemoveSink(console);
+            Log.RemoveSink(file);
+            Console.SetError(error);
         }
 
-        var lines = File.ReadAllLines(sink.FilePath);
-        var line = Assert.Single(lines, l => l.Contains(unique, StringComparison.Ordinal));
-        Assert.True(line.Length < LogText.MaxMessageLength + 200, $"{line.Length} characters");
-        Assert.DoesNotContain(lines, l => l.StartsWith("1999-01-01", StringComparison.Ordinal));
+        foreach (var text in new[] { File.ReadAllText(file.FilePath), stderr.ToString() })
+        {
+            var lines = text.Split('\n', '\r');
+            // Standard error may carry the line twice: the log's own console sink and this test's.
+            var mine = lines.Where(l => l.Contains(unique, StringComparison.Ordinal)).ToList();
+            Assert.NotEmpty(mine);
+            Assert.All(mine, l => Assert.True(l.Length < LogText.MaxMessageLength + 200, $"{l.Length} characters"));
+            Assert.DoesNotContain(lines, l => l.TrimStart().StartsWith("1999-01-01", StringComparison.Ordinal));
+        }
     }
 
     [Fact]
