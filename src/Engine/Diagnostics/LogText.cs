@@ -11,7 +11,7 @@ namespace Organica.Engine.Diagnostics;
 /// </summary>
 public static partial class LogText
 {
-    /// <summary>Longest message a log line keeps; the rest is cut with a note of how much was left out.</summary>
+    /// <summary>Longest message a log line keeps; a longer one is cut, with a note of its whole length.</summary>
     public const int MaxMessageLength = 4000;
 
     /// <summary>Longest outside value (a setting, an argument) shown inside a message.</summary>
@@ -51,7 +51,14 @@ public static partial class LogText
             return shown;
         }
 
-        return string.Create(CultureInfo.InvariantCulture, $"{shown[..Math.Min(shown.Length, maxLength)]}... (cut, {text.Length} characters in all)");
+        // Escapes may have made the text longer than it was; never end on half a surrogate pair.
+        var end = Math.Min(shown.Length, maxLength);
+        if (end > 0 && char.IsHighSurrogate(shown[end - 1]))
+        {
+            end--;
+        }
+
+        return string.Create(CultureInfo.InvariantCulture, $"{shown[..end]}... (cut, {text.Length} characters in all)");
     }
 
     private static string Escape(string text)

@@ -148,18 +148,19 @@ public sealed class RollingFileLogSink : ILogSink, IDisposable
         }
 
         var marker = Utf8.GetBytes("... (cut)\n");
-        var keep = (int)Math.Max(0, MaxFileBytes - marker.Length);
+        if (MaxFileBytes <= marker.Length)
+        {
+            return bytes[..(int)MaxFileBytes];
+        }
 
         // Back up to the start of a character so the file stays valid UTF-8.
+        var keep = (int)MaxFileBytes - marker.Length;
         while (keep > 0 && (bytes[keep] & 0xC0) == 0x80)
         {
             keep--;
         }
 
-        var fitted = new byte[Math.Min(keep + marker.Length, (int)MaxFileBytes)];
-        Array.Copy(bytes, fitted, Math.Min(keep, fitted.Length));
-        Array.Copy(marker, 0, fitted, Math.Min(keep, fitted.Length), fitted.Length - Math.Min(keep, fitted.Length));
-        return fitted;
+        return [.. bytes.AsSpan(0, keep), .. marker];
     }
 
     private FileStream? EnsureOpen()
