@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Globalization;
 using System.CommandLine.Parsing;
 using System.Reflection;
 using Organica.Desktop.Settings;
@@ -46,9 +45,6 @@ public static class CommandLine
     private const string IconSheetName = "--icon-sheet";
     private const string FireworksAtName = "--fireworks-at";
 
-    // Enough of a typed value to recognise it by; the rest is not echoed.
-    private const int QuotedLength = 40;
-
     /// <summary>Parses and runs; returns the process exit code.</summary>
     public static int Run(string[] args, Func<LaunchOptions, int>? play = null)
     {
@@ -84,15 +80,15 @@ public static class CommandLine
                 return $"the setting {token} needs a value: {token}=VALUE";
             }
 
+            // Only the first word the parser did not know is named, and an option by its name alone:
+            // its value, or the word after it, may be a setting's secret under a misspelt name.
             if (token.StartsWith('-'))
             {
                 var name = token.Split('=', 2)[0];
-                return $"unrecognised option '{LogText.Value(name, QuotedLength)}'";
+                return $"unrecognised option '{LogText.Value(name, CheckedOptions.QuotedLength)}'";
             }
 
-            // Only the first word the parser did not know is named, and an option by its name alone:
-            // what follows an unknown option may be a setting's secret under a misspelt name.
-            return $"unrecognised argument '{LogText.Value(token, QuotedLength)}'";
+            return $"unrecognised argument '{LogText.Value(token, CheckedOptions.QuotedLength)}'";
         }
 
         return LogText.Value(parse.Errors[0].Message, 300);
@@ -102,37 +98,23 @@ public static class CommandLine
     public static RootCommand Build(Func<LaunchOptions, int> play)
     {
         var root = new RootCommand("Organica: an idle clicker about biology. Tap the cell, grow the creature.");
-        root.Options.Add(PathOption(DataDirName, "Keep saves, logs and settings in this folder instead of the XDG folders", "DIR", fileToWrite: false));
+        root.Options.Add(CheckedOptions.FileOrFolder(DataDirName, "Keep saves, logs and settings in this folder instead of the XDG folders", "DIR", fileToWrite: false));
         root.Options.Add(new Option<string?>(LanguageName) { Description = "Language of the game's texts (for example en or ru) instead of the system's", HelpName = "TOKEN" });
-        root.Options.Add(Count(FramesName, "Run this many frames, then quit as closing the window would", 1, "must be a positive number of frames"));
-        root.Options.Add(PathOption(ScreenshotName, "Save a PNG of the last frame to this file before quitting", "FILE", fileToWrite: true));
-        root.Options.Add(Count(FpsName, "Frames per second to hold the window to (0: as fast as possible); 60 by default", 0, "must be 0 (uncapped) or more"));
-        root.Options.Add(PathOption(FontName, "A TrueType font file to draw with instead of the system's DejaVu Sans", "FILE", fileToWrite: false));
+        root.Options.Add(CheckedOptions.Count(FramesName, "Run this many frames, then quit as closing the window would", 1, "must be a positive number of frames"));
+        root.Options.Add(CheckedOptions.FileOrFolder(ScreenshotName, "Save a PNG of the last frame to this file before quitting", "FILE", fileToWrite: true));
+        root.Options.Add(CheckedOptions.Count(FpsName, "Frames per second to hold the window to (0: as fast as possible); 60 by default", 0, "must be 0 (uncapped) or more"));
+        root.Options.Add(CheckedOptions.FileOrFolder(FontName, "A TrueType font file to draw with instead of the system's DejaVu Sans", "FILE", fileToWrite: false));
         root.Options.Add(new Option<bool>(MsaaName) { Description = "Smooth shape edges with 4x multisampling (slow on software renderers)" });
-        root.Options.Add(Count(BenchFramesName, "Measure this many frames of the game screen, uncapped, under scripted taps and scrolls; prints frame_ms median and p95 (with --build-creature K: creature K grown on the screen, kept apart from the saved game)", 1, "must be a positive number of frames"));
+        root.Options.Add(CheckedOptions.Count(BenchFramesName, "Measure this many frames of the game screen, uncapped, under scripted taps and scrolls; prints frame_ms median and p95 (with --build-creature K: creature K grown on the screen, kept apart from the saved game)", 1, "must be a positive number of frames"));
         root.Options.Add(new Option<string?>(OpenName) { Description = "Press this button of the game screen once it is up (prestige opens the prestige screen, choose the choose-creature screen), for screenshots", HelpName = "NAME" });
-        root.Options.Add(Count(PanelScrollName, "Scroll the shown upgrade list down by N reference pixels once the game screen is up, for screenshots", 0, "must be 0 or more"));
-        root.Options.Add(Count(FireworksAtName, "Play the celebration effects (fireworks, flying cells and crystals, a tap number) N frames after the game screen is up, for screenshots; the balances do not change", 0, "must be 0 or more frames"));
+        root.Options.Add(CheckedOptions.Count(PanelScrollName, "Scroll the shown upgrade list down by N reference pixels once the game screen is up, for screenshots", 0, "must be 0 or more"));
+        root.Options.Add(CheckedOptions.Count(FireworksAtName, "Play the celebration effects (fireworks, flying cells and crystals, a tap number) N frames after the game screen is up, for screenshots; the balances do not change", 0, "must be 0 or more frames"));
         root.Options.Add(new Option<bool>(BlankName) { Description = "With --bench-frames: measure an empty window instead, the floor of the figures" });
         root.Options.Add(new Option<bool>(BreakdownName) { Description = "With --bench-frames: also print where each frame's time goes (waits for the GPU between phases, so frames run a little slower)" });
-        root.Options.Add(PathOption(IconSheetName, "Once the icons are drawn, save the creatures' big icons to this PNG (and each creature's part icons beside it, -parts-N.png) and quit", "FILE", fileToWrite: true));
-        root.Options.Add(Count(BuildCreatureName, "Show creature N of the catalogue alone and play its assembly level by level, then hold it finished; with --bench-frames, grow it on the game screen for the measurement (levels are kept apart from the saved game)", 0, "must be a creature number, 0 or more"));
-        root.Options.Add(new Option<float?>(BuildFractionName)
-        {
-            Description = "With --build-creature: hold every part at this share of its maximum (0 to 1) instead of playing the assembly",
-            HelpName = "F",
-            CustomParser = result =>
-            {
-                var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
-                if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value is >= 0f and <= 1f)
-                {
-                    return value;
-                }
+        root.Options.Add(CheckedOptions.FileOrFolder(IconSheetName, "Once the icons are drawn, save the creatures' big icons to this PNG (and each creature's part icons beside it, -parts-N.png) and quit", "FILE", fileToWrite: true));
+        root.Options.Add(CheckedOptions.Count(BuildCreatureName, "Show creature N of the catalogue alone and play its assembly level by level, then hold it finished; with --bench-frames, grow it on the game screen for the measurement (levels are kept apart from the saved game)", 0, "must be a creature number, 0 or more"));
+        root.Options.Add(CheckedOptions.Fraction(BuildFractionName, "With --build-creature: hold every part at this share of its maximum (0 to 1) instead of playing the assembly"));
 
-                result.AddError($"{BuildFractionName} must be a number from 0 to 1, not '{LogText.Value(text, QuotedLength)}'");
-                return null;
-            },
-        });
         // The rules between options wait for each option's own check, so a bad value is reported as
         // such ("--build-fraction must be a number from 0 to 1"), not as a missing partner.
         root.Validators.Add(result =>
@@ -177,59 +159,6 @@ public static class CommandLine
     }
 
     private static bool Given(CommandResult result, string name) => result.GetResult(name) is OptionResult { Implicit: false };
-
-    /// <summary>
-    /// A file or folder option: the path must name something (not empty, no NUL, a form the system
-    /// takes), and a file to write must not be an existing folder.
-    /// </summary>
-    private static Option<string?> PathOption(string name, string description, string helpName, bool fileToWrite) => new(name)
-    {
-        Description = description,
-        HelpName = helpName,
-        CustomParser = result =>
-        {
-            var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
-            var shown = LogText.Value(text, QuotedLength);
-            string? problem;
-            try
-            {
-                problem = string.IsNullOrWhiteSpace(text) ? $"{name} needs a path"
-                    : text.Contains('\0', StringComparison.Ordinal) ? $"{name} must not hold a NUL character"
-                    : fileToWrite && Directory.Exists(Path.GetFullPath(text)) ? $"{name} '{shown}' is a folder, not a file"
-                    : null;
-            }
-            catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException or System.Security.SecurityException)
-            {
-                problem = $"{name} '{shown}' is not a path this system can use";
-            }
-
-            if (problem is null)
-            {
-                return text;
-            }
-
-            result.AddError(problem);
-            return null;
-        },
-    };
-
-    /// <summary>A whole-number option with a lower bound; anything else is a parse error naming the rule.</summary>
-    private static Option<int?> Count(string name, string description, int min, string rule) => new(name)
-    {
-        Description = description,
-        HelpName = "N",
-        CustomParser = result =>
-        {
-            var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
-            if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value >= min)
-            {
-                return value;
-            }
-
-            result.AddError($"{name} {rule}, not '{LogText.Value(text, QuotedLength)}'");
-            return null;
-        },
-    };
 
     /// <summary>The launch options of a parse of the root command.</summary>
     public static LaunchOptions ToOptions(ParseResult result)
