@@ -1,3 +1,4 @@
+using CsCheck;
 using Organica.Desktop.Rendering;
 using Organica.Tests.Storage;
 using Xunit;
@@ -55,6 +56,24 @@ public sealed class FontFileTests
 
         Assert.True(problem is not null, $"{damage} passed");
         Assert.Contains(reason, problem, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_check_answers_for_any_bytes_without_throwing()
+    {
+        var font = TinyFont.Build();
+        var changes = Gen.Select(Gen.Int[0, font.Length - 1], Gen.Byte).Array[1, 6];
+        Gen.Select(changes, Gen.Int[0, font.Length]).Sample((edits, length) =>
+        {
+            var damaged = (byte[])font.Clone();
+            foreach (var (at, value) in edits)
+            {
+                damaged[at] = value;
+            }
+
+            _ = FontFile.Problem(damaged.AsSpan(0, length));
+        }, iter: 20_000);
+        Gen.Byte.Array[0, 400].Sample(bytes => _ = FontFile.Problem(bytes), iter: 5_000);
     }
 
     [Fact]
