@@ -15,7 +15,8 @@ namespace Organica.Desktop.Hosting;
 /// The game in a real window. Each frame it reads the window (focus, size, mouse, keys), runs the
 /// game's frame, and draws the interface's draw list with its 3D views. Losing focus or being
 /// minimised is the app's pause, getting it back is the resume, closing the window is the quit (and
-/// so are SIGTERM, SIGINT and SIGHUP while it runs: <see cref="QuitSignals"/>), and F11 switches to a borderless full-screen window and back.
+/// so are SIGTERM, SIGINT and SIGHUP while it runs: <see cref="QuitSignals"/>), and F11 switches to
+/// a borderless full-screen window and back.
 /// </summary>
 public sealed class DesktopHost : GameHost
 {

@@ -32,7 +32,8 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         var codepoints = GlyphSet.Codepoints();
         var (regularPath, boldPath) = FontLocator.Find(overridePath);
         var regular = TryLoad(regularPath, codepoints);
-        if (regular is null && regularPath is not null && !string.IsNullOrWhiteSpace(overridePath))
+        var gaveOverride = !string.IsNullOrWhiteSpace(overridePath) && regularPath == Path.GetFullPath(overridePath);
+        if (regular is null && gaveOverride)
         {
             (regularPath, boldPath) = FontLocator.FindSystem();
             regular = TryLoad(regularPath, codepoints);
