@@ -25,12 +25,16 @@ public sealed class QuitSignalWindowTests : IDisposable
     {
         var data = _temp.File("data");
         var prefs = Path.Combine(data, "prefs.json");
+        var log = Path.Combine(data, "logs", "organica.log");
         using var game = GameProcess.Start("--data-dir", data, "--frames", "1000000");
 
-        // The first timed flush puts the game's record on disk once it is playing; then it earns on.
-        await WaitForAsync(() => File.Exists(prefs) || game.HasExited);
+        // Once the game screen is up (its icons drawn), a timed flush puts the record on disk and
+        // starts a fresh wait; the game earns on from there.
+        await WaitForAsync(() => Read(log).Contains("icons drawn", StringComparison.Ordinal) || game.HasExited);
+        var screenUp = Read(prefs);
+        await WaitForAsync(() => Read(prefs) != screenUp || game.HasExited);
         Assert.False(game.HasExited, "the game ended before it saved");
-        var before = await File.ReadAllTextAsync(prefs);
+        var before = Read(prefs);
         await Task.Delay(PlayOn);
         await SendAsync(name, game.Id);
 
@@ -38,7 +42,7 @@ public sealed class QuitSignalWindowTests : IDisposable
 
         Assert.True(code == 0, $"exit code {code}: {errors}");
         Assert.Contains($"{name} received", errors, StringComparison.Ordinal);
-        var after = await File.ReadAllTextAsync(prefs);
+        var after = Read(prefs);
         Assert.NotEqual(Record(before), Record(after));
     }
 
@@ -49,6 +53,21 @@ public sealed class QuitSignalWindowTests : IDisposable
         Assert.True(at >= 0, "no save record in the preferences");
         var value = prefs.IndexOf("\"v\"", at, StringComparison.Ordinal);
         return prefs[value..prefs.IndexOf('}', value)];
+    }
+
+    /// <summary>A file's text as it stands, while the game may be writing or renaming it; empty when absent.</summary>
+    private static string Read(string path)
+    {
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            using var reader = new StreamReader(stream);
+            return reader.ReadToEnd();
+        }
+        catch (IOException)
+        {
+            return string.Empty;
+        }
     }
 
     private static async Task WaitForAsync(Func<bool> condition)
