@@ -60,6 +60,19 @@ public sealed class LoadingScreenWindowTests : IDisposable
     }
 
     [DisplayFact]
+    public async Task A_screenshot_that_cannot_be_written_fails_the_run()
+    {
+        var blocker = _temp.File("not-a-folder");
+        await File.WriteAllTextAsync(blocker, "a file where the screenshot's folder should be");
+        using var game = GameProcess.Start("--data-dir", _temp.File("data"), "--frames", "5", "--screenshot", Path.Combine(blocker, "shot.png"));
+
+        var (code, _, errors) = await game.WaitAsync(Patience);
+
+        Assert.Equal(1, code);
+        Assert.Contains("saving the screenshot to", errors, StringComparison.Ordinal);
+    }
+
+    [DisplayFact]
     public async Task A_second_copy_on_the_same_data_folder_refuses_to_start_and_writes_nothing()
     {
         var data = _temp.File("data");

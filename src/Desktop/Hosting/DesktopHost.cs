@@ -92,6 +92,9 @@ public sealed class DesktopHost : GameHost
     /// <summary>The draw list of the last frame (tests and the developer console read it).</summary>
     public DrawList LastDrawList => _drawList;
 
+    /// <summary>Whether the screenshot <see cref="Run"/> was asked for could not be written (the log says why).</summary>
+    public bool ScreenshotFailed { get; private set; }
+
     /// <summary>Frame intervals of this run.</summary>
     public FrameStats Stats { get; } = new();
 
@@ -251,8 +254,9 @@ public sealed class DesktopHost : GameHost
         }
     }
 
-    private static void SaveScreenshot(string path)
+    private void SaveScreenshot(string path)
     {
+        ScreenshotFailed = true;
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
@@ -265,6 +269,7 @@ public sealed class DesktopHost : GameHost
 
             if (Raylib.ExportImage(image, path))
             {
+                ScreenshotFailed = false;
                 Log.Info($"Screenshot saved to {path}");
             }
             else
