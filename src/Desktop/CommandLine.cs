@@ -1,17 +1,27 @@
 using System.CommandLine;
-using System.Globalization;
+using System.CommandLine.Parsing;
 using System.Reflection;
 using Organica.Desktop.Settings;
+using Organica.Engine.Diagnostics;
 
 namespace Organica.Desktop;
 
 /// <summary>
 /// The game's command line. Options of a run live on the root command; tools (simulations,
 /// benchmarks) become subcommands added in <see cref="Build"/> with their own actions. Deployment
-/// settings written <c>--Key=value</c> (see <see cref="DeploymentSettingsLoader"/>) are set aside before parsing.
+/// settings written <c>--Key=value</c> or <c>--Key value</c> (see <see cref="DeploymentSettingsLoader"/>) are set
+/// aside before parsing.
+/// <para>
+/// A value the game cannot use is refused before anything starts: one line naming the option and the
+/// rule, a line of usage, exit code <see cref="UsageError"/>. What the player typed is quoted only
+/// cut short and escaped, and an unknown option only by its name.
+/// </para>
 /// </summary>
 public static class CommandLine
 {
+    /// <summary>Exit code of a command line the game cannot use.</summary>
+    public const int UsageError = 2;
+
     /// <summary>Exit code of a run refused because another copy holds the data folder or it cannot be used.</summary>
     public const int DataFolderUnavailable = 3;
 
@@ -41,52 +51,85 @@ public static class CommandLine
         ArgumentNullException.ThrowIfNull(args);
         var (own, overrides) = SplitSettingOverrides(args);
         var root = Build(options => (play ?? GameLauncher.Run)(options with { SettingOverrides = overrides }));
-        return root.Parse(own).Invoke();
+        var parse = root.Parse(own);
+        return parse.Errors.Count > 0 ? Refuse(parse) : parse.Invoke();
+    }
+
+    /// <summary>Says what is wrong with the command line in one line, then how it is used.</summary>
+    private static int Refuse(ParseResult parse)
+    {
+        Console.Error.WriteLine("Organica: " + Problem(parse));
+        Console.Error.WriteLine("Usage: Organica [command] [options]; Organica --help lists them");
+        return UsageError;
+    }
+
+    private static string Problem(ParseResult parse)
+    {
+        // A value's own check says the most (it names the option and the rule), then a word the parser
+        // did not know, then the rules between options.
+        if (parse.Errors.FirstOrDefault(e => e.SymbolResult is OptionResult or ArgumentResult) is { } valueError)
+        {
+            return LogText.Value(valueError.Message, 300);
+        }
+
+        if (parse.UnmatchedTokens.Count > 0)
+        {
+            var token = parse.UnmatchedTokens[0];
+            if (IsSettingName(token))
+            {
+                return $"the setting {token} needs a value: {token}=VALUE";
+            }
+
+            // Only the first word the parser did not know is named, and an option by its name alone:
+            // its value, or the word after it, may be a setting's secret under a misspelt name.
+            if (token.StartsWith('-'))
+            {
+                var name = token.Split('=', 2)[0];
+                return $"unrecognised option '{LogText.Value(name, CheckedOptions.QuotedLength)}'";
+            }
+
+            return $"unrecognised argument '{LogText.Value(token, CheckedOptions.QuotedLength)}'";
+        }
+
+        return LogText.Value(parse.Errors[0].Message, 300);
     }
 
     /// <summary>The command tree; <paramref name="play"/> runs the game with the parsed options.</summary>
     public static RootCommand Build(Func<LaunchOptions, int> play)
     {
         var root = new RootCommand("Organica: an idle clicker about biology. Tap the cell, grow the creature.");
-        root.Options.Add(new Option<string?>(DataDirName) { Description = "Keep saves, logs and settings in this folder instead of the XDG folders", HelpName = "DIR" });
+        root.Options.Add(CheckedOptions.FileOrFolder(DataDirName, "Keep saves, logs and settings in this folder instead of the XDG folders", "DIR", fileToWrite: false));
         root.Options.Add(new Option<string?>(LanguageName) { Description = "Language of the game's texts (for example en or ru) instead of the system's", HelpName = "TOKEN" });
-        root.Options.Add(Count(FramesName, "Run this many frames, then quit as closing the window would", 1, "must be a positive number of frames"));
-        root.Options.Add(new Option<string?>(ScreenshotName) { Description = "Save a PNG of the last frame to this file before quitting", HelpName = "FILE" });
-        root.Options.Add(Count(FpsName, "Frames per second to hold the window to (0: as fast as possible); 60 by default", 0, "must be 0 (uncapped) or more"));
-        root.Options.Add(new Option<string?>(FontName) { Description = "A TrueType font file to draw with instead of the system's DejaVu Sans", HelpName = "FILE" });
+        root.Options.Add(CheckedOptions.Count(FramesName, "Run this many frames, then quit as closing the window would", 1, "must be a positive number of frames"));
+        root.Options.Add(CheckedOptions.FileOrFolder(ScreenshotName, "Save a PNG of the last frame to this file before quitting", "FILE", fileToWrite: true));
+        root.Options.Add(CheckedOptions.Count(FpsName, "Frames per second to hold the window to (0: as fast as possible); 60 by default", 0, "must be 0 (uncapped) or more"));
+        root.Options.Add(CheckedOptions.FileOrFolder(FontName, "A TrueType font file to draw with instead of the system's DejaVu Sans", "FILE", fileToWrite: false));
         root.Options.Add(new Option<bool>(MsaaName) { Description = "Smooth shape edges with 4x multisampling (slow on software renderers)" });
-        root.Options.Add(Count(BenchFramesName, "Measure this many frames of the game screen, uncapped, under scripted taps and scrolls; prints frame_ms median and p95 (with --build-creature K: creature K grown on the screen, kept apart from the saved game)", 1, "must be a positive number of frames"));
+        root.Options.Add(CheckedOptions.Count(BenchFramesName, "Measure this many frames of the game screen, uncapped, under scripted taps and scrolls; prints frame_ms median and p95 (with --build-creature K: creature K grown on the screen, kept apart from the saved game)", 1, "must be a positive number of frames"));
         root.Options.Add(new Option<string?>(OpenName) { Description = "Press this button of the game screen once it is up (prestige opens the prestige screen, choose the choose-creature screen), for screenshots", HelpName = "NAME" });
-        root.Options.Add(Count(PanelScrollName, "Scroll the shown upgrade list down by N reference pixels once the game screen is up, for screenshots", 0, "must be 0 or more"));
-        root.Options.Add(Count(FireworksAtName, "Play the celebration effects (fireworks, flying cells and crystals, a tap number) N frames after the game screen is up, for screenshots; the balances do not change", 0, "must be 0 or more frames"));
+        root.Options.Add(CheckedOptions.Count(PanelScrollName, "Scroll the shown upgrade list down by N reference pixels once the game screen is up, for screenshots", 0, "must be 0 or more"));
+        root.Options.Add(CheckedOptions.Count(FireworksAtName, "Play the celebration effects (fireworks, flying cells and crystals, a tap number) N frames after the game screen is up, for screenshots; the balances do not change", 0, "must be 0 or more frames"));
         root.Options.Add(new Option<bool>(BlankName) { Description = "With --bench-frames: measure an empty window instead, the floor of the figures" });
         root.Options.Add(new Option<bool>(BreakdownName) { Description = "With --bench-frames: also print where each frame's time goes (waits for the GPU between phases, so frames run a little slower)" });
-        root.Options.Add(new Option<string?>(IconSheetName) { Description = "Once the icons are drawn, save the creatures' big icons to this PNG (and each creature's part icons beside it, -parts-N.png) and quit", HelpName = "FILE" });
-        root.Options.Add(Count(BuildCreatureName, "Show creature N of the catalogue alone and play its assembly level by level, then hold it finished; with --bench-frames, grow it on the game screen for the measurement (levels are kept apart from the saved game)", 0, "must be a creature number, 0 or more"));
-        root.Options.Add(new Option<float?>(BuildFractionName)
-        {
-            Description = "With --build-creature: hold every part at this share of its maximum (0 to 1) instead of playing the assembly",
-            HelpName = "F",
-            CustomParser = result =>
-            {
-                var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
-                if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value is >= 0f and <= 1f)
-                {
-                    return value;
-                }
+        root.Options.Add(CheckedOptions.FileOrFolder(IconSheetName, "Once the icons are drawn, save the creatures' big icons to this PNG (and each creature's part icons beside it, -parts-N.png) and quit", "FILE", fileToWrite: true));
+        root.Options.Add(CheckedOptions.Count(BuildCreatureName, "Show creature N of the catalogue alone and play its assembly level by level, then hold it finished; with --bench-frames, grow it on the game screen for the measurement (levels are kept apart from the saved game)", 0, "must be a creature number, 0 or more"));
+        root.Options.Add(CheckedOptions.Fraction(BuildFractionName, "With --build-creature: hold every part at this share of its maximum (0 to 1) instead of playing the assembly"));
 
-                result.AddError($"{BuildFractionName} must be a number from 0 to 1, not '{text}'");
-                return null;
-            },
-        });
+        // The rules between options wait for each option's own check, so a bad value is reported as
+        // such ("--build-fraction must be a number from 0 to 1"), not as a missing partner.
         root.Validators.Add(result =>
         {
-            if (result.GetValue<float?>(BuildFractionName) is not null && result.GetValue<int?>(BuildCreatureName) is null)
+            if (!ValueIsSound<float?>(result, BuildFractionName) || !ValueIsSound<int?>(result, BuildCreatureName) || !ValueIsSound<int?>(result, FireworksAtName))
+            {
+                return;
+            }
+
+            if (Given(result, BuildFractionName) && !Given(result, BuildCreatureName))
             {
                 result.AddError($"{BuildFractionName} needs {BuildCreatureName}");
             }
 
-            if (result.GetValue<bool>(BlankName) && (result.GetValue<int?>(BuildCreatureName) is not null || result.GetValue<int?>(FireworksAtName) is not null))
+            if (Given(result, BlankName) && (Given(result, BuildCreatureName) || Given(result, FireworksAtName)))
             {
                 result.AddError($"{BlankName} measures an empty window; it shows no creature and plays no fireworks");
             }
@@ -96,23 +139,26 @@ public static class CommandLine
         return root;
     }
 
-    /// <summary>A whole-number option with a lower bound; anything else is a parse error naming the rule.</summary>
-    private static Option<int?> Count(string name, string description, int min, string rule) => new(name)
+    /// <summary>Whether an option was left out or its value passed its own check (which then reports the fault itself).</summary>
+    private static bool ValueIsSound<T>(CommandResult result, string name)
     {
-        Description = description,
-        HelpName = "N",
-        CustomParser = result =>
+        if (!Given(result, name))
         {
-            var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
-            if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value >= min)
-            {
-                return value;
-            }
+            return true;
+        }
 
-            result.AddError($"{name} {rule}, not '{text}'");
-            return null;
-        },
-    };
+        try
+        {
+            _ = result.GetValue<T>(name);
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    private static bool Given(CommandResult result, string name) => result.GetResult(name) is OptionResult { Implicit: false };
 
     /// <summary>The launch options of a parse of the root command.</summary>
     public static LaunchOptions ToOptions(ParseResult result)
@@ -139,17 +185,30 @@ public static class CommandLine
         };
     }
 
-    /// <summary>Separates <c>--Key=value</c> items naming a deployment setting from the game's own arguments.</summary>
+    /// <summary>
+    /// Separates the items naming a deployment setting from the game's own arguments. Both
+    /// <c>--Key=value</c> and <c>--Key value</c> are taken (a setting always has a value, and a secret
+    /// given the second way must not be left behind as an unrecognised argument); the second comes out
+    /// in the first form. A setting name with no value after it stays with the game's arguments and is
+    /// refused there without any value shown.
+    /// </summary>
     public static (string[] Own, string[] SettingOverrides) SplitSettingOverrides(IEnumerable<string> args)
     {
+        ArgumentNullException.ThrowIfNull(args);
+        var list = args.ToList();
         var own = new List<string>();
         var settings = new List<string>();
-        foreach (var arg in args)
+        for (var i = 0; i < list.Count; i++)
         {
+            var arg = list[i];
             var equals = arg.IndexOf('=', StringComparison.Ordinal);
             if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 2 && DeploymentSettingsValidator.IsKnownKey(arg[2..equals]))
             {
                 settings.Add(arg);
+            }
+            else if (IsSettingName(arg) && i + 1 < list.Count && !list[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                settings.Add(arg + "=" + list[++i]);
             }
             else
             {
@@ -159,6 +218,9 @@ public static class CommandLine
 
         return ([.. own], [.. settings]);
     }
+
+    private static bool IsSettingName(string arg) =>
+        arg.Length > 2 && arg.StartsWith("--", StringComparison.Ordinal) && !arg.Contains('=', StringComparison.Ordinal) && DeploymentSettingsValidator.IsKnownKey(arg[2..]);
 
     /// <summary>The version shown by <c>--version</c> and on the loading screen.</summary>
     public static string Version

@@ -125,7 +125,7 @@ public static class GameLauncher
             {
                 var result = FrameBenchmark.Run(host, frames, BenchOptions.From(options));
                 Console.WriteLine(result);
-                return 0;
+                return host.ScreenshotFailed ? 1 : 0;
             }
 
             IGameInstaller game = options.BuildCreature is { } creature
@@ -138,8 +138,9 @@ public static class GameLauncher
             }
 
             host.Run(options.Frames, options.ScreenshotPath);
-        }
 
-        return 0;
+            // A run asked for a picture that is not there has failed, whatever else went well.
+            return host.ScreenshotFailed ? 1 : 0;
+        }
     }
 }

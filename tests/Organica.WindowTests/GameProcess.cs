@@ -54,6 +54,9 @@ internal sealed class GameProcess : IDisposable
 
     public bool HasExited => _process.HasExited;
 
+    /// <summary>The game's process id (the dotnet host runs the game in its own process).</summary>
+    public int Id => _process.Id;
+
     public void Dispose()
     {
         if (!_process.HasExited)

@@ -41,6 +41,38 @@ public sealed class LoadingScreenWindowTests : IDisposable
     }
 
     [DisplayFact]
+    public async Task A_cut_font_file_is_passed_over_and_the_game_draws_its_title_with_the_system_font()
+    {
+        var system = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+        Assert.True(File.Exists(system), "the window tests need DejaVu Sans");
+        var cut = _temp.File("cut.ttf");
+        var whole = await File.ReadAllBytesAsync(system);
+        await File.WriteAllBytesAsync(cut, whole[..(whole.Length * 2 / 5)]);
+        var shot = _temp.File("cut-font.png");
+        using var game = GameProcess.Start("--data-dir", _temp.File("data"), "--font", cut, "--frames", "60", "--screenshot", shot);
+
+        var (code, _, errors) = await game.WaitAsync(Patience);
+
+        Assert.True(code == 0, $"exit code {code}: {errors}");
+        Assert.Single(errors.Split('\n'), l => l.Contains(cut, StringComparison.Ordinal) && l.Contains("is cut short", StringComparison.Ordinal));
+        var png = PngImage.Load(shot);
+        Assert.True(CountWhere(png, 60, 530, 480, 90, p => p.R > 215 && p.G > 230 && p.B > 220) > 2000, "no title letters found");
+    }
+
+    [DisplayFact]
+    public async Task A_screenshot_that_cannot_be_written_fails_the_run()
+    {
+        var blocker = _temp.File("not-a-folder");
+        await File.WriteAllTextAsync(blocker, "a file where the screenshot's folder should be");
+        using var game = GameProcess.Start("--data-dir", _temp.File("data"), "--frames", "5", "--screenshot", Path.Combine(blocker, "shot.png"));
+
+        var (code, _, errors) = await game.WaitAsync(Patience);
+
+        Assert.Equal(1, code);
+        Assert.Contains("saving the screenshot to", errors, StringComparison.Ordinal);
+    }
+
+    [DisplayFact]
     public async Task A_second_copy_on_the_same_data_folder_refuses_to_start_and_writes_nothing()
     {
         var data = _temp.File("data");

@@ -11,10 +11,11 @@ namespace Organica.Desktop.Hosting;
 
 /// <summary>
 /// The game in a real window. Each frame it reads the window (size, mouse, keys), runs the game's
-/// frame, and draws the interface's draw list with its 3D views. Closing the window is the quit and
-/// F11 switches to a borderless full-screen window and back. Losing the focus or being minimised is
-/// not a pause: an idle game is left open beside other work and plays on (a pause there would also
-/// pay the time away twice once offline earnings count it).
+/// frame, and draws the interface's draw list with its 3D views. Closing the window is the quit (and
+/// so are SIGTERM, SIGINT and SIGHUP while it runs: <see cref="QuitSignals"/>), and F11 switches to a
+/// borderless full-screen window and back. Losing the focus or being minimised is not a pause: an
+/// idle game is left open beside other work and plays on (a pause there would also pay the time away
+/// twice once offline earnings count it).
 /// </summary>
 public sealed class DesktopHost : GameHost
 {
@@ -87,6 +88,9 @@ public sealed class DesktopHost : GameHost
     /// <summary>The draw list of the last frame (tests and the developer console read it).</summary>
     public DrawList LastDrawList => _drawList;
 
+    /// <summary>Whether the screenshot <see cref="Run"/> was asked for could not be written (the log says why).</summary>
+    public bool ScreenshotFailed { get; private set; }
+
     /// <summary>Frame intervals of this run.</summary>
     public FrameStats Stats { get; } = new();
 
@@ -111,9 +115,18 @@ public sealed class DesktopHost : GameHost
     public void Run(long? maxFrames = null, string? screenshotPath = null)
     {
         _screenshotPath = screenshotPath is null ? null : Path.GetFullPath(screenshotPath);
+        using var signals = new QuitSignals();
+        var signalSeen = false;
         long frames = 0;
         while (!HasQuit)
         {
+            if (!signalSeen && signals.Received is { } signal)
+            {
+                signalSeen = true;
+                Log.Info($"{signal} received: saving and quitting as closing the window would");
+                RequestQuit();
+            }
+
             var closing = Raylib.WindowShouldClose();
             if (closing && _screenshotPath is null)
             {
@@ -141,7 +154,7 @@ public sealed class DesktopHost : GameHost
         }
 
         Quit();
-        Log.Info($"Window closed after {Stats}");
+        Log.Debug($"Window closed after {Stats}");
     }
 
     /// <summary>Clears the window, draws the frame's interface and its 3D views, and saves the screenshot on the last frame.</summary>
@@ -223,8 +236,9 @@ public sealed class DesktopHost : GameHost
         }
     }
 
-    private static void SaveScreenshot(string path)
+    private void SaveScreenshot(string path)
     {
+        ScreenshotFailed = true;
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
@@ -237,6 +251,7 @@ public sealed class DesktopHost : GameHost
 
             if (Raylib.ExportImage(image, path))
             {
+                ScreenshotFailed = false;
                 Log.Info($"Screenshot saved to {path}");
             }
             else

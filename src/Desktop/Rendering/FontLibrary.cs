@@ -22,29 +22,38 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     private readonly bool _ownsBold;
     private bool _disposed;
 
-    /// <summary>Loads the faces (the window must be open). Never throws for a missing font: it falls back and logs.</summary>
+    /// <summary>
+    /// Loads the faces (the window must be open). Never throws for a missing or damaged font: a given
+    /// file that cannot be used gives way to the system's font, and that to the window library's own,
+    /// each step with one log line.
+    /// </summary>
     public FontLibrary(string? overridePath)
     {
-        var (regularPath, boldPath) = FontLocator.Find(overridePath);
         var codepoints = GlyphSet.Codepoints();
-        (Regular, _ownsRegular) = Load(regularPath, codepoints);
-        if (boldPath is not null && boldPath == regularPath)
+        var (regularPath, boldPath) = FontLocator.Find(overridePath);
+        var regular = TryLoad(regularPath, codepoints);
+        var gaveOverride = !string.IsNullOrWhiteSpace(overridePath) && regularPath == Path.GetFullPath(overridePath);
+        if (regular is null && gaveOverride)
         {
-            Bold = Regular;
-        }
-        else
-        {
-            (Bold, _ownsBold) = Load(boldPath, codepoints);
+            (regularPath, boldPath) = FontLocator.FindSystem();
+            regular = TryLoad(regularPath, codepoints);
         }
 
-        IsFallback = !_ownsRegular;
+        IsFallback = regular is null;
+        _ownsRegular = regular is not null;
+        Regular = regular ?? Raylib.GetFontDefault();
+        var bold = IsFallback || boldPath is null || boldPath == regularPath ? null : TryLoad(boldPath, codepoints);
+        _ownsBold = bold is not null;
+
+        // A bold face that cannot be used is drawn with the regular one rather than a different font.
+        Bold = bold ?? Regular;
         if (IsFallback)
         {
-            Log.Warning("No system font found (looked for DejaVu Sans through fontconfig); text is drawn with the built-in font, which has no Cyrillic");
+            Log.Warning("No usable font file (looked for DejaVu Sans through fontconfig); text is drawn with the built-in font, which has no Cyrillic");
         }
         else
         {
-            Log.Info($"Fonts: {regularPath} and {boldPath}");
+            Log.Debug($"Fonts: {regularPath} and {(_ownsBold ? boldPath : regularPath)}");
         }
     }
 
@@ -95,18 +104,26 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         }
     }
 
-    private static (Font Font, bool Owned) Load(string? path, int[] codepoints)
+    /// <summary>The face of a font file, or null (logged once) when the file is missing, damaged or refused by the library.</summary>
+    private static Font? TryLoad(string? path, int[] codepoints)
     {
         if (path is null)
         {
-            return (Raylib.GetFontDefault(), false);
+            return null;
         }
 
-        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        var bytes = FontFile.Read(path, out var problem);
+        if (bytes is null)
+        {
+            Log.Warning($"Font file {path} {problem}; it is not used");
+            return null;
+        }
+
+        var font = Raylib.LoadFontFromMemory(".ttf", bytes, BaseSize, codepoints, codepoints.Length);
         if (font.GlyphCount == 0 || font.Texture.Id == 0)
         {
-            Log.Warning($"Font {path} could not be loaded");
-            return (Raylib.GetFontDefault(), false);
+            Log.Warning($"Font file {path} could not be loaded; it is not used");
+            return null;
         }
 
         // Mipmaps keep small text smooth when the large atlas is drawn scaled down.
@@ -114,6 +131,6 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         font.Texture = texture;
-        return (font, true);
+        return font;
     }
 }

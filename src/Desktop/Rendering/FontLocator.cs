@@ -22,7 +22,7 @@ internal static class FontLocator
         if (!string.IsNullOrWhiteSpace(overridePath))
         {
             var full = Path.GetFullPath(overridePath);
-            if (File.Exists(full))
+            if (File.Exists(full) || Directory.Exists(full))
             {
                 var bold = Path.Combine(Path.GetDirectoryName(full) ?? ".", Path.GetFileNameWithoutExtension(full) + "-Bold" + Path.GetExtension(full));
                 return (full, File.Exists(bold) ? bold : full);
@@ -31,6 +31,12 @@ internal static class FontLocator
             Log.Warning($"Font file {full} does not exist; looking for {Family} instead");
         }
 
+        return FindSystem();
+    }
+
+    /// <summary>The system's regular and bold DejaVu Sans files as fontconfig resolves them (bold falls back to regular).</summary>
+    public static (string? Regular, string? Bold) FindSystem()
+    {
         var regular = Match(Family);
         var boldMatch = Match(Family + ":bold");
         return (regular, boldMatch ?? regular);

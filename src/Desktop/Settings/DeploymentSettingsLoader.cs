@@ -76,7 +76,7 @@ public static class DeploymentSettingsLoader
         ReportUnknownKeys(layers);
 
         var settings = DeploymentSettingsValidator.Build(builder.Build(), defaults, layers);
-        Log.Info($"Deployment settings: {settings}");
+        Log.Debug($"Deployment settings: {settings}");
         return settings;
     }
 
@@ -200,7 +200,7 @@ public static class DeploymentSettingsLoader
             {
                 if (!DeploymentSettingsValidator.IsKnownKey(child.Key))
                 {
-                    Log.Warning($"Unknown setting \"{child.Key}\" in {name} is ignored");
+                    Log.Warning($"Unknown setting \"{LogText.Value(child.Key)}\" in {name} is ignored");
                 }
             }
         }

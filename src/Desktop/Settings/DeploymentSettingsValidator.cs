@@ -77,7 +77,7 @@ internal static class DeploymentSettingsValidator
                 return value;
             }
 
-            var shown = secret ? string.Empty : $" \"{value}\"";
+            var shown = secret ? string.Empty : $" \"{LogText.Value(value)}\"";
             var fallback = defaults[key]?.Trim() is { } d && problemOf(d) is null ? d : builtIn;
             Log.Warning($"Setting {key}{shown} from {SourceOf(key)} {problem}; using the default");
             return fallback;
@@ -99,7 +99,7 @@ internal static class DeploymentSettingsValidator
             var fallback = int.TryParse(defaults[key], NumberStyles.Integer, CultureInfo.InvariantCulture, out var d) && d >= min && d <= max ? d : builtIn;
             Log.Warning(string.Create(
                 CultureInfo.InvariantCulture,
-                $"Setting {key} \"{text}\" from {SourceOf(key)} is not a whole number from {min} to {max}; using {fallback}"));
+                $"Setting {key} \"{LogText.Value(text)}\" from {SourceOf(key)} is not a whole number from {min} to {max}; using {fallback}"));
             return fallback;
         }
 

@@ -1,11 +1,12 @@
-using System.Diagnostics;
 using Organica.Engine.Timing;
 
 namespace Organica.Engine.Diagnostics;
 
 /// <summary>
 /// The game's log. Every line goes to the configured sinks and to <see cref="LineLogged"/>, the
-/// in-process stream that the developer console listens to.
+/// in-process stream that the developer console listens to. Messages are made safe on the way in
+/// (<see cref="LogText.Message"/>): one physical line, a bounded length, no password of an address,
+/// whatever value a caller put in them.
 /// </summary>
 public static class Log
 {
@@ -46,16 +47,19 @@ public static class Log
         }
     }
 
-    /// <summary>Logs an information line.</summary>
+    /// <summary>A maintainer's detail: the log file and the in-process stream, not standard error.</summary>
+    public static void Debug(string message) => Write(LogKind.Debug, message, string.Empty);
+
+    /// <summary>A line a player or deployer may want to read.</summary>
     public static void Info(string message) => Write(LogKind.Info, message, CaptureInfoStackTraces ? Trace() : string.Empty);
 
-    /// <summary>Logs a warning.</summary>
+    /// <summary>Something went wrong and was worked around.</summary>
     public static void Warning(string message) => Write(LogKind.Warning, message, CaptureInfoStackTraces ? Trace() : string.Empty);
 
-    /// <summary>Logs an error with the stack of the call that logged it.</summary>
+    /// <summary>Something failed; the line carries where it came from.</summary>
     public static void Error(string message) => Write(LogKind.Error, message, Trace());
 
-    /// <summary>Logs <paramref name="exception"/> with its type and stack, and what was being done when given.</summary>
+    /// <summary>An exception caught at an edge, with what was being done (<paramref name="context"/>).</summary>
     public static void Exception(Exception exception, string? context = null)
     {
         ArgumentNullException.ThrowIfNull(exception);
@@ -65,11 +69,11 @@ public static class Log
         Write(LogKind.Exception, message, exception.StackTrace ?? Trace());
     }
 
-    private static string Trace() => new StackTrace(2, false).ToString();
+    private static string Trace() => new System.Diagnostics.StackTrace(2, false).ToString();
 
     private static void Write(LogKind kind, string message, string stackTrace)
     {
-        var entry = new LogEntry(kind, message, stackTrace, WallClock.Now);
+        var entry = new LogEntry(kind, LogText.Message(message), stackTrace, WallClock.Now);
         ILogSink[] sinks;
         lock (Gate)
         {

@@ -11,7 +11,8 @@ namespace Organica.Engine.Diagnostics;
 /// <para>
 /// Each line is "yyyy-MM-dd HH:mm:ss.fff [Kind] message", followed by the stack trace (indented) when
 /// the entry carries one: always for errors and exceptions. Every line is flushed as it is written so
-/// the last words before a crash are on disk. Safe to call from any thread; never throws: a folder
+/// the last words before a crash are on disk. No file grows past the cap, even for an entry larger
+/// than a whole file (it is cut). Safe to call from any thread; never throws: a folder
 /// that cannot be written costs the file lines, not the game.
 /// </para>
 /// </summary>
@@ -70,7 +71,7 @@ public sealed class RollingFileLogSink : ILogSink, IDisposable
         byte[] bytes;
         try
         {
-            bytes = Utf8.GetBytes(Format(entry));
+            bytes = FitToFile(Utf8.GetBytes(Format(entry)));
         }
         catch
         {
@@ -133,6 +134,33 @@ public sealed class RollingFileLogSink : ILogSink, IDisposable
         }
 
         return text.ToString();
+    }
+
+    /// <summary>
+    /// An entry larger than a whole file (a long stack trace under a small cap) is cut so that the cap
+    /// holds: it would otherwise be written whole into a fresh file.
+    /// </summary>
+    private byte[] FitToFile(byte[] bytes)
+    {
+        if (bytes.Length <= MaxFileBytes)
+        {
+            return bytes;
+        }
+
+        var marker = Utf8.GetBytes("... (cut)\n");
+        if (MaxFileBytes <= marker.Length)
+        {
+            return bytes[..(int)MaxFileBytes];
+        }
+
+        // Back up to the start of a character so the file stays valid UTF-8.
+        var keep = (int)MaxFileBytes - marker.Length;
+        while (keep > 0 && (bytes[keep] & 0xC0) == 0x80)
+        {
+            keep--;
+        }
+
+        return [.. bytes.AsSpan(0, keep), .. marker];
     }
 
     private FileStream? EnsureOpen()

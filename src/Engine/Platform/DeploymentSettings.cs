@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using Organica.Engine.Diagnostics;
 
 namespace Organica.Engine.Platform;
 
@@ -84,7 +85,7 @@ public sealed record DeploymentSettings
         $"PrivacyPolicyUrl = {Show(PrivacyPolicyUrl)}, StorePageBaseUrl = {Show(StorePageBaseUrl)}, " +
         $"DeveloperConsolePassword = {Mask(DeveloperConsolePassword)}, DeveloperConsoleTapCount = {DeveloperConsoleTapCount} }}");
 
-    private static string Show(string value) => value.Length == 0 ? "(not set)" : value;
+    private static string Show(string value) => value.Length == 0 ? "(not set)" : LogText.WithoutUserInfo(value);
 
     private static string Mask(string secret) => secret.Length == 0 ? "(not set)" : "(set, hidden)";
 }

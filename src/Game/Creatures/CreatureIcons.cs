@@ -69,7 +69,7 @@ public sealed class CreatureIcons : Component
         _renderer = Application.services.ModelSnapshots;
         if (_renderer is null || manager is null)
         {
-            Log.Info("[CreatureIcons] no off-screen renderer: the cards keep their drawn icons");
+            Log.Debug("[CreatureIcons] no off-screen renderer: the cards keep their drawn icons");
             IsDone = true;
             return;
         }
@@ -109,7 +109,7 @@ public sealed class CreatureIcons : Component
         IsDone = true;
         var failed = Failed > 0 ? $", {Failed} failed" : string.Empty;
         var skipped = _jobs.Count > 0 ? $", {_jobs.Count} not tried" : string.Empty;
-        Log.Info($"[CreatureIcons] {Made} of {planned} icons drawn in {_drawMs:0} ms over {frames} frames ({_firstFrameIcons} in {_firstFrameMs:0} ms in the first){failed}{skipped}");
+        Log.Debug($"[CreatureIcons] {Made} of {planned} icons drawn in {_drawMs:0} ms over {frames} frames ({_firstFrameIcons} in {_firstFrameMs:0} ms in the first){failed}{skipped}");
         _jobs.Clear();
     }
 

@@ -230,7 +230,7 @@ public sealed class CreatureModelFactory
         _enclosures[creature] = found;
         if (found.Count > 0)
         {
-            Log.Info($"Creature {creature}: {found.Count} part pair(s) where one lies inside an opaque one and is not drawn while that one is whole and fine enough");
+            Log.Debug($"Creature {creature}: {found.Count} part pair(s) where one lies inside an opaque one and is not drawn while that one is whole and fine enough");
         }
 
         return found;

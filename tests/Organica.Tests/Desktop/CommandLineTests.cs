@@ -77,6 +77,71 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--build-fraction must be a number from 0 to 1, not '2'", "--build-fraction", "2")]
+    [InlineData("--build-fraction must be a number from 0 to 1, not 'abc'", "--build-fraction", "abc")]
+    [InlineData("--build-fraction needs --build-creature", "--build-fraction", "0.5")]
+    [InlineData("--build-creature must be a creature number, 0 or more, not 'abc'", "--build-creature", "abc", "--build-fraction", "0.5")]
+    [InlineData("--fireworks-at must be 0 or more frames, not '-3'", "--blank", "--bench-frames", "5", "--fireworks-at", "-3")]
+    [InlineData("--blank measures an empty window; it shows no creature and plays no fireworks", "--blank", "--bench-frames", "5", "--fireworks-at", "3")]
+    [InlineData("--screenshot needs a path", "--screenshot", "")]
+    [InlineData("--icon-sheet needs a path", "--icon-sheet", " ")]
+    [InlineData("--data-dir needs a path", "--data-dir", "")]
+    [InlineData("--font must not hold a NUL character", "--font", "a\0b")]
+    [InlineData("--screenshot '/' is a folder, not a file", "--screenshot", "/")]
+    [InlineData("--frames must be a positive number of frames, not '-1'", "--frames", "-1")]
+    [InlineData("--frames must be a positive number of frames, not 'abc'", "--frames", "abc")]
+    [InlineData("--frames must be a positive number of frames, not '--lang'", "--frames", "--lang", "en")]
+    [InlineData("unrecognised argument 'stray'", "stray")]
+    [InlineData("unrecognised option '--AdvertisingKy'", "--AdvertisingKy=0123456789secret")]
+    [InlineData("unrecognised option '--AdvertisingKy'", "--AdvertisingKy", "0123456789secret")]
+    [InlineData("the setting --AdvertisingKey needs a value: --AdvertisingKey=VALUE", "--AdvertisingKey")]
+    public void A_bad_command_line_gets_one_line_of_reason_a_line_of_usage_and_exit_2(string reason, params string[] args)
+    {
+        var started = false;
+        var error = Console.Error;
+        var captured = new StringWriter();
+        Console.SetError(captured);
+        int code;
+        try
+        {
+            code = CommandLine.Run(args, _ =>
+            {
+                started = true;
+                return 0;
+            });
+        }
+        finally
+        {
+            Console.SetError(error);
+        }
+
+        Assert.False(started);
+        Assert.Equal(CommandLine.UsageError, code);
+        var lines = captured.ToString().ReplaceLineEndings("\n").TrimEnd('\n').Split('\n');
+        Assert.Equal(["Organica: " + reason, "Usage: Organica [command] [options]; Organica --help lists them"], lines);
+    }
+
+    [Fact]
+    public void A_long_bad_value_is_quoted_short_and_on_one_line()
+    {
+        var error = Console.Error;
+        var captured = new StringWriter();
+        Console.SetError(captured);
+        try
+        {
+            Assert.Equal(CommandLine.UsageError, CommandLine.Run(["--frames", "1\n" + new string('9', 100_000)], _ => 0));
+        }
+        finally
+        {
+            Console.SetError(error);
+        }
+
+        var first = captured.ToString().Split('\n')[0];
+        Assert.StartsWith("Organica: --frames must be a positive number of frames, not '1\\n999", first, StringComparison.Ordinal);
+        Assert.True(first.Length < 200, first);
+    }
+
+    [Theory]
     [InlineData("--help")]
     [InlineData("--version")]
     public void Help_and_version_answer_without_starting_the_game(string option)
@@ -105,9 +170,10 @@ public sealed class CommandLineTests
     [Fact]
     public void Setting_overrides_go_to_the_settings_and_everything_else_to_the_parser()
     {
-        var (own, settings) = CommandLine.SplitSettingOverrides(["--TimeServer=https://t.example", "--frames", "3", "--timeserver=x", "--Unknown=1", "--data-dir=/d"]);
+        var (own, settings) = CommandLine.SplitSettingOverrides(
+            ["--TimeServer=https://t.example", "--frames", "3", "--timeserver=x", "--Unknown=1", "--data-dir=/d", "--AdvertisingKey", "KEY", "--DeveloperConsolePassword", "--lang", "en"]);
 
-        Assert.Equal(["--TimeServer=https://t.example", "--timeserver=x"], settings);
-        Assert.Equal(["--frames", "3", "--Unknown=1", "--data-dir=/d"], own);
+        Assert.Equal(["--TimeServer=https://t.example", "--timeserver=x", "--AdvertisingKey=KEY"], settings);
+        Assert.Equal(["--frames", "3", "--Unknown=1", "--data-dir=/d", "--DeveloperConsolePassword", "--lang", "en"], own);
     }
 }

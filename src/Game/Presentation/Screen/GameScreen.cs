@@ -137,7 +137,7 @@ public sealed class GameScreen : Component
         {
             if (string.Equals(button.name, wanted, StringComparison.OrdinalIgnoreCase))
             {
-                Log.Info($"[GameScreen] pressing {button.name} for --open {openOnStart}");
+                Log.Debug($"[GameScreen] pressing {button.name} for --open {openOnStart}");
                 button.onClick.Invoke();
                 return;
             }
@@ -153,7 +153,7 @@ public sealed class GameScreen : Component
             return;
         }
 
-        Log.Info($"[GameScreen] playing the celebration effects for --fireworks-at {fireworksAt}");
+        Log.Debug($"[GameScreen] playing the celebration effects for --fireworks-at {fireworksAt}");
         ui.StartFireWorks();
         ui.TweenCells(ui.tweenDefault);
         ui.TweenCrystals(null, 5);

@@ -146,6 +146,30 @@ public sealed class DeploymentSettingsLoaderTests
         Assert.DoesNotContain("s3cret", everything.Replace("Unknown" + Password, string.Empty, StringComparison.Ordinal), StringComparison.Ordinal);
     }
 
+    public static TheoryData<string> OutsizedOrPasswordValues => new()
+    {
+        "--TimeServer=https://deploy:hunter2@time.example",
+        "--TimeServer=ftp://deploy:hunter2@time.example",
+        "--CommunityChannelUrl=" + new string('x', 10_000_000),
+        "--DeveloperConsoleTapCount=" + new string('9', 10_000_000),
+    };
+
+    [Theory]
+    [MemberData(nameof(OutsizedOrPasswordValues))]
+    public void An_address_password_or_a_huge_value_never_reaches_the_log_whole(string argument)
+    {
+        using var folder = new TempFolder();
+        using var log = new LogCapture();
+        File.WriteAllText(folder.File(DeploymentSettingsLoader.FileName), $$"""{ "Unknown{{new string('k', 1_000_000)}}": 1 }""");
+
+        var settings = DeploymentSettingsLoader.Load(folder.Path, [argument], NoEnvironment);
+
+        var lines = log.Entries.Select(e => e.Message).ToList();
+        Assert.All(lines, l => Assert.True(l.Length <= LogText.MaxMessageLength + 100, $"a line of {l.Length} characters"));
+        Assert.DoesNotContain(lines, l => l.Contains("hunter2", StringComparison.Ordinal));
+        Assert.DoesNotContain("hunter2", settings.ToString(), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void An_unknown_setting_is_pointed_out()
     {

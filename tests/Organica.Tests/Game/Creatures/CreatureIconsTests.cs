@@ -69,7 +69,7 @@ public sealed class CreatureIconsTests : IDisposable
         Assert.Same(manager.creatures[current].Data.SmallIcon, badge.sprite);
         Assert.Equal(Color.white, badge.color);
         Assert.False(Initial().gameObject.activeSelf, "the initial is drawn over the creature's icon");
-        var summary = Assert.Single(Lines(LogKind.Info));
+        var summary = Assert.Single(Lines(LogKind.Debug));
         Assert.Contains($"{fake.Made.Count} of {fake.Requests.Count} icons drawn", summary, StringComparison.Ordinal);
     }
 
@@ -130,7 +130,7 @@ public sealed class CreatureIconsTests : IDisposable
         if (fake is null)
         {
             Assert.Empty(Lines(LogKind.Warning));
-            Assert.Contains("no off-screen renderer", Assert.Single(Lines(LogKind.Info)), StringComparison.Ordinal);
+            Assert.Contains("no off-screen renderer", Assert.Single(Lines(LogKind.Debug)), StringComparison.Ordinal);
         }
         else
         {
