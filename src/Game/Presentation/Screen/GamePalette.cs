@@ -27,7 +27,8 @@ public static class GamePalette
     public static readonly Color IconWell = Color.Hex("#0A2A33");
 
     public static readonly Color Tab = Color.Hex("#102C36");
-    public static readonly Color TabOn = Color.Hex("#1F6B5E");
+    public static readonly Color TabOn = Color.Hex("#5BE8A4");
+    public static readonly Color TabOnEdge = Color.Hex("#D8FFEC");
 
     public static readonly Color Text = Color.Hex("#F1FFF8");
     public static readonly Color TextMuted = Color.Hex("#8FB8AE");
