@@ -54,26 +54,14 @@ public partial class BioUIController
         effect.Tween(val);
     }
 
-    /// <summary>Shows the next "not enough cells" notice.</summary>
-    public void NextNotEnough()
-    {
-        Next(notEnough, currentNotEnough, nameof(notEnough), out var next)?.Tween(0);
-        currentNotEnough = next;
-    }
+    /// <summary>Shows the next "not enough cells" notice, in place of any notice still showing.</summary>
+    public void NextNotEnough() => currentNotEnough = ShowNotice(notEnough, currentNotEnough, nameof(notEnough));
 
-    /// <summary>Shows the next "not enough crystals" notice.</summary>
-    public void NextNotEnoughCrystals()
-    {
-        Next(notEnoughCrystals, currentNotEnoughCrystal, nameof(notEnoughCrystals), out var next)?.Tween(0);
-        currentNotEnoughCrystal = next;
-    }
+    /// <summary>Shows the next "not enough crystals" notice, in place of any notice still showing.</summary>
+    public void NextNotEnoughCrystals() => currentNotEnoughCrystal = ShowNotice(notEnoughCrystals, currentNotEnoughCrystal, nameof(notEnoughCrystals));
 
-    /// <summary>Shows the next "no advertisement" notice.</summary>
-    public void NextNotAds()
-    {
-        Next(notAds, currentNotAds, nameof(notAds), out var next)?.Tween(0);
-        currentNotAds = next;
-    }
+    /// <summary>Shows the next "no advertisement" notice, in place of any notice still showing.</summary>
+    public void NextNotAds() => currentNotAds = ShowNotice(notAds, currentNotAds, nameof(notAds));
 
     /// <summary>
     /// Floats "+levels" at a purchase button: the effect moves under the button's great-grandparent
@@ -169,6 +157,31 @@ public partial class BioUIController
         }
 
         group.StartTweenFrom(from ?? tweenDefault, num);
+    }
+
+    // The notices share one line: two of them at once (a held button's repeats, a video asked for
+    // twice) print over each other and neither can be read, so the newest one replaces the rest.
+    private int ShowNotice(EffectClick?[] pool, int index, string poolName)
+    {
+        var effect = Next(pool, index, poolName, out var next);
+        if (effect is null)
+        {
+            return next;
+        }
+
+        foreach (var notices in new[] { notEnough, notEnoughCrystals, notAds })
+        {
+            foreach (var other in notices)
+            {
+                if (other != effect && Component.IsAlive(other) && other!.gameObject.activeSelf)
+                {
+                    other.StopAndHide();
+                }
+            }
+        }
+
+        effect.Tween(0);
+        return next;
     }
 
     private EffectClick? Next(EffectClick?[] pool, int index, string poolName, out int next)

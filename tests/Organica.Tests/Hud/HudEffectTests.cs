@@ -121,15 +121,16 @@ public sealed class HudEffectTests : IDisposable
 
         show();
         show();
-        Assert.True(pool[0]!.gameObject.activeSelf);
+
+        // The pool still turns, but a repeat takes the place of the notice before it.
+        Assert.False(pool[0]!.gameObject.activeSelf);
         Assert.True(pool[1]!.gameObject.activeSelf);
         Assert.False(pool[2]!.gameObject.activeSelf);
-        Assert.Equal(text, pool[0]!.GetComponent<Text>()!.text);
+        Assert.Equal(text, pool[1]!.GetComponentInChildren<Text>()!.text);
 
         _f.Host.RunFor(1.2);
-        Assert.True(pool[0]!.gameObject.activeSelf);
+        Assert.True(pool[1]!.gameObject.activeSelf);
         _f.Host.RunFor(0.4);
-        Assert.False(pool[0]!.gameObject.activeSelf);
         Assert.False(pool[1]!.gameObject.activeSelf);
     }
 
