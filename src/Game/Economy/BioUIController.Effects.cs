@@ -64,8 +64,9 @@ public partial class BioUIController
     public void NextNotAds() => currentNotAds = ShowNotice(notAds, currentNotAds, nameof(notAds));
 
     /// <summary>
-    /// Floats "+levels" at a purchase button: the effect moves under the button's great-grandparent
-    /// (the panel, so the list's clipping and scrolling do not cut it) at the button's position.
+    /// Floats "+levels" from the middle of a purchase button. The number stays in the effects'
+    /// layer it was made in, above the panel: moved under the panel's list it was cut by the list's
+    /// edges, and placed by the card's corner it started half outside the window.
     /// </summary>
     public void NextPlusLevel(int val, Transform? myUpgrade)
     {
@@ -76,20 +77,12 @@ public partial class BioUIController
             return;
         }
 
+        // Played first: the restart puts the rise back at its start, which the placing then moves.
         effect.Tween(val);
-        if (myUpgrade is not RectTransform button || effect.transform is not RectTransform node)
+        if (myUpgrade is RectTransform button && effect.transform is RectTransform node)
         {
-            return;
-        }
-
-        if (button.parent?.parent?.parent is RectTransform panel)
-        {
-            HudPlacement.MoveUnderAndPlace(node, panel, button);
-        }
-        else
-        {
-            // A button near the root still gets its number, where it stands.
-            HudPlacement.PutPivotAt(node, HudPlacement.ScreenPivot(button));
+            node.SetAsLastSibling();
+            HudPlacement.PutPivotAt(node, button.screenRect.center);
         }
     }
 

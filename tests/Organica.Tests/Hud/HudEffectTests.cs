@@ -151,22 +151,32 @@ public sealed class HudEffectTests : IDisposable
     }
 
     [Fact]
-    public void APlusLevelAppearsAtTheButtonUnderItsGreatGrandparent()
+    public void APlusLevelAppearsAtTheMiddleOfTheButtonInItsOwnLayer()
     {
         var root = _f.Canvas.rectTransform;
         var panel = UiNode.Create("Panel", root, Vector2.Zero, new Vector2(800, 1200), new Vector2(100, 300));
         var list = UiNode.Create("List", panel, Vector2.Zero, new Vector2(800, 1200), new Vector2(0, -150));
         var row = UiNode.Create("Row", list, Vector2.Zero, new Vector2(800, 200), new Vector2(0, 400));
-        var button = UiNode.Create("Buy", row, Vector2.Zero, new Vector2(200, 100), new Vector2(520, 40), new Vector2(0.5f));
+
+        // Pivot in the corner, as the panel's cards have it: the number must not start there.
+        var button = UiNode.Create("Buy", row, Vector2.Zero, new Vector2(200, 100), new Vector2(520, 40), Vector2.Zero);
+        var effect = _f.Hud.plusLevel[0]!;
+        var layer = effect.transform.parent;
 
         _f.Hud.NextPlusLevel(3, button);
 
-        var effect = _f.Hud.plusLevel[0]!;
-        Assert.Same(panel, effect.transform.parent);
+        Assert.Same(layer, effect.transform.parent);
         Assert.Equal("+3", effect.howMuch!.text);
         var at = HudPlacement.ScreenPivot((RectTransform)effect.transform);
-        Assert.True(Vector2.Distance(HudPlacement.ScreenPivot(button), at) < 0.01f, $"placed at {at}");
+        var centre = button.screenRect.center;
+        Assert.True(Vector2.Distance(centre, at) < 0.01f, $"placed at {at}, the button's middle is {centre}");
         Assert.Equal(1, _f.Hud.currentPlusLevel);
+
+        // A replay while the first still rises starts again at the button, not where the rise had got to.
+        _f.Host.RunFor(0.3);
+        _f.Hud.plusLevel = [effect];
+        _f.Hud.NextPlusLevel(3, button);
+        Assert.True(Vector2.Distance(centre, HudPlacement.ScreenPivot((RectTransform)effect.transform)) < 0.01f);
     }
 
     [Fact]
