@@ -42,6 +42,15 @@ public static class TextKeys
     /// <summary>"Creature complete!"</summary>
     public const string CreatureComplete = "CreatureComplete";
 
+    /// <summary>"+1 level: more cells for every tap"</summary>
+    public const string ClickBonusNext = "ClickBonusNext";
+
+    /// <summary>"+1 level: more cells while you are away"</summary>
+    public const string OfflineMaxNext = "OfflineMaxNext";
+
+    /// <summary>"+1 level: your creature earns for longer while you are away"</summary>
+    public const string OfflineLengthNext = "OfflineLengthNext";
+
     /// <summary>"Choose a creature"</summary>
     public const string ChooseCreature = "ChooseCreature";
 
@@ -228,6 +237,9 @@ public static class TextKeys
         PartUnlocked,
         PartUnlockedGift,
         CreatureComplete,
+        ClickBonusNext,
+        OfflineMaxNext,
+        OfflineLengthNext,
         ChooseCreature,
         BuyCreature,
         Locked,

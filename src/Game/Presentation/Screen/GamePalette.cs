@@ -52,6 +52,8 @@ public static class GamePalette
     public static readonly Color Cytoplasm = Color.Hex("#1E8C78");
     public static readonly Color CytoplasmInner = Color.Hex("#2BAA8C");
     public static readonly Color Nucleus = Color.Hex("#B8F46A");
+    public static readonly Color Skin = Color.Hex("#FFD7B8");
+    public static readonly Color SkinEdge = Color.Hex("#C98F6B");
     public static readonly Color Nucleolus = Color.Hex("#6FBF3A");
     public static readonly Color Organelle = Color.Hex("#9FF2D8CC");
 

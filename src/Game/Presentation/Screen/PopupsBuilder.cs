@@ -53,10 +53,18 @@ public static class PopupsBuilder
         var popup = PopupBuilder.Create(layer, "PopupPriceSelector", null, 900, 740, GamePalette.Gold);
         var card = PopupBuilder.Card(popup);
         ui.priceSelectorName = PopupBuilder.Title(popup);
-        var well = UiKit.Box(card, "IconWell", 350, 170, 200, 200);
-        UiKit.Fill(well, Color.white, ShapeKind.Ellipse);
-        ui.priceSelectorIcon = UiKit.Fill(UiKit.Centered(well, "Icon", 150, 150), GamePalette.Sky, ShapeKind.Ellipse);
-        UiKit.Label(card, "Or", 60, 400, 780, 70, "+1", 54, GamePalette.Gold, TextAlignment.MiddleCenter, bold: true);
+        var well = UiKit.Box(card, "IconWell", 350, 160, 200, 200);
+        var socket = UiKit.Fill(well, GamePalette.Chip, ShapeKind.Ellipse);
+        socket.outlineWidth = 6f;
+        socket.outlineColor = GamePalette.Gold;
+
+        // The tiles carry no sprite to copy, so the selector draws each extra's own picture and says
+        // what the one level on sale gives, instead of a bare disc and "+1".
+        var details = popup.gameObject.AddComponent<PriceSelectorDetails>();
+        var centre = new Vector2(100, 100);
+        details.extras.Add(Extra(card, m => m.btnClickBonus, Icons.TapPower(well, centre, 150), TextKeys.ClickBonusNext));
+        details.extras.Add(Extra(card, m => m.btnOfflineMax, Icons.OfflineIncome(well, centre, 150), TextKeys.OfflineMaxNext));
+        details.extras.Add(Extra(card, m => m.btnOfflineLength, Icons.OfflineTime(well, centre, 150), TextKeys.OfflineLengthNext));
 
         var video = PopupBuilder.LocalizedAction(card, "AdsButton", 60, 520, 370, TextKeys.VideoPrice, GamePalette.Sky, 150f);
         video.onClick.AddListener(ui.PriceSelectorLeft);
@@ -66,6 +74,13 @@ public static class PopupsBuilder
         cells.onClick.AddListener(ui.PriceSelectorRight);
         ui.popupPriceSelector = popup.gameObject;
         return popup;
+    }
+
+    private static PriceSelectorExtra Extra(RectTransform card, Func<BioUpgradeManager, object?> button, RectTransform picture, string lineKey)
+    {
+        var line = UiKit.Localized(card, "Gives", 60, 380, 780, 110, lineKey, 42, GamePalette.Gold, bold: true);
+        line.wordWrap = true;
+        return new PriceSelectorExtra(button, picture.gameObject, line.gameObject);
     }
 
     private static PopupView ExtraTaps(RectTransform layer, BioUIController ui, BioGameManager economy)
