@@ -3,6 +3,7 @@ using Organica.Engine.Core;
 using Organica.Engine.Rendering;
 using Organica.Engine.Ui;
 using Organica.Game.Content;
+using Organica.Game.Creatures;
 using Organica.Game.Economy;
 using Organica.Game.Platform;
 
@@ -18,14 +19,17 @@ public static class PopupsBuilder
     /// <summary>Builds every pop-up under <paramref name="layer"/>; returns them bottom to top.</summary>
     public static List<PopupView> Build(RectTransform layer, BioUIController ui, BioGameManager economy)
     {
+        PopupView? prestige = null;
         var popups = new List<PopupView>
         {
             Unlocked(layer, ui),
             PriceSelector(layer, ui),
             ExtraTaps(layer, ui, economy),
             NoCrystals(layer, ui),
-            Prestige(layer, ui, economy),
+            CreatureComplete(layer, economy, () => prestige?.gameObject.SetActive(true)),
         };
+        prestige = Prestige(layer, ui, economy);
+        popups.Add(prestige);
         return popups;
     }
 
@@ -131,6 +135,39 @@ public static class PopupsBuilder
         ok.onClick.AddListener(popup.Close);
         ui.popupNoCrystals = popup.gameObject;
         return popup;
+    }
+
+    /// <summary>"Creature complete!" with the next step: evolve when the evolution is ready, else grow the next creature.</summary>
+    private static PopupView CreatureComplete(RectTransform layer, BioGameManager economy, Action openPrestige)
+    {
+        var popup = PopupBuilder.Create(layer, "PopupCreatureComplete", TextKeys.CreatureComplete, 900, 720, GamePalette.Mint);
+        var card = PopupBuilder.Card(popup);
+        var announcer = layer.gameObject.AddComponent<CreatureCompleteAnnouncer>();
+        announcer.popup = popup;
+        announcer.creatureName = UiKit.Label(card, "CompleteCreatureName", 60, 160, 780, 110, string.Empty, 68, GamePalette.Mint, TextAlignment.MiddleCenter, bold: true);
+        announcer.canEvolve = () => economy.GetPrestigeInfo().IsOn;
+        announcer.evolveStep = NextStep(card, "Evolve", TextKeys.CompleteEvolveHint, TextKeys.PrestigeTake, GamePalette.Violet, () =>
+        {
+            popup.Close();
+            economy.UpdatePrestigeInfo();
+            openPrestige();
+        });
+        announcer.nextCreatureStep = NextStep(card, "NextCreature", TextKeys.CompleteNextHint, TextKeys.NextCreature, GamePalette.Gold, () =>
+        {
+            popup.Close();
+            ChooseCreaturePanel.Instance?.OpenChooseCreatures(true);
+        });
+        return popup;
+    }
+
+    private static GameObject NextStep(RectTransform card, string name, string hintKey, string buttonKey, Color color, Action go)
+    {
+        var step = UiKit.Box(card, name + "Step", 0, 280, 900, 400);
+        Paragraph(step, "Hint", 80, 0, 740, 160, hintKey);
+        var button = PopupBuilder.LocalizedAction(step, name + "Button", 150, 210, 600, buttonKey, color, 150f);
+        button.onClick.AddListener(() => go());
+        step.gameObject.SetActive(false);
+        return step.gameObject;
     }
 
     private static PopupView Prestige(RectTransform layer, BioUIController ui, BioGameManager economy)
