@@ -19,6 +19,9 @@ public partial class BioUIController
     /// <summary>How far (units) a cell sprite of <see cref="NextEffectCell"/> moves.</summary>
     public const float EffectCellDistance = 50f;
 
+    /// <summary>How far above a purchase button (in its heights) the bought levels start to rise.</summary>
+    public const float PlusLevelLift = 0.6f;
+
     private readonly HashSet<string> _reportedPools = [];
 
     /// <summary>The next element of the tap-number pool.</summary>
@@ -64,8 +67,8 @@ public partial class BioUIController
     public void NextNotAds() => currentNotAds = ShowNotice(notAds, currentNotAds, nameof(notAds));
 
     /// <summary>
-    /// Floats "+levels" from the middle of a purchase button. The number stays in the effects'
-    /// layer it was made in, above the panel: moved under the panel's list it was cut by the list's
+    /// Floats "+levels" up from just above a purchase button, off its price. The number stays
+    /// in the effects' layer it was made in, above the panel: moved under the panel's list it was cut by the list's
     /// edges, and placed by the card's corner it started half outside the window.
     /// </summary>
     public void NextPlusLevel(int val, Transform? myUpgrade)
@@ -82,7 +85,9 @@ public partial class BioUIController
         if (myUpgrade is RectTransform button && effect.transform is RectTransform node)
         {
             node.SetAsLastSibling();
-            HudPlacement.PutPivotAt(node, button.screenRect.center);
+            // Just above the button, clear of the "+n" marker that sits on its top edge.
+            var face = button.screenRect;
+            HudPlacement.PutPivotAt(node, new Vector2(face.center.X, face.yMin - (face.height * PlusLevelLift)));
         }
     }
 

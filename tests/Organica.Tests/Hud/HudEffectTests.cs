@@ -2,6 +2,7 @@ using System.Numerics;
 using Organica.Engine.Core;
 using Organica.Engine.Tweening;
 using Organica.Engine.Ui;
+using Organica.Game.Economy;
 using Organica.Game.Economy.Hud;
 using Xunit;
 
@@ -151,7 +152,7 @@ public sealed class HudEffectTests : IDisposable
     }
 
     [Fact]
-    public void APlusLevelAppearsAtTheMiddleOfTheButtonInItsOwnLayer()
+    public void APlusLevelAppearsJustAboveTheButtonInItsOwnLayer()
     {
         var root = _f.Canvas.rectTransform;
         var panel = UiNode.Create("Panel", root, Vector2.Zero, new Vector2(800, 1200), new Vector2(100, 300));
@@ -168,15 +169,16 @@ public sealed class HudEffectTests : IDisposable
         Assert.Same(layer, effect.transform.parent);
         Assert.Equal("+3", effect.howMuch!.text);
         var at = HudPlacement.ScreenPivot((RectTransform)effect.transform);
-        var centre = button.screenRect.center;
-        Assert.True(Vector2.Distance(centre, at) < 0.01f, $"placed at {at}, the button's middle is {centre}");
+        var face = button.screenRect;
+        var top = new Vector2(face.center.X, face.yMin - (face.height * BioUIController.PlusLevelLift));
+        Assert.True(Vector2.Distance(top, at) < 0.01f, $"placed at {at}, not above the button at {top}");
         Assert.Equal(1, _f.Hud.currentPlusLevel);
 
         // A replay while the first still rises starts again at the button, not where the rise had got to.
         _f.Host.RunFor(0.3);
         _f.Hud.plusLevel = [effect];
         _f.Hud.NextPlusLevel(3, button);
-        Assert.True(Vector2.Distance(centre, HudPlacement.ScreenPivot((RectTransform)effect.transform)) < 0.01f);
+        Assert.True(Vector2.Distance(top, HudPlacement.ScreenPivot((RectTransform)effect.transform)) < 0.01f);
     }
 
     [Fact]

@@ -31,7 +31,9 @@ public sealed class PurchaseFlyoutTests : IDisposable
         }
 
         _run.Host.RunFor(0.1);
-        var shown = BioUIController.Instance!.plusLevel.Where(e => e!.gameObject.activeSelf).Select(e => e!.howMuch!.text).ToHashSet();
+        var live = BioUIController.Instance!.plusLevel.Where(e => e!.gameObject.activeSelf).ToList();
+        var shown = live.Select(e => e!.howMuch!.text).ToHashSet();
+        var colour = live.Count > 0 ? live[0]!.howMuch!.color with { a = 1f } : default;
         Assert.NotEmpty(shown);
 
         var window = new Rect(0, 0, 540, 960);
@@ -47,7 +49,7 @@ public sealed class PurchaseFlyoutTests : IDisposable
             {
                 clips.Pop();
             }
-            else if (c.Kind == DrawCommandKind.Text && shown.Contains(c.Text!) && c.Color with { a = 1f } == UpgradeButtonPalette.AddMarker with { a = 1f })
+            else if (c.Kind == DrawCommandKind.Text && shown.Contains(c.Text!) && c.Color with { a = 1f } == colour)
             {
                 drawn++;
 
@@ -59,7 +61,7 @@ public sealed class PurchaseFlyoutTests : IDisposable
 
                 // A held card is drawn a little smaller, which moves its price by a few pixels.
                 Assert.True(MathF.Abs(c.Rect.center.X - price.center.X) < 20f, $"'{c.Text}' at {c.Rect} is not over the price at {price}");
-                Assert.InRange(c.Rect.center.Y, price.yMin - 80f, price.yMax);
+                Assert.InRange(c.Rect.center.Y, price.yMin - 120f, price.yMin);
             }
         }
 

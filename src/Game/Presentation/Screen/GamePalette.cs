@@ -37,6 +37,7 @@ public static class GamePalette
     public static readonly Color Mint = Color.Hex("#5BE8A4");
     public static readonly Color MintDeep = Color.Hex("#2FB47A");
     public static readonly Color Gold = Color.Hex("#FFC94A");
+    public static readonly Color LevelsBought = Color.Hex("#FFF4D6");
     public static readonly Color GoldDeep = Color.Hex("#D9961C");
     public static readonly Color Coral = Color.Hex("#FF6B6B");
     public static readonly Color Sky = Color.Hex("#4FB3FF");

@@ -138,7 +138,8 @@ public static class GameScreenBuilder
         {
             if (plus?.howMuch is { } text)
             {
-                text.color = Economy.Controls.UpgradeButtonPalette.AddMarker;
+                // Lighter than the card's orange "+n" marker, which the number rises across.
+                text.color = GamePalette.LevelsBought;
             }
         }
 
