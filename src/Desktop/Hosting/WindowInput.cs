@@ -7,10 +7,11 @@ namespace Organica.Desktop.Hosting;
 /// <summary>
 /// Reads the window's mouse and keyboard once per frame and feeds them to the game's input state:
 /// the mouse becomes pointer 0 (move, then press and release at the current position), the wheel
-/// becomes wheel movement, keys and typed characters pass through.
+/// becomes wheel movement, keys (through <see cref="KeyPoll"/>) and typed characters pass through.
 /// </summary>
 internal sealed class WindowInput
 {
+    private readonly HashSet<KeyboardKey> _pressed = [];
     private Vector2 _lastPosition = new(float.NaN);
 
     /// <summary>Moves this frame's window input into <paramref name="input"/>.</summary>
@@ -39,17 +40,22 @@ internal sealed class WindowInput
             input.AddWheel(wheel);
         }
 
-        foreach (var (physical, game) in KeyMap.Keys)
+        // The window's queue of presses keeps the taps that went down and up within one frame.
+        _pressed.Clear();
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            _pressed.Add((KeyboardKey)key);
+        }
+
+        foreach (var (physical, _) in KeyMap.Keys)
         {
             if (Raylib.IsKeyPressed(physical))
             {
-                input.KeyDown(game);
-            }
-            else if (Raylib.IsKeyReleased(physical))
-            {
-                input.KeyUp(game);
+                _pressed.Add(physical);
             }
         }
+
+        KeyPoll.Apply(input, _pressed, key => Raylib.IsKeyDown(key));
 
         for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
         {

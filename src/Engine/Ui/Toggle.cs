@@ -13,8 +13,18 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     /// <summary>Raised with the new state at each change.</summary>
     public UiEvent<bool> onValueChanged { get; } = new();
 
-    /// <summary>The check mark, shown while the toggle is on.</summary>
-    public Graphic? graphic { get; set; }
+    private Graphic? _graphic;
+
+    /// <summary>The check mark, shown while the toggle is on; a mark given later shows the current value at once.</summary>
+    public Graphic? graphic
+    {
+        get => _graphic;
+        set
+        {
+            _graphic = value;
+            ShowState();
+        }
+    }
 
     /// <summary>Setting it notifies listeners (and the group) when the value changes.</summary>
     public bool isOn
@@ -104,9 +114,9 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     private void ShowState()
     {
-        if (graphic is not null)
+        if (_graphic is not null)
         {
-            graphic.enabled = _isOn;
+            _graphic.enabled = _isOn;
         }
     }
 }

@@ -42,6 +42,24 @@ public static class TextKeys
     /// <summary>"Creature complete!"</summary>
     public const string CreatureComplete = "CreatureComplete";
 
+    /// <summary>"Evolve now: every creature starts over and grows faster"</summary>
+    public const string CompleteEvolveHint = "CompleteEvolveHint";
+
+    /// <summary>"Unlock the next creature and grow it too"</summary>
+    public const string CompleteNextHint = "CompleteNextHint";
+
+    /// <summary>"Next creature"</summary>
+    public const string NextCreature = "NextCreature";
+
+    /// <summary>"+1 level: more cells for every tap"</summary>
+    public const string ClickBonusNext = "ClickBonusNext";
+
+    /// <summary>"+1 level: more cells while you are away"</summary>
+    public const string OfflineMaxNext = "OfflineMaxNext";
+
+    /// <summary>"+1 level: your creature earns for longer while you are away"</summary>
+    public const string OfflineLengthNext = "OfflineLengthNext";
+
     /// <summary>"Choose a creature"</summary>
     public const string ChooseCreature = "ChooseCreature";
 
@@ -247,6 +265,12 @@ public static class TextKeys
         PartUnlocked,
         PartUnlockedGift,
         CreatureComplete,
+        CompleteEvolveHint,
+        CompleteNextHint,
+        NextCreature,
+        ClickBonusNext,
+        OfflineMaxNext,
+        OfflineLengthNext,
         ChooseCreature,
         BuyCreature,
         Locked,

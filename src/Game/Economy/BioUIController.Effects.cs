@@ -19,6 +19,9 @@ public partial class BioUIController
     /// <summary>How far (units) a cell sprite of <see cref="NextEffectCell"/> moves.</summary>
     public const float EffectCellDistance = 50f;
 
+    /// <summary>How far above a purchase button (in its heights) the bought levels start to rise.</summary>
+    public const float PlusLevelLift = 0.6f;
+
     private readonly HashSet<string> _reportedPools = [];
 
     /// <summary>The next element of the tap-number pool.</summary>
@@ -54,30 +57,19 @@ public partial class BioUIController
         effect.Tween(val);
     }
 
-    /// <summary>Shows the next "not enough cells" notice.</summary>
-    public void NextNotEnough()
-    {
-        Next(notEnough, currentNotEnough, nameof(notEnough), out var next)?.Tween(0);
-        currentNotEnough = next;
-    }
+    /// <summary>Shows the next "not enough cells" notice, in place of any notice still showing.</summary>
+    public void NextNotEnough() => currentNotEnough = ShowNotice(notEnough, currentNotEnough, nameof(notEnough));
 
-    /// <summary>Shows the next "not enough crystals" notice.</summary>
-    public void NextNotEnoughCrystals()
-    {
-        Next(notEnoughCrystals, currentNotEnoughCrystal, nameof(notEnoughCrystals), out var next)?.Tween(0);
-        currentNotEnoughCrystal = next;
-    }
+    /// <summary>Shows the next "not enough crystals" notice, in place of any notice still showing.</summary>
+    public void NextNotEnoughCrystals() => currentNotEnoughCrystal = ShowNotice(notEnoughCrystals, currentNotEnoughCrystal, nameof(notEnoughCrystals));
 
-    /// <summary>Shows the next "no advertisement" notice.</summary>
-    public void NextNotAds()
-    {
-        Next(notAds, currentNotAds, nameof(notAds), out var next)?.Tween(0);
-        currentNotAds = next;
-    }
+    /// <summary>Shows the next "no advertisement" notice, in place of any notice still showing.</summary>
+    public void NextNotAds() => currentNotAds = ShowNotice(notAds, currentNotAds, nameof(notAds));
 
     /// <summary>
-    /// Floats "+levels" at a purchase button: the effect moves under the button's great-grandparent
-    /// (the panel, so the list's clipping and scrolling do not cut it) at the button's position.
+    /// Floats "+levels" up from just above a purchase button, off its price. The number stays
+    /// in the effects' layer it was made in, above the panel: moved under the panel's list it was cut by the list's
+    /// edges, and placed by the card's corner it started half outside the window.
     /// </summary>
     public void NextPlusLevel(int val, Transform? myUpgrade)
     {
@@ -88,20 +80,14 @@ public partial class BioUIController
             return;
         }
 
+        // Played first: the restart puts the rise back at its start, which the placing then moves.
         effect.Tween(val);
-        if (myUpgrade is not RectTransform button || effect.transform is not RectTransform node)
+        if (myUpgrade is RectTransform button && effect.transform is RectTransform node)
         {
-            return;
-        }
-
-        if (button.parent?.parent?.parent is RectTransform panel)
-        {
-            HudPlacement.MoveUnderAndPlace(node, panel, button);
-        }
-        else
-        {
-            // A button near the root still gets its number, where it stands.
-            HudPlacement.PutPivotAt(node, HudPlacement.ScreenPivot(button));
+            node.SetAsLastSibling();
+            // Just above the button, clear of the "+n" marker that sits on its top edge.
+            var face = button.screenRect;
+            HudPlacement.PutPivotAt(node, new Vector2(face.center.X, face.yMin - (face.height * PlusLevelLift)));
         }
     }
 
@@ -169,6 +155,31 @@ public partial class BioUIController
         }
 
         group.StartTweenFrom(from ?? tweenDefault, num);
+    }
+
+    // The notices share one line: two of them at once (a held button's repeats, a video asked for
+    // twice) print over each other and neither can be read, so the newest one replaces the rest.
+    private int ShowNotice(EffectClick?[] pool, int index, string poolName)
+    {
+        var effect = Next(pool, index, poolName, out var next);
+        if (effect is null)
+        {
+            return next;
+        }
+
+        foreach (var notices in new[] { notEnough, notEnoughCrystals, notAds })
+        {
+            foreach (var other in notices)
+            {
+                if (other != effect && Component.IsAlive(other) && other!.gameObject.activeSelf)
+                {
+                    other.StopAndHide();
+                }
+            }
+        }
+
+        effect.Tween(0);
+        return next;
     }
 
     private EffectClick? Next(EffectClick?[] pool, int index, string poolName, out int next)

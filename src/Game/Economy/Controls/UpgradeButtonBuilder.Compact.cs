@@ -80,10 +80,13 @@ public static partial class UpgradeButtonBuilder
         view._fillBg = null;
 
         var price = Node("PriceRow", card, 84, 72, w - 92, h - 78);
-        var cell = Shape(price, "CellIcon", 2, ((h - 78) / 2) - 13, 26, 26, UpgradeButtonPalette.PriceReady, ShapeKind.Ellipse, 0);
+        view._costText = Label(price, "Cost", 34, 0, w - 128, h - 78, "0", new TextStyle(28, UpgradeButtonPalette.PriceText, TextAlignment.MiddleLeft, Bold: true));
+
+        // The coin belongs to the price in cells: it hides with it when the tile offers a video,
+        // whose play mark takes the same place.
+        var cell = Shape(view._costText.rectTransform, "CellIcon", -32, ((h - 78) / 2) - 13, 26, 26, UpgradeButtonPalette.PriceReady, ShapeKind.Ellipse, 0);
         cell.outlineWidth = 3;
         cell.outlineColor = UpgradeButtonPalette.TextMuted;
-        view._costText = Label(price, "Cost", 34, 0, w - 128, h - 78, "0", new TextStyle(28, UpgradeButtonPalette.PriceText, TextAlignment.MiddleLeft, Bold: true));
         var video = Node("PriceAds", card, 84, 72, w - 92, h - 78);
         Label(video, "AdsBadge", 0, 0, w - 92, h - 78, AdsBadgeKey, new TextStyle(26, UpgradeButtonPalette.PriceAds, TextAlignment.MiddleLeft, Bold: true).ShrinkToFit(14)).Translated();
         view._priceAds = video.gameObject;

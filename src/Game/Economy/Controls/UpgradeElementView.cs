@@ -173,7 +173,7 @@ public abstract partial class UpgradeElementView : AbstractButtonView, IUpgradeB
     /// <summary>A click or a repeat of a hold: the kinds buy; this base only redraws.</summary>
     public virtual void Click() => UpdateUI(true);
 
-    /// <summary>Adds <paramref name="levels"/> levels to the bound upgrade and floats "+levels" at the button.</summary>
+    /// <summary>Adds <paramref name="levels"/> levels to the bound upgrade and floats "+levels" at the button's price.</summary>
     public virtual void BuyUpgrade(int levels)
     {
         if (myUpgradeInfo is null)
@@ -182,7 +182,9 @@ public abstract partial class UpgradeElementView : AbstractButtonView, IUpgradeB
         }
 
         myUpgradeInfo.AddLevels(levels);
-        Hud?.NextPlusLevel(levels, transform);
+
+        // The levels rise from the price the player pressed, not from the card's corner.
+        Hud?.NextPlusLevel(levels, _priceButtonImage is { } price ? price.rectTransform : transform);
     }
 
     /// <summary>

@@ -79,6 +79,17 @@ public sealed class EffectClick : Component
         _tp?.PlayFromStart();
     }
 
+    /// <summary>Cuts a play short and hides the object, so another effect can take its place at once.</summary>
+    public void StopAndHide()
+    {
+        _ta?.Stop();
+        _tp?.Stop();
+        if (GameObject.IsAlive(gameObject))
+        {
+            gameObject.SetActive(false);
+        }
+    }
+
     /// <summary>Colours the amount text, if the effect has one.</summary>
     public void SetColor(Color c)
     {

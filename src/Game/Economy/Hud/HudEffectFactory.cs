@@ -14,6 +14,9 @@ namespace Organica.Game.Economy.Hud;
 /// </summary>
 public static class HudEffectFactory
 {
+    private static readonly Color NoticeText = new(1f, 0.42f, 0.38f);
+    private static readonly Color NoticeBand = new(0.03f, 0.1f, 0.12f, 0.94f);
+
     /// <summary>Language key of the "not enough cells" notice.</summary>
     public const string NotEnoughCellsKey = Content.TextKeys.NotEnoughCells;
 
@@ -37,12 +40,36 @@ public static class HudEffectFactory
         return Finish(node, text, rise, seconds);
     }
 
+    /// <summary>Width of a notice's band, in reference units: room for the longest notice in either language.</summary>
+    public const float NoticeWidth = 960f;
+
     /// <summary>
     /// A notice: a fixed text (the translation of <paramref name="textKey"/>, following language
-    /// switches) that rises and fades like a floating amount.
+    /// switches) on a dark band of its own, so it reads over the stage, the panel or a dimmed pop-up
+    /// alike; it lifts a little and fades.
     /// </summary>
-    public static EffectClick CreateNotice(string name, RectTransform parent, Vector2 position, string textKey, float rise = 80f, float seconds = 1.5f, float fontSize = 44f) =>
-        CreateFixedText(name, parent, position, textKey, new Color(1f, 0.35f, 0.3f), true, rise, seconds, fontSize);
+    public static EffectClick CreateNotice(string name, RectTransform parent, Vector2 position, string textKey, float rise = 24f, float seconds = 1.5f, float fontSize = 44f)
+    {
+        var node = Node(name, parent, position, new Vector2(NoticeWidth, fontSize * 1.8f));
+        var band = UiNode.CreateStretched("Band", node).Add<Image>();
+        band.color = NoticeBand;
+        band.shape = ShapeKind.RoundedRectangle;
+        band.cornerRadius = fontSize;
+        band.outlineWidth = 4f;
+        band.outlineColor = NoticeText;
+        band.raycastTarget = false;
+
+        var label = UiNode.CreateStretched("Label", node).Add<Text>();
+        label.fontSize = fontSize;
+        label.bold = true;
+        label.alignment = TextAlignment.MiddleCenter;
+        label.wordWrap = false;
+        label.raycastTarget = false;
+        label.color = NoticeText;
+        label.text = textKey;
+        label.gameObject.AddComponent<LocalizeLegacyText>();
+        return Finish(node, null, rise, seconds);
+    }
 
     /// <summary>The "x2" that pops up when the tap combo starts.</summary>
     public static EffectClick CreateX2Effect(RectTransform parent, Vector2 position, Color color) =>

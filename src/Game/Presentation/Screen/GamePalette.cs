@@ -27,7 +27,8 @@ public static class GamePalette
     public static readonly Color IconWell = Color.Hex("#0A2A33");
 
     public static readonly Color Tab = Color.Hex("#102C36");
-    public static readonly Color TabOn = Color.Hex("#1F6B5E");
+    public static readonly Color TabOn = Color.Hex("#5BE8A4");
+    public static readonly Color TabOnEdge = Color.Hex("#D8FFEC");
 
     public static readonly Color Text = Color.Hex("#F1FFF8");
     public static readonly Color TextMuted = Color.Hex("#8FB8AE");
@@ -36,6 +37,7 @@ public static class GamePalette
     public static readonly Color Mint = Color.Hex("#5BE8A4");
     public static readonly Color MintDeep = Color.Hex("#2FB47A");
     public static readonly Color Gold = Color.Hex("#FFC94A");
+    public static readonly Color LevelsBought = Color.Hex("#FFF4D6");
     public static readonly Color GoldDeep = Color.Hex("#D9961C");
     public static readonly Color Coral = Color.Hex("#FF6B6B");
     public static readonly Color Sky = Color.Hex("#4FB3FF");
@@ -51,6 +53,8 @@ public static class GamePalette
     public static readonly Color Cytoplasm = Color.Hex("#1E8C78");
     public static readonly Color CytoplasmInner = Color.Hex("#2BAA8C");
     public static readonly Color Nucleus = Color.Hex("#B8F46A");
+    public static readonly Color Skin = Color.Hex("#FFD7B8");
+    public static readonly Color SkinEdge = Color.Hex("#C98F6B");
     public static readonly Color Nucleolus = Color.Hex("#6FBF3A");
     public static readonly Color Organelle = Color.Hex("#9FF2D8CC");
 

@@ -20,6 +20,13 @@ public static class GameScreenBuilder
     /// <summary>Where the central cell sits in the column.</summary>
     public static readonly Vector2 CellCentre = new(540, 930);
 
+    /// <summary>
+    /// Where the notices' line sits in the column: under the counters and the creature's bar, over
+    /// the fact line, and above the top of every pop-up's card (the tallest, the prestige screen's,
+    /// starts at 420), so a notice never covers the counter it is about nor what a pop-up says.
+    /// </summary>
+    public const float NoticeLine = 372f;
+
     /// <summary>Builds the screen in the active scene and returns its driver.</summary>
     public static GameScreen Build(GameContent content)
     {
@@ -123,16 +130,17 @@ public static class GameScreenBuilder
 
     private static void Effects(RectTransform effects, RectTransform notices, RectTransform hud, BioUIController ui)
     {
-        var at = new Vector2(0, PanelBuilder.Top - 960 - 50);
-        ui.notEnough = HudEffectFactory.CreatePool(4, i => HudEffectFactory.CreateNotice("NotEnough" + i, notices, at, HudEffectFactory.NotEnoughCellsKey, fontSize: 52f));
-        ui.notEnoughCrystals = HudEffectFactory.CreatePool(3, i => HudEffectFactory.CreateNotice("NotEnoughCrystals" + i, notices, at, HudEffectFactory.NotEnoughCrystalsKey, fontSize: 52f));
-        ui.notAds = HudEffectFactory.CreatePool(3, i => HudEffectFactory.CreateNotice("NoAds" + i, notices, at, HudEffectFactory.NoAdsKey, fontSize: 52f));
+        var at = new Vector2(0, NoticeLine - (GameScreen.ColumnSize.Y / 2f));
+        ui.notEnough = HudEffectFactory.CreatePool(4, i => HudEffectFactory.CreateNotice("NotEnough" + i, notices, at, HudEffectFactory.NotEnoughCellsKey, fontSize: 46f));
+        ui.notEnoughCrystals = HudEffectFactory.CreatePool(3, i => HudEffectFactory.CreateNotice("NotEnoughCrystals" + i, notices, at, HudEffectFactory.NotEnoughCrystalsKey, fontSize: 46f));
+        ui.notAds = HudEffectFactory.CreatePool(3, i => HudEffectFactory.CreateNotice("NoAds" + i, notices, at, HudEffectFactory.NoAdsKey, fontSize: 46f));
         ui.plusLevel = HudEffectFactory.CreatePool(8, i => HudEffectFactory.CreateFloatingText("PlusLevel" + i, effects, Vector2.Zero, 110f, 0.8f, 52f));
         foreach (var plus in ui.plusLevel)
         {
             if (plus?.howMuch is { } text)
             {
-                text.color = Economy.Controls.UpgradeButtonPalette.AddMarker;
+                // Lighter than the card's orange "+n" marker, which the number rises across.
+                text.color = GamePalette.LevelsBought;
             }
         }
 

@@ -119,7 +119,7 @@ public static class PanelBuilder
         face.outlineColor = GamePalette.ChipOutline;
         var on = UiKit.Fill(UiNode.CreateStretched("On", node), GamePalette.TabOn, ShapeKind.RoundedRectangle, 26f);
         on.outlineWidth = 4f;
-        on.outlineColor = GamePalette.Mint;
+        on.outlineColor = GamePalette.TabOnEdge;
         UiKit.Dot(node, "GroupColour", new Vector2(w / 2, 18), 18, GamePalette.Group(group));
 
         // Group names run long ("Digestion and energy"): they break onto two lines before they shrink.
@@ -134,6 +134,10 @@ public static class PanelBuilder
         list.SetActive(group == 0);
         toggle.onValueChanged.AddListener(isOn => list.SetActive(isOn));
 
+        // The shown tab is a lit face with dark writing; the others stay dark with light writing.
+        label.color = TabLabelColor(toggle.isOn);
+        toggle.onValueChanged.AddListener(isOn => label.color = TabLabelColor(isOn));
+
         var mark = UiKit.Dot(node, "New", new Vector2(w - 16, 14), 36, GamePalette.Coral);
         mark.outlineWidth = 4f;
         mark.outlineColor = GamePalette.Panel;
@@ -145,4 +149,6 @@ public static class PanelBuilder
         switcher.toggleValueChanged = toggle.onValueChanged;
         return (switcher, label);
     }
+
+    private static Color TabLabelColor(bool isOn) => isOn ? GamePalette.TextDark : GamePalette.Text;
 }

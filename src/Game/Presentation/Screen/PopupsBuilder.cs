@@ -3,6 +3,7 @@ using Organica.Engine.Core;
 using Organica.Engine.Rendering;
 using Organica.Engine.Ui;
 using Organica.Game.Content;
+using Organica.Game.Creatures;
 using Organica.Game.Economy;
 using Organica.Game.Localization;
 using Organica.Game.Platform;
@@ -20,14 +21,17 @@ public static class PopupsBuilder
     /// <summary>Builds every pop-up under <paramref name="layer"/>; returns them bottom to top.</summary>
     public static List<PopupView> Build(RectTransform layer, BioUIController ui, BioGameManager economy)
     {
+        PopupView? prestige = null;
         var popups = new List<PopupView>
         {
             Unlocked(layer, ui),
             PriceSelector(layer, ui),
             ExtraTaps(layer, ui, economy),
             NoCrystals(layer, ui),
-            Prestige(layer, ui, economy),
+            CreatureComplete(layer, economy, () => prestige?.gameObject.SetActive(true)),
         };
+        prestige = Prestige(layer, ui, economy);
+        popups.Add(prestige);
         return popups;
     }
 
@@ -55,10 +59,18 @@ public static class PopupsBuilder
         var popup = PopupBuilder.Create(layer, "PopupPriceSelector", null, 900, 740, GamePalette.Gold);
         var card = PopupBuilder.Card(popup);
         ui.priceSelectorName = PopupBuilder.Title(popup);
-        var well = UiKit.Box(card, "IconWell", 350, 170, 200, 200);
-        UiKit.Fill(well, Color.white, ShapeKind.Ellipse);
-        ui.priceSelectorIcon = UiKit.Fill(UiKit.Centered(well, "Icon", 150, 150), GamePalette.Sky, ShapeKind.Ellipse);
-        UiParts.Label(card, "Or", 60, 400, 780, 70, "+1", new TextStyle(54, GamePalette.Gold, Bold: true).ShrinkToFit());
+        var well = UiKit.Box(card, "IconWell", 350, 160, 200, 200);
+        var socket = UiKit.Fill(well, GamePalette.Chip, ShapeKind.Ellipse);
+        socket.outlineWidth = 6f;
+        socket.outlineColor = GamePalette.Gold;
+
+        // The tiles carry no sprite to copy, so the selector draws each extra's own picture and says
+        // what the one level on sale gives, instead of a bare disc and "+1".
+        var details = popup.gameObject.AddComponent<PriceSelectorDetails>();
+        var centre = new Vector2(100, 100);
+        details.extras.Add(Extra(card, m => m.btnClickBonus, Icons.TapPower(well, centre, 150), TextKeys.ClickBonusNext));
+        details.extras.Add(Extra(card, m => m.btnOfflineMax, Icons.OfflineIncome(well, centre, 150), TextKeys.OfflineMaxNext));
+        details.extras.Add(Extra(card, m => m.btnOfflineLength, Icons.OfflineTime(well, centre, 150), TextKeys.OfflineLengthNext));
 
         var video = PopupBuilder.LocalizedAction(card, "AdsButton", 60, 520, 370, TextKeys.VideoPrice, GamePalette.Sky, 150f);
         video.onClick.AddListener(ui.PriceSelectorLeft);
@@ -68,6 +80,12 @@ public static class PopupsBuilder
         cells.onClick.AddListener(ui.PriceSelectorRight);
         ui.popupPriceSelector = popup.gameObject;
         return popup;
+    }
+
+    private static PriceSelectorExtra Extra(RectTransform card, Func<BioUpgradeManager, object?> button, RectTransform picture, string lineKey)
+    {
+        var line = UiParts.Label(card, "Gives", 60, 380, 780, 110, lineKey, new TextStyle(42, GamePalette.Gold, Bold: true).Wrapping().ShrinkToFit()).Translated();
+        return new PriceSelectorExtra(button, picture.gameObject, line.gameObject);
     }
 
     private static PopupView ExtraTaps(RectTransform layer, BioUIController ui, BioGameManager economy)
@@ -128,6 +146,39 @@ public static class PopupsBuilder
         ok.onClick.AddListener(popup.Close);
         ui.popupNoCrystals = popup.gameObject;
         return popup;
+    }
+
+    /// <summary>"Creature complete!" with the next step: evolve when the evolution is ready, else grow the next creature.</summary>
+    private static PopupView CreatureComplete(RectTransform layer, BioGameManager economy, Action openPrestige)
+    {
+        var popup = PopupBuilder.Create(layer, "PopupCreatureComplete", TextKeys.CreatureComplete, 900, 720, GamePalette.Mint);
+        var card = PopupBuilder.Card(popup);
+        var announcer = layer.gameObject.AddComponent<CreatureCompleteAnnouncer>();
+        announcer.popup = popup;
+        announcer.creatureName = UiParts.Label(card, "CompleteCreatureName", 60, 160, 780, 110, string.Empty, new TextStyle(68, GamePalette.Mint, Bold: true).ShrinkToFit());
+        announcer.canEvolve = () => economy.GetPrestigeInfo().IsOn;
+        announcer.evolveStep = NextStep(card, "Evolve", TextKeys.CompleteEvolveHint, TextKeys.PrestigeTake, GamePalette.Violet, () =>
+        {
+            popup.Close();
+            economy.UpdatePrestigeInfo();
+            openPrestige();
+        });
+        announcer.nextCreatureStep = NextStep(card, "NextCreature", TextKeys.CompleteNextHint, TextKeys.NextCreature, GamePalette.Gold, () =>
+        {
+            popup.Close();
+            ChooseCreaturePanel.Instance?.OpenChooseCreatures(true);
+        });
+        return popup;
+    }
+
+    private static GameObject NextStep(RectTransform card, string name, string hintKey, string buttonKey, Color color, Action go)
+    {
+        var step = UiKit.Box(card, name + "Step", 0, 280, 900, 400);
+        Paragraph(step, "Hint", 80, 0, 740, 160, hintKey);
+        var button = PopupBuilder.LocalizedAction(step, name + "Button", 150, 210, 600, buttonKey, color, 150f);
+        button.onClick.AddListener(() => go());
+        step.gameObject.SetActive(false);
+        return step.gameObject;
     }
 
     private static PopupView Prestige(RectTransform layer, BioUIController ui, BioGameManager economy)

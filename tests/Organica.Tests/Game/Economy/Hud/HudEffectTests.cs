@@ -2,6 +2,7 @@ using System.Numerics;
 using Organica.Engine.Core;
 using Organica.Engine.Tweening;
 using Organica.Engine.Ui;
+using Organica.Game.Economy;
 using Organica.Game.Economy.Hud;
 using Xunit;
 
@@ -121,15 +122,16 @@ public sealed class HudEffectTests : IDisposable
 
         show();
         show();
-        Assert.True(pool[0]!.gameObject.activeSelf);
+
+        // The pool still turns, but a repeat takes the place of the notice before it.
+        Assert.False(pool[0]!.gameObject.activeSelf);
         Assert.True(pool[1]!.gameObject.activeSelf);
         Assert.False(pool[2]!.gameObject.activeSelf);
-        Assert.Equal(text, pool[0]!.GetComponent<Text>()!.text);
+        Assert.Equal(text, pool[1]!.GetComponentInChildren<Text>()!.text);
 
         _f.Host.RunFor(1.2);
-        Assert.True(pool[0]!.gameObject.activeSelf);
+        Assert.True(pool[1]!.gameObject.activeSelf);
         _f.Host.RunFor(0.4);
-        Assert.False(pool[0]!.gameObject.activeSelf);
         Assert.False(pool[1]!.gameObject.activeSelf);
     }
 
@@ -150,22 +152,33 @@ public sealed class HudEffectTests : IDisposable
     }
 
     [Fact]
-    public void A_plus_level_appears_at_the_button_under_its_great_grandparent()
+    public void A_plus_level_appears_just_above_the_button_in_its_own_layer()
     {
         var root = _f.Canvas.rectTransform;
         var panel = UiNode.Create("Panel", root, Vector2.Zero, new Vector2(800, 1200), new Vector2(100, 300));
         var list = UiNode.Create("List", panel, Vector2.Zero, new Vector2(800, 1200), new Vector2(0, -150));
         var row = UiNode.Create("Row", list, Vector2.Zero, new Vector2(800, 200), new Vector2(0, 400));
-        var button = UiNode.Create("Buy", row, Vector2.Zero, new Vector2(200, 100), new Vector2(520, 40), new Vector2(0.5f));
+
+        // Pivot in the corner, as the panel's cards have it: the number must not start there.
+        var button = UiNode.Create("Buy", row, Vector2.Zero, new Vector2(200, 100), new Vector2(520, 40), Vector2.Zero);
+        var effect = _f.Hud.plusLevel[0]!;
+        var layer = effect.transform.parent;
 
         _f.Hud.NextPlusLevel(3, button);
 
-        var effect = _f.Hud.plusLevel[0]!;
-        Assert.Same(panel, effect.transform.parent);
+        Assert.Same(layer, effect.transform.parent);
         Assert.Equal("+3", effect.howMuch!.text);
         var at = HudPlacement.ScreenPivot((RectTransform)effect.transform);
-        Assert.True(Vector2.Distance(HudPlacement.ScreenPivot(button), at) < 0.01f, $"placed at {at}");
+        var face = button.screenRect;
+        var top = new Vector2(face.center.X, face.yMin - (face.height * BioUIController.PlusLevelLift));
+        Assert.True(Vector2.Distance(top, at) < 0.01f, $"placed at {at}, not above the button at {top}");
         Assert.Equal(1, _f.Hud.currentPlusLevel);
+
+        // A replay while the first still rises starts again at the button, not where the rise had got to.
+        _f.Host.RunFor(0.3);
+        _f.Hud.plusLevel = [effect];
+        _f.Hud.NextPlusLevel(3, button);
+        Assert.True(Vector2.Distance(top, HudPlacement.ScreenPivot((RectTransform)effect.transform)) < 0.01f);
     }
 
     [Fact]
