@@ -15,7 +15,8 @@ namespace Organica.Desktop.Hosting;
 /// The game in a real window. Each frame it reads the window (focus, size, mouse, keys), runs the
 /// game's frame, and draws the interface's draw list with its 3D views. Losing focus or being
 /// minimised is the app's pause, getting it back is the resume, closing the window is the quit,
-/// and F11 switches to a borderless full-screen window and back.
+/// and F11 switches to a borderless full-screen window and back. The window opens where the
+/// settings' placement says and, with a placement file, keeps its last placement there on closing.
 /// </summary>
 public sealed class DesktopHost : GameHost
 {
@@ -27,6 +28,7 @@ public sealed class DesktopHost : GameHost
     private readonly ModelSnapshotRenderer _snapshots;
     private readonly DrawListRenderer _renderer;
     private bool _focused = true;
+    private WindowPlacement _windowed;
     private bool _finalFrame;
     private string? _screenshotPath;
 
@@ -49,16 +51,24 @@ public sealed class DesktopHost : GameHost
         }
 
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+        var asked = settings.Placement ?? new WindowPlacement { Width = settings.Width, Height = settings.Height };
+        var size = asked.HasSaneSize ? asked : WindowPlacement.Default;
+        Raylib.InitWindow(size.Width, size.Height, settings.Title);
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The game window could not be opened (is a display available?)");
         }
 
+        _windowed = size;
+        if (settings.Placement is { } placement)
+        {
+            Place(placement);
+        }
+
         // Escape belongs to the game (it closes the topmost pop-up), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(settings.TargetFps);
-        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetWindowMinSize(WindowPlacement.MinimumSide, WindowPlacement.MinimumSide);
         Fonts = new FontLibrary(settings.FontPath);
         UiSystem.TextMeasurer = Fonts;
         _textures = new SpriteTextures();
@@ -189,8 +199,20 @@ public sealed class DesktopHost : GameHost
         _scene.EndFrame();
     }
 
+    /// <summary>The window's placement now: its windowed size and position, and whether it fills the screen.</summary>
+    public WindowPlacement Placement => _windowed with { FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) };
+
     protected override void Dispose(bool disposing)
     {
+        if (disposing && Raylib.IsWindowReady() && _settings.PlacementFile is { } file)
+        {
+            var kept = Placement;
+            if (file.Save(kept))
+            {
+                Log.Info($"[Window] kept {kept.Width}x{kept.Height} at {kept.X},{kept.Y}{(kept.FullScreen ? ", full screen" : string.Empty)}");
+            }
+        }
+
         base.Dispose(disposing);
         if (disposing && Raylib.IsWindowReady())
         {
@@ -226,6 +248,12 @@ public sealed class DesktopHost : GameHost
             Screen.SetFullScreen(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
         }
 
+        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowMinimized())
+        {
+            var at = Raylib.GetWindowPosition();
+            _windowed = new WindowPlacement { X = (int)at.X, Y = (int)at.Y, Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() };
+        }
+
         UpdateScreenSize(force: false);
         _input.Poll(Input);
     }
@@ -238,6 +266,37 @@ public sealed class DesktopHost : GameHost
         {
             var dpi = Raylib.GetWindowScaleDPI().X * 96f;
             Screen.SetSize(w, h, dpi > 0 ? dpi : 96f);
+        }
+    }
+
+    /// <summary>Moves the new window to the kept position (centred when that is on no monitor) and back to full screen.</summary>
+    private void Place(WindowPlacement placement)
+    {
+        var monitors = new List<Organica.Engine.Core.Rect>();
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            monitors.Add(new Organica.Engine.Core.Rect(at.X, at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+
+        var settled = placement.Settle(monitors);
+        if (settled.X is { } x && settled.Y is { } y)
+        {
+            Raylib.SetWindowPosition(x, y);
+        }
+        else if (placement.X is not null && monitors.Count > 0)
+        {
+            Log.Info($"[Window] the kept position {placement.X},{placement.Y} is on no monitor; the window opens centred");
+            var screen = monitors[Math.Clamp(Raylib.GetCurrentMonitor(), 0, monitors.Count - 1)];
+            Raylib.SetWindowPosition((int)(screen.x + ((screen.width - settled.Width) / 2)), (int)(screen.y + ((screen.height - settled.Height) / 2)));
+        }
+
+        var now = Raylib.GetWindowPosition();
+        _windowed = settled with { X = (int)now.X, Y = (int)now.Y };
+        if (placement.FullScreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+            Screen.SetFullScreen(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
         }
     }
 

@@ -7,6 +7,15 @@ public sealed record DesktopHostSettings
 
     public int Height { get; init; } = 960;
 
+    /// <summary>
+    /// Where to open the window, how large and whether full screen (the placement kept from the last
+    /// run); when set it wins over <see cref="Width"/> and <see cref="Height"/>.
+    /// </summary>
+    public WindowPlacement? Placement { get; init; }
+
+    /// <summary>Where the window's placement is kept when it closes; null keeps nothing.</summary>
+    public WindowPlacementFile? PlacementFile { get; init; }
+
     public string Title { get; init; } = "Organica";
 
     /// <summary>Frames per second the loop is held to; 0 runs as fast as the machine can (benchmarks).</summary>

@@ -74,6 +74,7 @@ public static class PanelBuilder
         manager.groupUpgradeUpgrades = [.. bonusCards];
         ui.TabSwitchers = switchers;
         layout.lists = lists;
+        layout.sheet = sheet.rectTransform;
         layout.tabLabels = labels;
         layout.partSlots = partSlots;
         layout.bonusSlots = bonusSlots;

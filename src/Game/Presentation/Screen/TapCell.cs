@@ -9,14 +9,15 @@ namespace Organica.Game.Presentation.Screen;
 /// <summary>
 /// The living cell in the middle of the screen: it breathes and turns its organelles while idle,
 /// and every press taps the economy once, squeezes the cell, splashes a few cell sprites and floats
-/// the tapped amount from a spot of the membrane, each next number from a new spot.
+/// the tapped amount up from a spot just above the membrane, each next number from a new spot. The
+/// spots keep to the cell's own width, so the numbers rise beside the creature, never over it.
 /// </summary>
 public sealed class TapCell : Component
 {
     private static readonly Vector2[] Spots =
     [
-        new(-150, -120), new(120, -170), new(-40, -210), new(180, -60), new(-200, -20), new(60, -120),
-        new(-110, -230), new(210, -190), new(0, -150), new(-220, -140), new(140, -250), new(-70, -90),
+        new(-50, -105), new(40, -130), new(-10, -150), new(60, -100), new(-65, -120), new(15, -110),
+        new(-35, -140), new(65, -135), new(0, -120), new(-60, -100), new(30, -150), new(-20, -115),
     ];
 
     private Tween? _punch;
