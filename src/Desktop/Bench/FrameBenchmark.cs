@@ -83,6 +83,11 @@ public static class FrameBenchmark
 
             if (frame >= end)
             {
+                if (frame == end)
+                {
+                    options.AtEnd?.Invoke();
+                }
+
                 host.RequestQuit();
                 return;
             }

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Organica.Engine.Core;
 
 namespace Organica.Desktop.Hosting;
@@ -32,6 +33,7 @@ public sealed record WindowPlacement
     public bool FullScreen { get; init; }
 
     /// <summary>True when the size is one the window can open at.</summary>
+    [JsonIgnore]
     public bool HasSaneSize => Width is >= MinimumSide and <= MaximumSide && Height is >= MinimumSide and <= MaximumSide;
 
     /// <summary>

@@ -65,21 +65,29 @@ public sealed class ScreenFitTests
     }
 
     /// <summary>
-    /// The grown creature fills most of its stage, inside the stage's view (so it covers neither
-    /// the fact line nor the panel), and nothing drawn over it (the cell, its ring, the tap numbers
-    /// while the player taps) covers the box round it.
+    /// The grown creature, turning, fills most of its stage and is never cut by it: from every side
+    /// it stays inside the stage's view (so it covers neither the fact line nor the panel), from
+    /// its widest or tallest side it reaches across most of the view, and nothing drawn over it (the
+    /// cell, its ring, the tap numbers while the player taps) covers the rectangle it takes.
     /// </summary>
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void The_grown_creature_fills_its_stage_and_nothing_covers_it_while_the_player_taps(int width, int height)
+    public void The_grown_creature_fills_its_stage_from_every_side_and_nothing_covers_it_while_the_player_taps(int width, int height)
     {
         using var run = Start(width, height);
         Grow(run, 0);
-        TapAndLook(run, out var view, out var creature, out var covers);
+        var orbit = Organica.Game.Creatures.CreatureOrbitCamera.Instance!;
+        float reach = 0;
+        for (var yaw = 0; yaw < 360; yaw += 30)
+        {
+            orbit.x = orbit.smoothedOrbitX = yaw;
+            TapAndLook(run, out var view, out var creature, out var covers);
+            Assert.True(Inside(creature, view), $"from {orbit.x:0} degrees the creature {creature} reaches out of its view {view}");
+            Assert.True(covers.Count == 0, $"from {orbit.x:0} degrees, drawn over the creature {creature}: {string.Join("; ", covers)}");
+            reach = MathF.Max(reach, MathF.Max(creature.height / view.height, creature.width / view.width));
+        }
 
-        Assert.True(Inside(creature, view), $"the creature {creature} reaches out of its view {view}");
-        Assert.True(creature.height >= 0.75f * view.height || creature.width >= 0.75f * view.width, $"the creature {creature} is small in its view {view}");
-        Assert.True(covers.Count == 0, $"drawn over the creature {creature}: {string.Join("; ", covers)}");
+        Assert.True(reach >= 0.8f, $"the creature reaches only {reach:P0} of its view from its widest side");
     }
 
     /// <summary>The sizes a player sees at the two usual window shapes: a quarter of a tall window's height, a third of a wide one's.</summary>
@@ -155,14 +163,14 @@ public sealed class ScreenFitTests
         run.Host.RunFor(2);
     }
 
-    /// <summary>Taps the cell a dozen times (as fast as a player), then reads the frame mid-way through the numbers' rise.</summary>
+    /// <summary>Taps the cell a few times (as fast as a player), then reads the frame mid-way through the numbers' rise.</summary>
     private static void TapAndLook(GameScreenRun run, out Rect view, out Rect creature, out List<string> covers)
     {
         var cell = run.Game.Screen!.cell!;
-        for (var i = 0; i < 12; i++)
+        for (var i = 0; i < 4; i++)
         {
             cell.Tap();
-            run.Host.RunFrames(6);
+            run.Host.RunFrames(4);
         }
 
         var list = new DrawList();

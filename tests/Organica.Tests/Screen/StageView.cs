@@ -8,13 +8,13 @@ using Organica.Game.Presentation.Screen;
 namespace Organica.Tests.Play;
 
 /// <summary>
-/// What the player sees of the creature in a frame: the box round its drawn parts projected by the
-/// stage camera into the stage's view, and the interface drawn over that box. Shared by the
-/// headless tests and the window tests.
+/// What the player sees of the creature in a frame: the rectangle its drawn parts' mesh points
+/// cover, projected by the stage camera into the stage's view, and the interface drawn over that
+/// rectangle. Shared by the headless tests and the window tests.
 /// </summary>
 internal static class StageView
 {
-    /// <summary>The stage's view in window pixels, the creature's projected box, and every shape or text drawn after the view that overlaps the box.</summary>
+    /// <summary>The stage's view in window pixels, the creature's projected extent, and every shape or text drawn after the view that overlaps it.</summary>
     public static (Rect View, Rect Creature, List<string> Covers) Read(DrawList list)
     {
         var viewAt = -1;
@@ -36,7 +36,7 @@ internal static class StageView
         var view = commands[viewAt].Rect;
         var camera = GameObject.Find("StageCamera")?.GetComponent<Camera>() ?? throw new InvalidOperationException("no stage camera");
         var model = BioUpgradeManager.Instance?.Current?.InstanceModel.gameObject ?? throw new InvalidOperationException("no current creature");
-        var creature = Organica.Game.Creatures.StageFraming.Projected(camera, ModelBounds.Compute(model), view);
+        var creature = Organica.Game.Creatures.StageFraming.Projected(camera, Organica.Game.Creatures.StageFraming.Points(model, includeInactive: false, max: 1 << 20), view);
 
         var covers = new List<string>();
         for (var i = viewAt + 1; i < commands.Count; i++)

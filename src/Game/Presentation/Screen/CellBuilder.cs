@@ -14,7 +14,7 @@ namespace Organica.Game.Presentation.Screen;
 public static class CellBuilder
 {
     /// <summary>Diameter of the membrane in reference units: small enough to sit beside the creature, not on it.</summary>
-    public const float Diameter = 240f;
+    public const float Diameter = 200f;
 
     /// <summary>How far a floating tap number rises, in reference units.</summary>
     public const float NumberRise = 100f;
@@ -27,14 +27,14 @@ public static class CellBuilder
     /// <summary>Makes the cell centred at <paramref name="centre"/> of <paramref name="parent"/>'s top-left frame.</summary>
     public static TapCell Build(RectTransform parent, Vector2 centre, BioUIController ui, Func<Engine.Core.Color> combo)
     {
-        var anchor = UiNode.Create("CellArea", parent, Vector2.Zero, new Vector2(Diameter + 100), centre, new Vector2(0.5f));
-        var haloNode = UiKit.Centered(anchor, "Halo", Diameter + 80, Diameter + 80);
+        var anchor = UiNode.Create("CellArea", parent, Vector2.Zero, new Vector2(Diameter + 56), centre, new Vector2(0.5f));
+        var haloNode = UiKit.Centered(anchor, "Halo", Diameter + 56, Diameter + 56);
         var halo = UiKit.Fill(haloNode, GamePalette.StageGlow, ShapeKind.Ellipse);
         halo.color = GamePalette.Mint.WithAlpha(0.16f);
 
         var cellNode = UiKit.Centered(anchor, "Cell", Diameter, Diameter);
         var membrane = UiKit.Fill(cellNode, GamePalette.Cytoplasm.WithAlpha(0.92f), ShapeKind.Ellipse, raycast: true);
-        membrane.outlineWidth = 14f;
+        membrane.outlineWidth = 11f;
         membrane.outlineColor = GamePalette.Membrane;
         var button = cellNode.Add<Button>();
         button.targetGraphic = membrane;

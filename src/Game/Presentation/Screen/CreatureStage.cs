@@ -10,8 +10,8 @@ namespace Organica.Game.Presentation.Screen;
 /// <summary>
 /// Frames the current creature on the stage: when the creature changes, or the stage changes shape
 /// with the window, the model is moved so the orbit camera circles the middle of the finished
-/// creature, and the camera's home distance is the closest from which all of it shows from every
-/// side in the stage's view. Once the creature is complete the camera stays on the whole of it.
+/// creature, and the camera's home distance is the closest from which all of its meshes show from
+/// every side in the stage's view. Once the creature is complete the camera stays on the whole of it.
 /// The orbit camera does the turning and the drags.
 /// </summary>
 public sealed class CreatureStage : Component
@@ -87,7 +87,8 @@ public sealed class CreatureStage : Component
             return;
         }
 
-        if (model is null || !ModelBounds.TryCompute(model, includeInactive: true, out var box))
+        var points = model is null ? [] : StageFraming.Points(model, includeInactive: true);
+        if (!StageFraming.TryBox(points, out var box))
         {
             turntable.localPosition = new Vector3(0, -(framing?.Target ?? 0f), 0);
             if (framing is not null)
@@ -106,7 +107,12 @@ public sealed class CreatureStage : Component
         if (orbit is not null)
         {
             // A new creature or a reshaped stage is a cut, not a camera move: the view starts framed.
-            orbit.SetHomeDistance(StageFraming.Distance(framedBounds, centre, orbit.startPitch, aspect));
+            for (var i = 0; i < points.Count; i++)
+            {
+                points[i] += shift;
+            }
+
+            orbit.SetHomeDistance(StageFraming.Distance(points, centre, orbit.startPitch, aspect));
             orbit.currDistance = orbit.distance;
         }
 

@@ -248,6 +248,7 @@ public sealed class GameScreen : Component
             cellArea.localScale = new Vector3(layout.CellScale, layout.CellScale, 1f);
         }
 
+        cell?.numberSpread = layout.NumberSpread;
         x2Badge?.anchoredPosition = layout.BadgeAt;
         panel?.Rise(layout.PanelRise);
         FitPopups(size);

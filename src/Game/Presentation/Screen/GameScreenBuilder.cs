@@ -118,9 +118,9 @@ public static class GameScreenBuilder
     /// <summary>The badge by the cell while the x2-taps boost runs: its timer and what is left of it.</summary>
     private static RectTransform X2TapsBadge(RectTransform column, BioGameManager economy)
     {
-        var badge = UiKit.Panel(column, "X2TapsBadge", ScreenLayout.TallBadgeAt.X, ScreenLayout.TallBadgeAt.Y, 280, 110, GamePalette.Chip, 55f, 4f, GamePalette.Sky);
-        Icons.Badge(badge.rectTransform, new Vector2(56, 55), 80, "x2", GamePalette.Sky);
-        economy.x2ClicksTextMain = UiKit.Label(badge.rectTransform, "Timer", 102, 5, 166, 100, "00:00", 44, GamePalette.Text, TextAlignment.MiddleCenter, bold: true);
+        var badge = UiKit.Panel(column, "X2TapsBadge", ScreenLayout.TallBadgeAt.X, ScreenLayout.TallBadgeAt.Y, 240, 100, GamePalette.Chip, 50f, 4f, GamePalette.Sky);
+        Icons.Badge(badge.rectTransform, new Vector2(50, 50), 72, "x2", GamePalette.Sky);
+        economy.x2ClicksTextMain = UiKit.Label(badge.rectTransform, "Timer", 92, 5, 140, 90, "00:00", 40, GamePalette.Text, TextAlignment.MiddleCenter, bold: true);
         badge.gameObject.SetActive(false);
         economy.x2ClicksBG = badge.gameObject;
         return badge.rectTransform;

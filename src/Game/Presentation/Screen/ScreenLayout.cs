@@ -16,7 +16,7 @@ public readonly record struct ScreenLayout
     public const float SideColumnShare = 0.42f;
 
     /// <summary>Right edge of the creature's part of the stage band in a tall window; the cell's strip lies beyond.</summary>
-    public const float TallStageRight = 740f;
+    public const float TallStageRight = 820f;
 
     /// <summary>How much higher the panel starts in a wide window, where the creature no longer shares the column.</summary>
     public const float WidePanelRise = 210f;
@@ -25,10 +25,10 @@ public readonly record struct ScreenLayout
     public const float WideStageMargin = 40f;
 
     /// <summary>Where the cell sits in the column of a tall window: in its strip at the stage's right.</summary>
-    public static readonly Vector2 TallCellCentre = new(910f, 918f);
+    public static readonly Vector2 TallCellCentre = new(950f, 930f);
 
     /// <summary>Where the x2-taps badge sits in the column of a tall window: at the top of the cell's strip.</summary>
-    public static readonly Vector2 TallBadgeAt = new(770f, 456f);
+    public static readonly Vector2 TallBadgeAt = new(830f, 456f);
 
     /// <summary>True for two columns (the window is wider than tall).</summary>
     public bool Wide { get; init; }
@@ -47,6 +47,9 @@ public readonly record struct ScreenLayout
 
     /// <summary>The cell's scale: larger where it has the side column's band to itself.</summary>
     public float CellScale { get; init; }
+
+    /// <summary>How far the floating tap numbers spread round the cell, across and up, as a share of the cell's own spots.</summary>
+    public Vector2 NumberSpread { get; init; }
 
     /// <summary>The x2-taps badge's top-left corner in the column.</summary>
     public Vector2 BadgeAt { get; init; }
@@ -81,6 +84,7 @@ public readonly record struct ScreenLayout
                 Stage = new Rect(origin.X + (band.x * fit), origin.Y + (band.y * fit), band.width * fit, band.height * fit),
                 CellCentre = TallCellCentre,
                 CellScale = 1f,
+                NumberSpread = new Vector2(0.9f, 1f),
                 BadgeAt = TallBadgeAt,
             };
         }
@@ -96,9 +100,10 @@ public readonly record struct ScreenLayout
             ColumnScale = side,
             ColumnOrigin = sideOrigin,
             Stage = new Rect(margin, margin, MathF.Max(1f, sideOrigin.X - (2 * margin)), MathF.Max(1f, size.Y - (2 * margin))),
-            CellCentre = new Vector2(column.X / 2f, cellBandMiddle + 20f),
-            CellScale = 1.15f,
-            BadgeAt = new Vector2(column.X - 24f - 280f, HudBuilder.Bottom + 10f),
+            CellCentre = new Vector2(column.X / 2f, cellBandMiddle + 40f),
+            CellScale = 1.35f,
+            NumberSpread = new Vector2(2.2f, 0.6f),
+            BadgeAt = new Vector2(column.X - 24f - 240f, HudBuilder.Bottom + 10f),
             PanelRise = WidePanelRise,
         };
     }

@@ -16,8 +16,8 @@ public sealed class TapCell : Component
 {
     private static readonly Vector2[] Spots =
     [
-        new(-50, -105), new(40, -130), new(-10, -150), new(60, -100), new(-65, -120), new(15, -110),
-        new(-35, -140), new(65, -135), new(0, -120), new(-60, -100), new(30, -150), new(-20, -115),
+        new(-50, -95), new(40, -120), new(-10, -140), new(60, -90), new(-65, -110), new(15, -100),
+        new(-35, -130), new(65, -125), new(0, -110), new(-60, -90), new(30, -140), new(-20, -105),
     ];
 
     private Tween? _punch;
@@ -35,6 +35,12 @@ public sealed class TapCell : Component
 
     /// <summary>The soft glow behind the cell that swells with each tap.</summary>
     public RectTransform? halo { get; set; }
+
+    /// <summary>
+    /// How far the numbers' spots spread, across and up, as a share of the cell's own: wider where
+    /// the cell has a column to itself, as narrow as the cell where the creature stands beside it.
+    /// </summary>
+    public Vector2 numberSpread { get; set; } = Vector2.One;
 
     /// <summary>Taps made on the cell since the screen started.</summary>
     public int taps { get; private set; }
@@ -92,7 +98,7 @@ public sealed class TapCell : Component
         var next = ui.effectsClick[ui.currentClick % ui.effectsClick.Length];
         if (next?.transform is RectTransform rt)
         {
-            rt.anchoredPosition = Spots[_spot];
+            rt.anchoredPosition = Spots[_spot] * numberSpread;
             _spot = (_spot + 1) % Spots.Length;
         }
     }
