@@ -127,7 +127,11 @@ public sealed class ScreenFitTests
         Assert.True(Near(ScreenRect("Column"), tallColumn), $"back in the tall window the column is at {ScreenRect("Column")}, not {tallColumn}");
     }
 
-    /// <summary>Every pop-up's card, and the choose-creature page, fit inside the window of any shape.</summary>
+    /// <summary>
+    /// Every pop-up's card, and the choose-creature page, fit inside the window of any shape. The
+    /// page covers the stage of a tall window (which rests under it); beside a wide window's page
+    /// the creature stays in view.
+    /// </summary>
     [Theory]
     [MemberData(nameof(Shapes))]
     public void Every_pop_up_and_the_choose_page_fit_the_window(int width, int height)
@@ -148,6 +152,11 @@ public sealed class ScreenFitTests
         run.Host.RunFor(0.5);
         Assert.True(GameScreenRun.Shown("ChooseScreen"), "the choose page did not open");
         Assert.True(Inside(ScreenRect("ChooseScreen"), window), $"the choose page {ScreenRect("ChooseScreen")} leaves the window");
+        Assert.Equal(width > height, GameScreenRun.Shown("Stage"));
+
+        run.Host.Tap("ChooseBack");
+        run.Host.RunFor(0.5);
+        Assert.True(GameScreenRun.Shown("Stage"), "the stage did not come back with the page closed");
     }
 
     private static GameScreenRun Start(int width, int height) => new(beforeInstall: _ => Screen.SetSize(width, height, 96f));
