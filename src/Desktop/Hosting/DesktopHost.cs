@@ -59,11 +59,7 @@ public sealed class DesktopHost : GameHost
             throw new InvalidOperationException("The game window could not be opened (is a display available?)");
         }
 
-        _windowed = size;
-        if (settings.Placement is { } placement)
-        {
-            Place(placement);
-        }
+        _windowed = settings.Placement is { } placement ? WindowPlacer.Place(placement) : size;
 
         // Escape belongs to the game (it closes the topmost pop-up), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -200,7 +196,7 @@ public sealed class DesktopHost : GameHost
     }
 
     /// <summary>The window's placement now: its windowed size and position, and whether it fills the screen.</summary>
-    public WindowPlacement Placement => _windowed with { FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) };
+    public WindowPlacement Placement => _windowed with { FullScreen = WindowPlacer.IsFullScreen };
 
     protected override void Dispose(bool disposing)
     {
@@ -248,11 +244,7 @@ public sealed class DesktopHost : GameHost
             Screen.SetFullScreen(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
         }
 
-        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowMinimized())
-        {
-            var at = Raylib.GetWindowPosition();
-            _windowed = new WindowPlacement { X = (int)at.X, Y = (int)at.Y, Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() };
-        }
+        _windowed = WindowPlacer.Windowed() ?? _windowed;
 
         UpdateScreenSize(force: false);
         _input.Poll(Input);
@@ -266,37 +258,6 @@ public sealed class DesktopHost : GameHost
         {
             var dpi = Raylib.GetWindowScaleDPI().X * 96f;
             Screen.SetSize(w, h, dpi > 0 ? dpi : 96f);
-        }
-    }
-
-    /// <summary>Moves the new window to the kept position (centred when that is on no monitor) and back to full screen.</summary>
-    private void Place(WindowPlacement placement)
-    {
-        var monitors = new List<Organica.Engine.Core.Rect>();
-        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
-        {
-            var at = Raylib.GetMonitorPosition(i);
-            monitors.Add(new Organica.Engine.Core.Rect(at.X, at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
-        }
-
-        var settled = placement.Settle(monitors);
-        if (settled.X is { } x && settled.Y is { } y)
-        {
-            Raylib.SetWindowPosition(x, y);
-        }
-        else if (placement.X is not null && monitors.Count > 0)
-        {
-            Log.Info($"[Window] the kept position {placement.X},{placement.Y} is on no monitor; the window opens centred");
-            var screen = monitors[Math.Clamp(Raylib.GetCurrentMonitor(), 0, monitors.Count - 1)];
-            Raylib.SetWindowPosition((int)(screen.x + ((screen.width - settled.Width) / 2)), (int)(screen.y + ((screen.height - settled.Height) / 2)));
-        }
-
-        var now = Raylib.GetWindowPosition();
-        _windowed = settled with { X = (int)now.X, Y = (int)now.Y };
-        if (placement.FullScreen)
-        {
-            Raylib.ToggleBorderlessWindowed();
-            Screen.SetFullScreen(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
         }
     }
 

@@ -204,6 +204,12 @@ public sealed class GameScreen : Component
                 return;
             }
 
+            // A window dragged to a new size changes every frame; only a change of shape is worth a line.
+            if (_layout?.Wide != layout.Wide)
+            {
+                Log.Info($"[GameScreen] laid out for {size.X:0}x{size.Y:0} reference units: {(layout.Wide ? "the stage beside the column" : "one column")}");
+            }
+
             _laidFor = size;
             _layout = layout;
             Apply(layout, size);
@@ -252,7 +258,6 @@ public sealed class GameScreen : Component
         x2Badge?.anchoredPosition = layout.BadgeAt;
         panel?.Rise(layout.PanelRise);
         FitPopups(size);
-        Log.Info($"[GameScreen] laid out for {size.X:0}x{size.Y:0}: {(layout.Wide ? "stage beside the column" : "one column")}");
     }
 
     /// <summary>Pop-ups over the whole window shrink to fit it, with a margin; those inside the column fit with it.</summary>
