@@ -43,6 +43,43 @@ public sealed class LayoutWindowTests : IDisposable
     }
 
     /// <summary>
+    /// The player drags the tall window wide while the game runs: the next frames show the two
+    /// columns (the stage on the left, the side column at the right edge), drawn at the new size.
+    /// </summary>
+    [DisplayFact]
+    public void Widening_the_window_while_playing_lays_the_screen_out_in_two_columns()
+    {
+        var shot = _temp.File("widened.png");
+        Rect? stage = null, column = null;
+        using (var host = new DesktopHost(TestWindow.Options(_temp.File("data")), new DesktopHostSettings { Width = 540, Height = 960 }))
+        {
+            var game = new Organica.Game.OrganicaGame();
+            host.Install(game);
+            long widenedAt = -1;
+            host.FrameScript = frame =>
+            {
+                if (widenedAt < 0 && game.Screen is not null && game.Loading is null)
+                {
+                    widenedAt = frame;
+                    Raylib_cs.Raylib.SetWindowSize(1280, 720);
+                }
+                else if (widenedAt >= 0 && frame == widenedAt + 30)
+                {
+                    stage = Find("Stage");
+                    column = Find("Column");
+                    host.RequestQuit();
+                }
+            };
+            host.Run(maxFrames: 2000, screenshotPath: shot);
+        }
+
+        Assert.True(stage is not null && column is not null, "the game screen never came up");
+        Assert.True(MathF.Abs(column!.Value.xMax - 1280) < 1 && stage!.Value.xMax <= column.Value.xMin + 1, $"after widening: stage {stage}, column {column}");
+        Assert.True(stage.Value.width > 640, $"the stage {stage} is not the larger part of the wide window");
+        Assert.Equal((1280, 720), Size(shot));
+    }
+
+    /// <summary>
     /// A run opened at a size keeps it, and the next run opens there; a kept position off every
     /// monitor opens centred, and a kept full screen opens full screen with the windowed size kept.
     /// </summary>
@@ -72,6 +109,9 @@ public sealed class LayoutWindowTests : IDisposable
         Assert.True(w > 800 && h > 600, $"the full-screen run drew a {w}x{h} frame");
         Assert.Equal(new WindowPlacement { X = 20, Y = 30, Width = 800, Height = 600, FullScreen = true }, new WindowPlacementFile(data).Load());
     }
+
+    private static Rect Find(string name) =>
+        ((Organica.Engine.Ui.RectTransform)(Organica.Engine.Core.GameObject.Find(name) ?? throw new InvalidOperationException($"no {name}")).transform).screenRect;
 
     private static async Task<string> RunAsync(params string[] args)
     {
