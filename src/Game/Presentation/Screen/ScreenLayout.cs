@@ -84,7 +84,7 @@ public readonly record struct ScreenLayout
                 Stage = new Rect(origin.X + (band.x * fit), origin.Y + (band.y * fit), band.width * fit, band.height * fit),
                 CellCentre = TallCellCentre,
                 CellScale = 1f,
-                NumberSpread = new Vector2(0.9f, 1f),
+                NumberSpread = new Vector2(0.9f, 1.4f),
                 BadgeAt = TallBadgeAt,
             };
         }
