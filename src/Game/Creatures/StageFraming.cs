@@ -11,8 +11,11 @@ namespace Organica.Game.Creatures;
 /// </summary>
 public static class StageFraming
 {
-    /// <summary>The share of the view's half-height and half-width the creature may reach.</summary>
+    /// <summary>The share of the view's half-height the creature may reach (headroom for the fact line above it).</summary>
     public const float Fill = 0.92f;
+
+    /// <summary>The share of the view's half-width the creature may reach from its widest side.</summary>
+    public const float FillAcross = 0.95f;
 
     /// <summary>At most this many of a model's mesh points are taken (evenly) to frame it.</summary>
     public const int MaxPoints = 4096;
@@ -78,10 +81,10 @@ public static class StageFraming
     /// <summary>
     /// The orbit distance at which every one of <paramref name="points"/>, circled round
     /// <paramref name="centre"/> at <paramref name="pitch"/> degrees by a camera of the stage's lens,
-    /// stays within <paramref name="fill"/> of a view of width over height <paramref name="aspect"/>
-    /// from every side.
+    /// stays within <paramref name="fill"/> of the height and <paramref name="fillAcross"/> of the
+    /// width of a view of width over height <paramref name="aspect"/> from every side.
     /// </summary>
-    public static float Distance(IReadOnlyList<Vector3> points, Vector3 centre, float pitch, float aspect, float fill = Fill)
+    public static float Distance(IReadOnlyList<Vector3> points, Vector3 centre, float pitch, float aspect, float fill = Fill, float fillAcross = FillAcross)
     {
         ArgumentNullException.ThrowIfNull(points);
         if (!(aspect > 0 && float.IsFinite(aspect)))
@@ -89,9 +92,9 @@ public static class StageFraming
             aspect = 1f;
         }
 
-        fill = Math.Clamp(fill, 0.1f, 1f);
-        var tanV = MathF.Tan(StageLook.FieldOfView * 0.5f * MathF.PI / 180f) * fill;
-        var tanH = tanV * aspect;
+        var tan = MathF.Tan(StageLook.FieldOfView * 0.5f * MathF.PI / 180f);
+        var tanV = tan * Math.Clamp(fill, 0.1f, 1f);
+        var tanH = tan * aspect * Math.Clamp(fillAcross, 0.1f, 1f);
 
         // Seen from distance d, a point at (a, b, e) of the camera's frame at the centre is at depth
         // d - e and inside the view while |a| <= (d - e) tanH and |b| <= (d - e) tanV.
