@@ -94,6 +94,8 @@ public sealed class ScreenFitTests
     [Theory]
     [InlineData(540, 960, 0, 0.25f)]
     [InlineData(1600, 900, 0, 0.34f)]
+    [InlineData(540, 960, 6, 0.25f)]
+    [InlineData(1600, 900, 6, 0.34f)]
     [InlineData(540, 960, 7, 0.25f)]
     [InlineData(1600, 900, 7, 0.34f)]
     public void A_grown_creature_is_large_in_the_usual_window_shapes(int width, int height, int creatureNumber, float share)
