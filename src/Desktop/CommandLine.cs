@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using System.CommandLine.Parsing;
 using System.Reflection;
 using Organica.Desktop.Settings;
@@ -44,6 +45,7 @@ public static class CommandLine
     private const string BuildFractionName = "--build-fraction";
     private const string IconSheetName = "--icon-sheet";
     private const string FireworksAtName = "--fireworks-at";
+    private const string WindowName = "--window";
 
     /// <summary>Parses and runs; returns the process exit code.</summary>
     public static int Run(string[] args, Func<LaunchOptions, int>? play = null)
@@ -104,6 +106,22 @@ public static class CommandLine
         root.Options.Add(CheckedOptions.FileOrFolder(ScreenshotName, "Save a PNG of the last frame to this file before quitting", "FILE", fileToWrite: true));
         root.Options.Add(CheckedOptions.Count(FpsName, "Frames per second to hold the window to (0: as fast as possible); 60 by default", 0, "must be 0 (uncapped) or more"));
         root.Options.Add(CheckedOptions.FileOrFolder(FontName, "A TrueType font file to draw with instead of the system's DejaVu Sans", "FILE", fileToWrite: false));
+        root.Options.Add(new Option<(int Width, int Height)?>(WindowName)
+        {
+            Description = "Open the window at this size, for example 1600x900 (a window wider than tall shows the creature beside the panel); otherwise at the size kept from the last run",
+            HelpName = "WxH",
+            CustomParser = result =>
+            {
+                var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+                if (TryParseSize(text, out var size))
+                {
+                    return size;
+                }
+
+                result.AddError($"{WindowName} must be a size such as 1600x900, each side from {Hosting.WindowPlacement.MinimumSide} to {Hosting.WindowPlacement.MaximumSide}, not '{LogText.Value(text, CheckedOptions.QuotedLength)}'");
+                return null;
+            },
+        });
         root.Options.Add(new Option<bool>(MsaaName) { Description = "Smooth shape edges with 4x multisampling (slow on software renderers)" });
         root.Options.Add(CheckedOptions.Count(BenchFramesName, "Measure this many frames of the game screen, uncapped, under scripted taps and scrolls; prints frame_ms median and p95 (with --build-creature K: creature K grown on the screen, kept apart from the saved game)", 1, "must be a positive number of frames"));
         root.Options.Add(new Option<string?>(OpenName) { Description = "Press this button of the game screen once it is up (prestige opens the prestige screen, choose the choose-creature screen), for screenshots", HelpName = "NAME" });
@@ -182,7 +200,26 @@ public static class CommandLine
             BuildFraction = result.GetValue<float?>(BuildFractionName),
             IconSheet = result.GetValue<string?>(IconSheetName),
             FireworksAt = result.GetValue<int?>(FireworksAtName),
+            WindowSize = result.GetValue<(int Width, int Height)?>(WindowName),
         };
+    }
+
+    /// <summary>Reads a window size written <c>WIDTHxHEIGHT</c>, each side within the window's limits.</summary>
+    public static bool TryParseSize(string text, out (int Width, int Height) size)
+    {
+        size = default;
+        var parts = (text ?? string.Empty).Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= Hosting.WindowPlacement.MinimumSide and <= Hosting.WindowPlacement.MaximumSide
+            && h is >= Hosting.WindowPlacement.MinimumSide and <= Hosting.WindowPlacement.MaximumSide)
+        {
+            size = (w, h);
+            return true;
+        }
+
+        return false;
     }
 
     /// <summary>

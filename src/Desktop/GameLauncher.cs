@@ -98,11 +98,23 @@ public static class GameLauncher
             Version = CommandLine.Version,
         };
         var bench = options.BenchFrames is not null;
+
+        // The player's window opens as they left it; measurements and previews open at a set size
+        // and keep nothing.
+        var placementFile = bench || options.BuildCreature is not null || options.IconSheet is not null ? null : new WindowPlacementFile(folders.Data);
+        var placement = placementFile?.Load() ?? WindowPlacement.Default;
+        if (options.WindowSize is { } size)
+        {
+            placement = placement with { Width = size.Width, Height = size.Height, FullScreen = false };
+        }
+
         var windowSettings = new DesktopHostSettings
         {
             TargetFps = bench ? 0 : options.TargetFps,
             FontPath = options.FontPath,
             Antialiasing = options.Antialiasing,
+            Placement = placement,
+            PlacementFile = placementFile,
         };
 
         DesktopHost host;

@@ -51,6 +51,9 @@ public sealed record LaunchOptions
     /// <summary>Where to save a contact sheet of the drawn icons once they are made; the game then quits.</summary>
     public string? IconSheet { get; init; }
 
+    /// <summary>The window's size for this run instead of the kept one; null opens as the last run left it.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
     /// <summary>Deployment setting overrides written <c>--Key=value</c>, passed on to the settings loader.</summary>
     public IReadOnlyList<string> SettingOverrides { get; init; } = [];
 }

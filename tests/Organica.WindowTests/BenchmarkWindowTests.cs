@@ -13,7 +13,7 @@ public sealed class BenchmarkWindowTests : IDisposable
     /// <summary>
     /// Growing every part at once unlocks parts, and each unlock announces itself with a pop-up that
     /// covers the stage. The measured frames must show the grown creature itself: the blue whale's
-    /// pale blue body across the stage, above the cell.
+    /// pale blue body across the middle of the stage, beside the cell.
     /// </summary>
     [DisplayFact]
     public async Task The_creature_benchmark_measures_the_grown_creature_on_the_stage_not_a_pop_up()
@@ -27,7 +27,7 @@ public sealed class BenchmarkWindowTests : IDisposable
 
         var png = PngImage.Load(shot);
         var body = 0;
-        for (var y = 270; y < 330; y++)
+        for (var y = 320; y < 420; y++)
         {
             for (var x = 0; x < png.Width; x++)
             {

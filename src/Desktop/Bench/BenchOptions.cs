@@ -21,6 +21,12 @@ public sealed record BenchOptions
     /// <summary>Where to save a PNG of the last measured frame; null saves none.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>
+    /// Called once the last frame is measured, while the game screen is still up (it goes with the
+    /// quit): a caller reads there what that frame showed.
+    /// </summary>
+    public Action? AtEnd { get; init; }
+
     /// <summary>The benchmark the command line asked for.</summary>
     public static BenchOptions From(LaunchOptions options)
     {

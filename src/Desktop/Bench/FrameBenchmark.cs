@@ -49,7 +49,6 @@ public static class FrameBenchmark
         host.Breakdown = phases;
         long measuredFrom = blank ? WarmUpFrames : -1;
         var end = long.MaxValue;
-        var cell = UiSystem.ReferenceToScreen(GameScreenBuilder.CellCentre);
         var settledAt = double.NegativeInfinity;
         var grown = options.Creature is null;
         host.FrameScript = frame =>
@@ -84,13 +83,18 @@ public static class FrameBenchmark
 
             if (frame >= end)
             {
+                if (frame == end)
+                {
+                    options.AtEnd?.Invoke();
+                }
+
                 host.RequestQuit();
                 return;
             }
 
             if (game is not null)
             {
-                Script(host, frame, cell);
+                Script(host, frame, game.Screen);
             }
         };
 
@@ -119,8 +123,11 @@ public static class FrameBenchmark
     }
 
     /// <summary>A player's hands: a tap on the cell every few frames and the wheel over the list now and then.</summary>
-    private static void Script(DesktopHost host, long frame, Vector2 cell)
+    private static void Script(DesktopHost host, long frame, GameScreen? screen)
     {
+        // Aimed where the layout put the cell and the list in this window's shape.
+        var cell = Middle(screen?.cell?.transform, new Vector2(540, 930));
+        var list = Middle(screen?.panel?.lists is [{ parent.parent: { } first }, ..] ? first : null, new Vector2(540, 1600));
         switch (frame % 8)
         {
             case 0:
@@ -130,9 +137,12 @@ public static class FrameBenchmark
                 host.Input.QueuePointer(new RawPointerEvent(PointerEventKind.Up, cell, 0));
                 break;
             case 4 when frame % 40 < 20:
-                host.Input.QueuePointer(new RawPointerEvent(PointerEventKind.Move, UiSystem.ReferenceToScreen(new Vector2(540, 1600)), 0));
+                host.Input.QueuePointer(new RawPointerEvent(PointerEventKind.Move, list, 0));
                 host.Input.AddWheel(frame % 80 < 40 ? -1f : 1f);
                 break;
         }
     }
+
+    private static Vector2 Middle(Engine.Core.Transform? node, Vector2 reference) =>
+        node is RectTransform rect ? rect.screenRect.center : UiSystem.ReferenceToScreen(reference);
 }

@@ -15,7 +15,8 @@ namespace Organica.Desktop.Hosting;
 /// so are SIGTERM, SIGINT and SIGHUP while it runs: <see cref="QuitSignals"/>), and F11 switches to a
 /// borderless full-screen window and back. Losing the focus or being minimised is not a pause: an
 /// idle game is left open beside other work and plays on (a pause there would also pay the time away
-/// twice once offline earnings count it).
+/// twice once offline earnings count it). The window opens where the settings' placement says and,
+/// with a placement file, keeps its last placement there on closing.
 /// </summary>
 public sealed class DesktopHost : GameHost
 {
@@ -25,6 +26,8 @@ public sealed class DesktopHost : GameHost
     private readonly SceneRenderer _scene;
     private readonly ModelSnapshotRenderer _snapshots;
     private readonly DrawListRenderer _renderer;
+    private readonly DesktopHostSettings _settings;
+    private WindowPlacement _windowed;
     private bool _finalFrame;
     private string? _screenshotPath;
 
@@ -33,6 +36,7 @@ public sealed class DesktopHost : GameHost
         : base(options)
     {
         ArgumentNullException.ThrowIfNull(settings);
+        _settings = settings;
         RaylibLog.Quiet();
         var flags = ConfigFlags.ResizableWindow;
         if (settings.Antialiasing)
@@ -46,16 +50,20 @@ public sealed class DesktopHost : GameHost
         }
 
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+        var asked = settings.Placement ?? new WindowPlacement { Width = settings.Width, Height = settings.Height };
+        var size = asked.HasSaneSize ? asked : WindowPlacement.Default;
+        Raylib.InitWindow(size.Width, size.Height, settings.Title);
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The game window could not be opened (is a display available?)");
         }
 
+        _windowed = settings.Placement is { } placement ? WindowPlacer.Place(placement) : size;
+
         // Escape belongs to the game (it closes the topmost pop-up), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(settings.TargetFps);
-        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetWindowMinSize(WindowPlacement.MinimumSide, WindowPlacement.MinimumSide);
         Fonts = new FontLibrary(settings.FontPath);
         UiSystem.TextMeasurer = Fonts;
         _textures = new SpriteTextures();
@@ -198,9 +206,21 @@ public sealed class DesktopHost : GameHost
         _scene.EndFrame();
     }
 
+    /// <summary>The window's placement now: its windowed size and position, and whether it fills the screen.</summary>
+    public WindowPlacement Placement => _windowed with { FullScreen = WindowPlacer.IsFullScreen };
+
     /// <inheritdoc/>
     protected override void Dispose(bool disposing)
     {
+        if (disposing && Raylib.IsWindowReady() && _settings.PlacementFile is { } file)
+        {
+            var kept = Placement;
+            if (file.Save(kept))
+            {
+                Log.Debug($"[Window] kept {kept.Width}x{kept.Height} at {kept.X},{kept.Y}{(kept.FullScreen ? ", full screen" : string.Empty)}");
+            }
+        }
+
         base.Dispose(disposing);
         if (disposing && Raylib.IsWindowReady())
         {
@@ -220,6 +240,8 @@ public sealed class DesktopHost : GameHost
             Raylib.ToggleBorderlessWindowed();
             Screen.SetFullScreen(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
         }
+
+        _windowed = WindowPlacer.Windowed() ?? _windowed;
 
         UpdateScreenSize(force: false);
         _input.Poll(Input);

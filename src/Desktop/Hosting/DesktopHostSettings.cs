@@ -9,6 +9,15 @@ public sealed record DesktopHostSettings
     /// <summary>Height of the window at start, in pixels.</summary>
     public int Height { get; init; } = 960;
 
+    /// <summary>
+    /// Where to open the window, how large and whether full screen (the placement kept from the last
+    /// run); when set it wins over <see cref="Width"/> and <see cref="Height"/>.
+    /// </summary>
+    public WindowPlacement? Placement { get; init; }
+
+    /// <summary>Where the window's placement is kept when it closes; null keeps nothing.</summary>
+    public WindowPlacementFile? PlacementFile { get; init; }
+
     /// <summary>The window's title.</summary>
     public string Title { get; init; } = "Organica";
 

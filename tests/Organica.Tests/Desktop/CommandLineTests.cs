@@ -18,6 +18,8 @@ public sealed class CommandLineTests
         { ["--bench-frames", "600", "--build-creature", "2", "--bench-breakdown"], new LaunchOptions { BenchFrames = 600, BuildCreature = 2, BenchBreakdown = true } },
         { ["--bench-frames", "600", "--blank"], new LaunchOptions { BenchFrames = 600, BenchBlank = true } },
         { ["--fireworks-at", "30", "--frames", "90"], new LaunchOptions { FireworksAt = 30, Frames = 90 } },
+        { ["--window", "1600x900"], new LaunchOptions { WindowSize = (1600, 900) } },
+        { ["--window", "270X16384"], new LaunchOptions { WindowSize = (270, 16384) } },
     };
 
     [Theory]
@@ -47,6 +49,12 @@ public sealed class CommandLineTests
     [InlineData("--build-fraction", "0.5")]
     [InlineData("--fireworks-at", "-1")]
     [InlineData("--no-such-option", "1")]
+    [InlineData("--window", "1600")]
+    [InlineData("--window", "1600x")]
+    [InlineData("--window", "269x900")]
+    [InlineData("--window", "1600x99999")]
+    [InlineData("--window", "-1600x900")]
+    [InlineData("--window", "1600x900x2")]
     public void Bad_arguments_are_refused_without_starting_the_game(string option, string value) => Refused(option, value);
 
     [Theory]

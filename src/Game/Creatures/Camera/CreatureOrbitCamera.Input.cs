@@ -43,7 +43,7 @@ public sealed partial class CreatureOrbitCamera
 
         Pivot?.localPosition = currentZoom;
         targetPos = GrownPoint(model.bounds, info.level, info.maxLevel);
-        distance = upgradeDistance;
+        distance = OrganDistance;
         targetX = upgradeYaw;
         _zoomValue = 0f;
         y = upgradePitch;

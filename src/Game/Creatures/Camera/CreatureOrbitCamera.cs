@@ -107,8 +107,18 @@ public sealed partial class CreatureOrbitCamera : SceneSingleton<CreatureOrbitCa
     /// <summary>The yaw asked for by the last fly-to (kept for the designers' tools).</summary>
     public float targetX;
 
-    /// <summary>Orbit distance while looking at an organ.</summary>
+    /// <summary>
+    /// Orbit distance while looking at an organ of a creature whose whole view is at
+    /// <see cref="DesignedHomeDistance"/>; creatures framed closer or farther are looked at in
+    /// proportion (<see cref="OrganDistance"/>), so a flight never shrinks a small creature to a dot.
+    /// </summary>
     public float upgradeDistance = 12f;
+
+    /// <summary>The whole-creature distance <see cref="upgradeDistance"/> was designed for.</summary>
+    public const float DesignedHomeDistance = 10f;
+
+    /// <summary>The orbit distance of a flight to an organ, in proportion to the whole-creature distance.</summary>
+    public float OrganDistance => distanceOrigin > 0 && float.IsFinite(distanceOrigin) ? upgradeDistance * distanceOrigin / DesignedHomeDistance : upgradeDistance;
 
     /// <summary>Pitch while looking at an organ, in degrees.</summary>
     public float upgradePitch = 30f;

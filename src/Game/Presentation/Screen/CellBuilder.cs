@@ -13,8 +13,11 @@ namespace Organica.Game.Presentation.Screen;
 /// </summary>
 public static class CellBuilder
 {
-    /// <summary>Diameter of the membrane in reference units.</summary>
-    public const float Diameter = 330f;
+    /// <summary>Diameter of the membrane in reference units: small enough to sit beside the creature, not on it.</summary>
+    public const float Diameter = 200f;
+
+    /// <summary>How far a floating tap number rises, in reference units.</summary>
+    public const float NumberRise = 100f;
 
     /// <summary>Floating tap numbers in the pool: enough for about eight taps a second.</summary>
     public const int TapNumbers = 12;
@@ -24,14 +27,14 @@ public static class CellBuilder
     /// <summary>Makes the cell centred at <paramref name="centre"/> of <paramref name="parent"/>'s top-left frame.</summary>
     public static TapCell Build(RectTransform parent, Vector2 centre, BioUIController ui, Func<Engine.Core.Color> combo)
     {
-        var anchor = UiNode.Create("CellArea", parent, Vector2.Zero, new Vector2(Diameter + 140), centre, new Vector2(0.5f));
-        var haloNode = UiKit.Centered(anchor, "Halo", Diameter + 130, Diameter + 130);
+        var anchor = UiNode.Create("CellArea", parent, Vector2.Zero, new Vector2(Diameter + 56), centre, new Vector2(0.5f));
+        var haloNode = UiKit.Centered(anchor, "Halo", Diameter + 56, Diameter + 56);
         var halo = UiKit.Fill(haloNode, GamePalette.StageGlow, ShapeKind.Ellipse);
         halo.color = GamePalette.Mint.WithAlpha(0.16f);
 
         var cellNode = UiKit.Centered(anchor, "Cell", Diameter, Diameter);
         var membrane = UiKit.Fill(cellNode, GamePalette.Cytoplasm.WithAlpha(0.92f), ShapeKind.Ellipse, raycast: true);
-        membrane.outlineWidth = 14f;
+        membrane.outlineWidth = 11f;
         membrane.outlineColor = GamePalette.Membrane;
         var button = cellNode.Add<Button>();
         button.targetGraphic = membrane;
@@ -66,8 +69,8 @@ public static class CellBuilder
         ui.tweenDefault = cellNode;
         var effects = UiKit.Centered(anchor, "CellEffects", Diameter, Diameter);
         (ui.cellAlphas, ui.cellPoses) = HudEffectFactory.CreateCellSprites("Splash", effects, 8, null, GamePalette.Text, 34f, 0.55f);
-        ui.effectsClick = HudEffectFactory.CreatePool(TapNumbers, i => HudEffectFactory.CreateFloatingText("TapNumber" + i, effects, Vector2.Zero, 170f, 0.9f, 58f));
-        ui.effectX2 = HudEffectFactory.CreateX2Effect(effects, new Vector2(0, -Diameter * 0.62f), combo());
+        ui.effectsClick = HudEffectFactory.CreatePool(TapNumbers, i => HudEffectFactory.CreateFloatingText("TapNumber" + i, effects, Vector2.Zero, NumberRise, 0.9f, 54f));
+        ui.effectX2 = HudEffectFactory.CreateX2Effect(effects, new Vector2(0, -Diameter * 0.7f), combo());
         return tap;
     }
 

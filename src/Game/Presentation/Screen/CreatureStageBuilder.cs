@@ -49,6 +49,8 @@ public static class CreatureStageBuilder
         stage.turntable = turntable.transform;
         stage.models = models;
         stage.orbit = rig.Orbit;
+        stage.view = area;
+        stage.pedestal = pedestal;
         return turntable.transform;
     }
 }

@@ -8,9 +8,10 @@ using Organica.Game.Economy;
 namespace Organica.Game.Presentation.Screen;
 
 /// <summary>
-/// Drives the game screen as a whole: scales the portrait column to fit the window, closes the
-/// topmost pop-up on Esc (or, with none open, the page over the screen) and taps the cell once per press of Space (never from a held key's
-/// repeats, and not through an open pop-up).
+/// Drives the game screen as a whole: lays it out for the window's shape (<see cref="ScreenLayout"/>:
+/// one portrait column, or the stage beside a side column) and again whenever the window changes,
+/// closes the topmost pop-up on Esc (or, with none open, the page over the screen) and taps the
+/// cell once per press of Space (never from a held key's repeats, and not through an open pop-up).
 /// </summary>
 public sealed class GameScreen : Component
 {
@@ -24,10 +25,31 @@ public sealed class GameScreen : Component
     public RectTransform? column { get; set; }
 
     /// <summary>
-    /// Columns at other depths of the screen, fitted with <see cref="column"/>: the still backdrop's
-    /// (the bar and the panel, below it) and the notices' (above the pop-ups).
+    /// Columns at other depths of the screen, fitted and placed with <see cref="column"/>: the still
+    /// backdrop's (the bar and the panel, below it) and the notices' (above the pop-ups).
     /// </summary>
     public List<RectTransform> columnTwins { get; } = [];
+
+    /// <summary>The creature's stage, in the root: beside the cell in a tall window, beside the column in a wide one.</summary>
+    public RectTransform? stage { get; set; }
+
+    /// <summary>The band of the column the cell lives in (it clips the cell's glow at the panel's edge).</summary>
+    public RectTransform? cellBand { get; set; }
+
+    /// <summary>The cell with its glow and its floating numbers, placed by the layout.</summary>
+    public RectTransform? cellArea { get; set; }
+
+    /// <summary>The badge of the x2-taps boost, placed by the layout.</summary>
+    public RectTransform? x2Badge { get; set; }
+
+    /// <summary>The upgrade panel, raised where the column has no creature to make room for.</summary>
+    public PanelLayout? panel { get; set; }
+
+    /// <summary>A page of the column that covers the stage in a tall window (the choose-creature page): the stage rests while it shows there.</summary>
+    public GameObject? stageCover { get; set; }
+
+    /// <summary>The layout in force, or null before the first.</summary>
+    public ScreenLayout? layout => _layout;
 
     /// <summary>The central cell.</summary>
     public TapCell? cell { get; set; }
@@ -59,6 +81,8 @@ public sealed class GameScreen : Component
 
     private bool _developerStartDone;
     private int _framesUp;
+    private ScreenLayout? _layout;
+    private Vector2 _laidFor;
 
     /// <summary>The topmost pop-up showing (and not already closing), or null.</summary>
     public PopupView? TopPopup
@@ -78,13 +102,13 @@ public sealed class GameScreen : Component
         }
     }
 
-    /// <summary>Fits the column before the first frame is drawn.</summary>
-    protected override void Start() => FitColumn();
+    /// <summary>Lays the screen out before the first frame is drawn.</summary>
+    protected override void Start() => LayOut();
 
-    /// <summary>Fits the column and answers the keys.</summary>
+    /// <summary>Lays the screen out again if the window changed, and answers the keys.</summary>
     protected override void Update()
     {
-        FitColumn();
+        LayOut();
         if (!_developerStartDone)
         {
             // The first update comes after every object of the screen has started and bound its panel.
@@ -164,7 +188,8 @@ public sealed class GameScreen : Component
         }
     }
 
-    private void FitColumn()
+    /// <summary>Applies the layout for the root's present size; a no-op while the size holds.</summary>
+    public void LayOut()
     {
         if (root is null || column is null)
         {
@@ -172,22 +197,86 @@ public sealed class GameScreen : Component
         }
 
         var size = root.rect.size;
-        var fit = MathF.Min(size.X / ColumnSize.X, size.Y / ColumnSize.Y);
-        if (fit > 0 && float.IsFinite(fit))
+        if (size != _laidFor || _layout is null)
         {
-            Fit(column, fit);
-            foreach (var twin in columnTwins)
+            if (ScreenLayout.For(size) is not { } layout)
             {
-                Fit(twin, fit);
+                return;
+            }
+
+            // A window dragged to a new size changes every frame; only a change of shape is worth a line.
+            if (_layout?.Wide != layout.Wide)
+            {
+                Log.Debug($"[GameScreen] laid out for {size.X:0}x{size.Y:0} reference units: {(layout.Wide ? "the stage beside the column" : "one column")}");
+            }
+
+            _laidFor = size;
+            _layout = layout;
+            Apply(layout, size);
+        }
+
+        if (stage is not null)
+        {
+            // In a tall window the page hides the stage entirely; in a wide one the creature stays in view beside it.
+            var covered = _layout is { Wide: false } && stageCover is { activeSelf: true };
+            if (stage.gameObject.activeSelf == covered)
+            {
+                stage.gameObject.SetActive(!covered);
             }
         }
     }
 
-    private static void Fit(RectTransform target, float fit)
+    private void Apply(ScreenLayout layout, Vector2 size)
     {
-        if (MathF.Abs(target.localScale.X - fit) > 1e-4f)
+        var centre = layout.Column.center - (size / 2f);
+        Place(column!, layout.ColumnScale, centre);
+        foreach (var twin in columnTwins)
         {
-            target.localScale = new Vector3(fit, fit, 1f);
+            Place(twin, layout.ColumnScale, centre);
         }
+
+        if (stage is not null)
+        {
+            var s = layout.ColumnScale;
+            stage.localScale = new Vector3(s, s, 1f);
+            stage.anchoredPosition = new Vector2(layout.Stage.x, layout.Stage.y);
+            stage.sizeDelta = new Vector2(layout.Stage.width, layout.Stage.height) / s;
+        }
+
+        if (cellBand is not null)
+        {
+            cellBand.sizeDelta = new Vector2(ColumnSize.X, layout.PanelTop - HudBuilder.Bottom);
+        }
+
+        if (cellArea is not null)
+        {
+            cellArea.anchoredPosition = layout.CellCentre - new Vector2(0, HudBuilder.Bottom);
+            cellArea.localScale = new Vector3(layout.CellScale, layout.CellScale, 1f);
+        }
+
+        cell?.numberSpread = layout.NumberSpread;
+        x2Badge?.anchoredPosition = layout.BadgeAt;
+        panel?.Rise(layout.PanelRise);
+        FitPopups(size);
+    }
+
+    /// <summary>Pop-ups over the whole window shrink to fit it, with a margin; those inside the column fit with it.</summary>
+    private void FitPopups(Vector2 size)
+    {
+        foreach (var popup in popups)
+        {
+            if (popup.card is not { } card || (column is not null && card.IsChildOf(column)))
+            {
+                continue;
+            }
+
+            popup.fit = MathF.Min(1f, MathF.Min(size.X * 0.94f / card.sizeDelta.X, size.Y * 0.94f / card.sizeDelta.Y));
+        }
+    }
+
+    private static void Place(RectTransform target, float scale, Vector2 offsetFromMiddle)
+    {
+        target.localScale = new Vector3(scale, scale, 1f);
+        target.anchoredPosition = offsetFromMiddle;
     }
 }

@@ -17,9 +17,6 @@ namespace Organica.Game.Presentation.Screen;
 /// </summary>
 public static class GameScreenBuilder
 {
-    /// <summary>Where the central cell sits in the column.</summary>
-    public static readonly Vector2 CellCentre = new(540, 930);
-
     /// <summary>
     /// Where the notices' line sits in the column: under the counters and the creature's bar, over
     /// the fact line, and above the top of every pop-up's card (the tallest, the prestige screen's,
@@ -50,6 +47,11 @@ public static class GameScreenBuilder
         var hud = UiNode.CreateStretched("Hud", still);
         hud.Add<CachedLayer>();
 
+        // The creature's stage is not in the column: the layout gives it the band under the counters
+        // in a tall window and the whole side beside the column in a wide one.
+        var stageArea = UiKit.Box(root, "Stage", 0, HudBuilder.Bottom, ScreenLayout.TallStageRight, PanelBuilder.Top - HudBuilder.Bottom);
+        screen.stage = stageArea;
+
         var column = UiNode.Create("Column", root, new Vector2(0.5f, 0.5f), GameScreen.ColumnSize);
         screen.root = root;
         screen.column = column;
@@ -65,7 +67,7 @@ public static class GameScreenBuilder
         // The economy objects are made inactive first, so the interface can hand them its texts
         // before they are created and read the record.
         var models = CreatureModelFactory.Load(content.Catalogue);
-        var turntable = CreatureStageBuilder.Build(UiKit.Box(play, "Stage", 0, HudBuilder.Bottom, 1080, 1086 - HudBuilder.Bottom - 200), models);
+        var turntable = CreatureStageBuilder.Build(stageArea, models);
         var pair = EconomyObjects.Create(content, null, models.PartMeshes);
         var economy = pair.Economy;
         var manager = pair.Upgrades;
@@ -86,12 +88,15 @@ public static class GameScreenBuilder
         // panel now, it is cut at that edge (taps there belong to the panel).
         var cellBand = UiKit.Box(play, "CellBand", 0, HudBuilder.Bottom, 1080, PanelBuilder.Top - HudBuilder.Bottom);
         cellBand.Add<RectMask>();
-        screen.cell = CellBuilder.Build(cellBand, CellCentre - new Vector2(0, HudBuilder.Bottom), ui, () => economy.colorX2);
-        X2TapsBadge(play, economy);
+        screen.cellBand = cellBand;
+        screen.cell = CellBuilder.Build(cellBand, ScreenLayout.TallCellCentre - new Vector2(0, HudBuilder.Bottom), ui, () => economy.colorX2);
+        screen.cellArea = screen.cell.transform.parent as RectTransform;
+        screen.x2Badge = X2TapsBadge(play, economy);
         var panelArea = UiNode.CreateStretched("PanelArea", still);
         panelArea.Add<CachedLayer>();
-        PanelBuilder.Build(panelArea, manager, ui, content.Tables.PanelGroups, content.Tables.PanelButtonsPerGroup, [.. content.Tables.OfflineMaxLevels], [.. content.Tables.OfflineLengthLevels]);
+        screen.panel = PanelBuilder.Build(panelArea, manager, ui, content.Tables.PanelGroups, content.Tables.PanelButtonsPerGroup, [.. content.Tables.OfflineMaxLevels], [.. content.Tables.OfflineLengthLevels]);
         ChooseScreenBuilder.Build(column, [play.gameObject, panelArea.gameObject], screen, ui, content.Catalogue);
+        screen.stageCover = column.Find("ChooseScreen")?.gameObject;
         effects.SetAsLastSibling();
 
         var popups = PopupsBuilder.Build(popupLayer, ui, economy);
@@ -119,13 +124,14 @@ public static class GameScreenBuilder
     }
 
     /// <summary>The badge by the cell while the x2-taps boost runs: its timer and what is left of it.</summary>
-    private static void X2TapsBadge(RectTransform column, BioGameManager economy)
+    private static RectTransform X2TapsBadge(RectTransform column, BioGameManager economy)
     {
-        var badge = UiKit.Panel(column, "X2TapsBadge", 760, 860, 290, 120, GamePalette.Chip, 60f, 4f, GamePalette.Sky);
-        Icons.Badge(badge.rectTransform, new Vector2(60, 60), 84, "x2", GamePalette.Sky);
-        economy.x2ClicksTextMain = UiParts.Label(badge.rectTransform, "Timer", 108, 10, 170, 100, "00:00", new TextStyle(46, GamePalette.Text, Bold: true).ShrinkToFit());
+        var badge = UiKit.Panel(column, "X2TapsBadge", ScreenLayout.TallBadgeAt.X, ScreenLayout.TallBadgeAt.Y, 240, 100, GamePalette.Chip, 50f, 4f, GamePalette.Sky);
+        Icons.Badge(badge.rectTransform, new Vector2(50, 50), 72, "x2", GamePalette.Sky);
+        economy.x2ClicksTextMain = UiParts.Label(badge.rectTransform, "Timer", 92, 5, 140, 90, "00:00", new TextStyle(40, GamePalette.Text, Bold: true).ShrinkToFit());
         badge.gameObject.SetActive(false);
         economy.x2ClicksBG = badge.gameObject;
+        return badge.rectTransform;
     }
 
     private static void Effects(RectTransform effects, RectTransform notices, RectTransform hud, BioUIController ui)

@@ -76,6 +76,7 @@ public static class PanelBuilder
         manager.groupUpgradeUpgrades = [.. bonusCards];
         ui.TabSwitchers = switchers;
         layout.lists = lists;
+        layout.sheet = sheet.rectTransform;
         layout.tabLabels = labels;
         layout.partSlots = partSlots;
         layout.bonusSlots = bonusSlots;

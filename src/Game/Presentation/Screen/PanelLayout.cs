@@ -16,6 +16,11 @@ public sealed class PanelLayout : Component
     private int _bonusRows;
     private string? _language;
 
+    private float _rise;
+
+    /// <summary>The panel's sheet, which grows with the panel when it rises.</summary>
+    public RectTransform? sheet { get; set; }
+
     /// <summary>The tab labels, by group.</summary>
     public Text?[] tabLabels { get; set; } = [];
 
@@ -68,6 +73,30 @@ public sealed class PanelLayout : Component
                 {
                     bonusSlots[k].gameObject.SetActive(shown);
                 }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Starts the panel <paramref name="rise"/> column units above its portrait place, its sheet and
+    /// lists reaching down to the column's bottom as before (a wide window shows more cards).
+    /// </summary>
+    public void Rise(float rise)
+    {
+        if (!float.IsFinite(rise) || MathF.Abs(rise - _rise) < 1e-3f || transform is not RectTransform area)
+        {
+            return;
+        }
+
+        var grow = rise - _rise;
+        _rise = rise;
+        area.anchoredPosition = new System.Numerics.Vector2(area.anchoredPosition.X, -rise);
+        sheet?.sizeDelta += new System.Numerics.Vector2(0, grow);
+        foreach (var content in lists)
+        {
+            if (content.parent?.parent is RectTransform list)
+            {
+                list.sizeDelta += new System.Numerics.Vector2(0, grow);
             }
         }
     }

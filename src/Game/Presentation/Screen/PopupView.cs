@@ -24,6 +24,34 @@ public sealed class PopupView : Component
     /// <summary>The card that springs in.</summary>
     public RectTransform? card { get; set; }
 
+    /// <summary>The card's scale when whole: below 1 where the window is too small for it.</summary>
+    public float fit
+    {
+        get => _fit;
+        set
+        {
+            var next = value > 0 && float.IsFinite(value) ? value : 1f;
+            if (MathF.Abs(next - _fit) < 1e-4f)
+            {
+                return;
+            }
+
+            // A window resized while the card springs: the card takes its new size at once (the
+            // hiding after a close hangs on the fade, which goes on).
+            _fit = next;
+            _scale?.Kill();
+            _scale = null;
+            if (card is not null)
+            {
+                card.localScale = Whole;
+            }
+        }
+    }
+
+    private float _fit = 1f;
+
+    private Vector3 Whole => new(_fit, _fit, 1f);
+
     /// <summary>The fade of the whole pop-up.</summary>
     public CanvasGroup? group { get; set; }
 
@@ -37,8 +65,8 @@ public sealed class PopupView : Component
         Kill();
         if (card is not null)
         {
-            card.localScale = new Vector3(0.82f, 0.82f, 1f);
-            _scale = card.TweenScale(Vector3.One, OpenSeconds).SetEase(Ease.OutBack).SetUnscaledTime();
+            card.localScale = Whole * 0.82f;
+            _scale = card.TweenScale(Whole, OpenSeconds).SetEase(Ease.OutBack).SetUnscaledTime();
         }
 
         if (group is not null)
@@ -56,7 +84,7 @@ public sealed class PopupView : Component
         isClosing = false;
         if (card is not null)
         {
-            card.localScale = Vector3.One;
+            card.localScale = Whole;
         }
 
         if (group is not null)
@@ -83,7 +111,7 @@ public sealed class PopupView : Component
         Kill();
         if (card is not null)
         {
-            _scale = card.TweenScale(new Vector3(0.88f, 0.88f, 1f), CloseSeconds).SetEase(Ease.InQuad).SetUnscaledTime();
+            _scale = card.TweenScale(Whole * 0.88f, CloseSeconds).SetEase(Ease.InQuad).SetUnscaledTime();
         }
 
         var g = group;

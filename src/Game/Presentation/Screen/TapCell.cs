@@ -9,14 +9,15 @@ namespace Organica.Game.Presentation.Screen;
 /// <summary>
 /// The living cell in the middle of the screen: it breathes and turns its organelles while idle,
 /// and every press taps the economy once, squeezes the cell, splashes a few cell sprites and floats
-/// the tapped amount from a spot of the membrane, each next number from a new spot.
+/// the tapped amount up from a spot just above the membrane, each next number from a new spot. The
+/// spots keep to the cell's own width, so the numbers rise beside the creature, never over it.
 /// </summary>
 public sealed class TapCell : Component
 {
     private static readonly Vector2[] Spots =
     [
-        new(-150, -120), new(120, -170), new(-40, -210), new(180, -60), new(-200, -20), new(60, -120),
-        new(-110, -230), new(210, -190), new(0, -150), new(-220, -140), new(140, -250), new(-70, -90),
+        new(-50, -95), new(40, -120), new(-10, -140), new(60, -90), new(-65, -110), new(15, -100),
+        new(-35, -130), new(65, -125), new(0, -110), new(-60, -90), new(30, -140), new(-20, -105),
     ];
 
     private Tween? _punch;
@@ -34,6 +35,12 @@ public sealed class TapCell : Component
 
     /// <summary>The soft glow behind the cell that swells with each tap.</summary>
     public RectTransform? halo { get; set; }
+
+    /// <summary>
+    /// How far the numbers' spots spread, across and up, as a share of the cell's own: wider where
+    /// the cell has a column to itself, as narrow as the cell where the creature stands beside it.
+    /// </summary>
+    public Vector2 numberSpread { get; set; } = Vector2.One;
 
     /// <summary>Taps made on the cell since the screen started.</summary>
     public int taps { get; private set; }
@@ -91,7 +98,7 @@ public sealed class TapCell : Component
         var next = ui.effectsClick[ui.currentClick % ui.effectsClick.Length];
         if (next?.transform is RectTransform rt)
         {
-            rt.anchoredPosition = Spots[_spot];
+            rt.anchoredPosition = Spots[_spot] * numberSpread;
             _spot = (_spot + 1) % Spots.Length;
         }
     }

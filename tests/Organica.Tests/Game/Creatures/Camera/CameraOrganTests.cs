@@ -52,6 +52,20 @@ public sealed class CameraOrganTests
         Assert.Equal(10f, s.CameraDistance, 2);
     }
 
+    /// <summary>The organ distance is designed for a whole-creature view at 10; a creature framed closer is looked at as closely in proportion, never from the fixed distance.</summary>
+    [Theory]
+    [InlineData(10f, 12f)]
+    [InlineData(5f, 6f)]
+    [InlineData(2.5f, 3f)]
+    public void A_flight_to_an_organ_keeps_the_home_distance_s_proportion(float home, float organ)
+    {
+        using var s = new CameraStage();
+        s.Orbit.SetHomeDistance(home);
+        s.Organ.level = 5;
+        s.Orbit.SetTargetUpgrade(s.Organ);
+        Assert.Equal(organ, s.Orbit.distance, 3);
+    }
+
     [Fact]
     public void A_part_without_a_model_sends_the_camera_home()
     {
