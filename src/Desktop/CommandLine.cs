@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using System.Reflection;
+using Organica.Desktop.Hosting;
 using Organica.Desktop.Settings;
 
 namespace Organica.Desktop;
@@ -25,6 +26,7 @@ public static class CommandLine
     private const string FpsName = "--fps";
     private const string FontName = "--font";
     private const string MsaaName = "--msaa";
+    private const string NoMsaaName = "--no-msaa";
     private const string BenchFramesName = "--bench-frames";
     private const string BlankName = "--blank";
     private const string OpenName = "--open";
@@ -54,7 +56,8 @@ public static class CommandLine
         root.Options.Add(new Option<string?>(ScreenshotName) { Description = "Save a PNG of the last frame to this file before quitting", HelpName = "FILE" });
         root.Options.Add(Count(FpsName, "Frames per second to hold the window to (0: as fast as possible); 60 by default", 0, "must be 0 (uncapped) or more"));
         root.Options.Add(new Option<string?>(FontName) { Description = "A TrueType font file to draw with instead of the system's DejaVu Sans", HelpName = "FILE" });
-        root.Options.Add(new Option<bool>(MsaaName) { Description = "Smooth shape edges with 4x multisampling (slow on software renderers)" });
+        root.Options.Add(new Option<bool>(MsaaName) { Description = "Smooth shape edges with 4x multisampling even on a software renderer, where it is slow (by default it is on where the renderer is a graphics card)" });
+        root.Options.Add(new Option<bool>(NoMsaaName) { Description = "Never multisample shape edges, even on a graphics card" });
         root.Options.Add(Count(BenchFramesName, "Measure this many frames of the game screen, uncapped, under scripted taps and scrolls; prints frame_ms median and p95 (with --build-creature K: creature K grown on the screen, kept apart from the saved game)", 1, "must be a positive number of frames"));
         root.Options.Add(new Option<string?>(OpenName) { Description = "Press this button of the game screen once it is up (prestige opens the prestige screen, choose the choose-creature screen), for screenshots", HelpName = "NAME" });
         root.Options.Add(Count(PanelScrollName, "Scroll the shown upgrade list down by N reference pixels once the game screen is up, for screenshots", 0, "must be 0 or more"));
@@ -84,6 +87,11 @@ public static class CommandLine
             if (result.GetValue<float?>(BuildFractionName) is not null && result.GetValue<int?>(BuildCreatureName) is null)
             {
                 result.AddError($"{BuildFractionName} needs {BuildCreatureName}");
+            }
+
+            if (result.GetValue<bool>(MsaaName) && result.GetValue<bool>(NoMsaaName))
+            {
+                result.AddError($"{MsaaName} and {NoMsaaName} ask for opposite things; give one of them");
             }
 
             if (result.GetValue<bool>(BlankName) && (result.GetValue<int?>(BuildCreatureName) is not null || result.GetValue<int?>(FireworksAtName) is not null))
@@ -126,7 +134,7 @@ public static class CommandLine
             ScreenshotPath = result.GetValue<string?>(ScreenshotName),
             TargetFps = result.GetValue<int?>(FpsName) ?? 60,
             FontPath = result.GetValue<string?>(FontName),
-            Antialiasing = result.GetValue<bool>(MsaaName),
+            Antialiasing = result.GetValue<bool>(MsaaName) ? MultisamplingChoice.On : result.GetValue<bool>(NoMsaaName) ? MultisamplingChoice.Off : MultisamplingChoice.Auto,
             BenchFrames = result.GetValue<int?>(BenchFramesName),
             BenchBlank = result.GetValue<bool>(BlankName),
             Open = result.GetValue<string?>(OpenName),
