@@ -152,7 +152,7 @@ internal static class PartShaderSource
                 n = clamp((n - 0.26) / 0.46, 0.0, 1.0);
                 float cut = mix(-0.06, 1.06, _Dissolveamount);
                 if (n < cut) discard;
-                front = 1.0 - smoothstep(0.0, 0.16, n - cut);
+                front = 1.0 - smoothstep(0.0, 0.2, n - cut);
                 young = _Dissolveamount;
             }
 
@@ -165,8 +165,8 @@ internal static class PartShaderSource
             if (!gl_FrontFacing) n3 = -n3;
             vec3 tissue = mix(partColor.rgb, vec3(1.0), 0.3 * young);
             vec3 lit = mix(light(tissue, n3, fragWorldPos), tissue * 0.9 + 0.1, 0.3 * young);
-            vec3 rim = mix(partColor.rgb, vec3(1.0), 0.55) * 1.1;
-            finalColor = vec4(mix(lit, rim, front * 0.85), partColor.a);
+            vec3 rim = mix(partColor.rgb, vec3(1.0), 0.4);
+            finalColor = vec4(mix(lit, rim, front * 0.7), partColor.a);
         }
         """;
 
