@@ -427,7 +427,9 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
         }
 
         // Through the gaps of a growing part its inner side shows, forming too, rather than a hole.
-        var growing = shader == _part;
+        // Not for a see-through part: it writes no depth, so its two sides would blend in the order
+        // of its triangles, in stripes; and through it the inside shows anyway.
+        var growing = shader == _part && !blended;
         if (growing)
         {
             Rlgl.DisableBackfaceCulling();
