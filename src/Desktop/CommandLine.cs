@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using System.CommandLine.Parsing;
 using System.Reflection;
+using Organica.Desktop.Hosting;
 using Organica.Desktop.Settings;
 using Organica.Engine.Diagnostics;
 
@@ -36,6 +37,7 @@ public static class CommandLine
     private const string FpsName = "--fps";
     private const string FontName = "--font";
     private const string MsaaName = "--msaa";
+    private const string NoMsaaName = "--no-msaa";
     private const string BenchFramesName = "--bench-frames";
     private const string BlankName = "--blank";
     private const string OpenName = "--open";
@@ -122,7 +124,8 @@ public static class CommandLine
                 return null;
             },
         });
-        root.Options.Add(new Option<bool>(MsaaName) { Description = "Smooth shape edges with 4x multisampling (slow on software renderers)" });
+        root.Options.Add(new Option<bool>(MsaaName) { Description = "Smooth shape edges with 4x multisampling even on a software renderer, where it is slow (by default it is on where the renderer is a graphics card)" });
+        root.Options.Add(new Option<bool>(NoMsaaName) { Description = "Never multisample shape edges, even on a graphics card" });
         root.Options.Add(CheckedOptions.Count(BenchFramesName, "Measure this many frames of the game screen, uncapped, under scripted taps and scrolls; prints frame_ms median and p95 (with --build-creature K: creature K grown on the screen, kept apart from the saved game)", 1, "must be a positive number of frames"));
         root.Options.Add(new Option<string?>(OpenName) { Description = "Press this button of the game screen once it is up (prestige opens the prestige screen, choose the choose-creature screen), for screenshots", HelpName = "NAME" });
         root.Options.Add(CheckedOptions.Count(PanelScrollName, "Scroll the shown upgrade list down by N reference pixels once the game screen is up, for screenshots", 0, "must be 0 or more"));
@@ -145,6 +148,11 @@ public static class CommandLine
             if (Given(result, BuildFractionName) && !Given(result, BuildCreatureName))
             {
                 result.AddError($"{BuildFractionName} needs {BuildCreatureName}");
+            }
+
+            if (result.GetValue<bool>(MsaaName) && result.GetValue<bool>(NoMsaaName))
+            {
+                result.AddError($"{MsaaName} and {NoMsaaName} ask for opposite things; give one of them");
             }
 
             if (Given(result, BlankName) && (Given(result, BuildCreatureName) || Given(result, FireworksAtName)))
@@ -190,7 +198,7 @@ public static class CommandLine
             ScreenshotPath = result.GetValue<string?>(ScreenshotName),
             TargetFps = result.GetValue<int?>(FpsName) ?? 60,
             FontPath = result.GetValue<string?>(FontName),
-            Antialiasing = result.GetValue<bool>(MsaaName),
+            Antialiasing = result.GetValue<bool>(MsaaName) ? MultisamplingChoice.On : result.GetValue<bool>(NoMsaaName) ? MultisamplingChoice.Off : MultisamplingChoice.Auto,
             BenchFrames = result.GetValue<int?>(BenchFramesName),
             BenchBlank = result.GetValue<bool>(BlankName),
             Open = result.GetValue<string?>(OpenName),

@@ -1,3 +1,5 @@
+using Organica.Desktop.Hosting;
+
 namespace Organica.Desktop;
 
 /// <summary>What the command line asked of this run.</summary>
@@ -18,8 +20,8 @@ public sealed record LaunchOptions
     /// <summary>Frames per second the window is held to; 0 is uncapped.</summary>
     public int TargetFps { get; init; } = 60;
 
-    /// <summary>Smooth shape edges with multisampling (costly on software renderers).</summary>
-    public bool Antialiasing { get; init; }
+    /// <summary>Smooth shape edges with multisampling: by the renderer (on a graphics card, off on a software renderer), or forced on or off.</summary>
+    public MultisamplingChoice Antialiasing { get; init; }
 
     /// <summary>A font file to draw with instead of the system's DejaVu Sans.</summary>
     public string? FontPath { get; init; }

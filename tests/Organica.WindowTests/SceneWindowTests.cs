@@ -16,12 +16,13 @@ public sealed class SceneWindowTests : IDisposable
     public void Dispose() => _temp.Dispose();
 
     /// <summary>
-    /// Two spheres side by side in a 3D view: the left whole, the right dissolved half-way. The lit
-    /// side of the whole one is brighter than its shadow side, the background shows around them,
-    /// and the dissolved one lets the background through in places and glows at its cut edges.
+    /// Two spheres side by side in a 3D view: the left whole, the right grown half-way. The lit side
+    /// of the whole one is brighter than its shadow side, the background shows around them, and the
+    /// growing one is tissue of its own colour forming: gaps, a lighter rim of the same hue where it
+    /// spreads, and no pixel of another hue (no yellow burn at the edge).
     /// </summary>
     [DisplayFact]
-    public void Parts_are_lit_and_dissolve_with_a_glowing_edge()
+    public void Parts_are_lit_and_grow_in_their_own_colour()
     {
         var shot = _temp.File("scene.png");
         var options = TestWindow.Options(_temp.Path);
@@ -41,9 +42,12 @@ public sealed class SceneWindowTests : IDisposable
         Assert.True(lit.R > shade.R + 30, $"lit {lit} vs shade {shade}");
         Assert.True(lit.R > 120 && lit.B < lit.R, $"lit {lit}");
 
-        // The dissolved sphere: both holes (background) and glowing edge pixels within its disc.
-        var holes = 0;
-        var glow = 0;
+        // The growing sphere (a red part): gaps to the background, a pale rim of its own red, and
+        // every tissue pixel red first: green never stands far above blue, as it would in yellow.
+        var gaps = 0;
+        var rim = 0;
+        var tissue = 0;
+        var offHue = 0;
         for (var y = 150; y < 250; y++)
         {
             for (var x = 250; x < 350; x++)
@@ -51,17 +55,27 @@ public sealed class SceneWindowTests : IDisposable
                 var p = png[x, y];
                 if (Math.Abs(p.B - background.B) < 6 && p.R < 20)
                 {
-                    holes++;
+                    gaps++;
+                    continue;
                 }
-                else if (p.R > 200 && p.G > 140 && p.B < 150)
+
+                tissue++;
+                if (p.R > 220 && p.G > 150 && p.B > 140)
                 {
-                    glow++;
+                    rim++;
+                }
+
+                if (p.R < Math.Max(p.G, p.B) || p.G > p.B + 40)
+                {
+                    offHue++;
                 }
             }
         }
 
-        Assert.True(holes > 500, $"holes {holes}");
-        Assert.True(glow > 50, $"glow {glow}");
+        Assert.True(gaps > 300, $"gaps {gaps}");
+        Assert.True(tissue > 2000, $"tissue {tissue}");
+        Assert.True(rim > 50, $"rim {rim}");
+        Assert.True(offHue * 50 < tissue, $"{offHue} of {tissue} tissue pixels are not of the part's hue");
     }
 
     private sealed class TwoSpheres : IGameInstaller

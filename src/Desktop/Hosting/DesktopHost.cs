@@ -38,8 +38,9 @@ public sealed class DesktopHost : GameHost
         ArgumentNullException.ThrowIfNull(settings);
         _settings = settings;
         RaylibLog.Quiet();
+        var (multisampled, remembered) = Multisampling.BeforeWindow(settings.Antialiasing, options.DataFolder);
         var flags = ConfigFlags.ResizableWindow;
-        if (settings.Antialiasing)
+        if (multisampled)
         {
             flags |= ConfigFlags.Msaa4xHint;
         }
@@ -58,6 +59,14 @@ public sealed class DesktopHost : GameHost
             throw new InvalidOperationException("The game window could not be opened (is a display available?)");
         }
 
+        // The window library keeps the probe's hidden flag for the next window.
+        if (!settings.Hidden && Raylib.IsWindowHidden())
+        {
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+
+        Multisampled = Multisampling.AfterWindow(settings.Antialiasing, options.DataFolder, remembered, multisampled);
+
         _windowed = settings.Placement is { } placement ? WindowPlacer.Place(placement) : size;
 
         // Escape belongs to the game (it closes the topmost pop-up), not to the window.
@@ -74,7 +83,7 @@ public sealed class DesktopHost : GameHost
             LayerPictures = settings.LayerPictures,
 
             // A multisampled window cannot take a plain framebuffer copy.
-            FramebufferCopies = !settings.Antialiasing,
+            FramebufferCopies = !Multisampled,
         };
         if (Services.ModelSnapshots is null)
         {
@@ -83,6 +92,9 @@ public sealed class DesktopHost : GameHost
 
         UpdateScreenSize(force: true);
     }
+
+    /// <summary>Whether the window was opened with four-sample multisampling.</summary>
+    public bool Multisampled { get; }
 
     /// <summary>The faces text is drawn with; also the text measurer the interface should lay out with.</summary>
     public FontLibrary Fonts { get; }

@@ -28,10 +28,13 @@ public sealed record DesktopHostSettings
     public string? FontPath { get; init; }
 
     /// <summary>
-    /// Four-sample antialiasing of shape edges. Off by default: software renderers (llvmpipe) pay
-    /// more than double the frame time for it.
+    /// Four-sample antialiasing of shape edges. The game asks for <see cref="MultisamplingChoice.Auto"/>
+    /// (on where the renderer is a graphics card, off on software renderers such as llvmpipe, which
+    /// pay more than double the frame time for it); a host made without saying stays off, so it
+    /// opens no window to ask the renderer (a process can open only a couple of dozen windows on
+    /// some X servers, and test runs open many hosts).
     /// </summary>
-    public bool Antialiasing { get; init; }
+    public MultisamplingChoice Antialiasing { get; init; } = MultisamplingChoice.Off;
 
     /// <summary>
     /// Keeps layers of the interface that hold still as pictures and copies them instead of drawing

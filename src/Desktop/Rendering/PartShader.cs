@@ -33,7 +33,6 @@ internal sealed class PartShader : IDisposable
         AmbientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
         ViewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         Dissolve = Raylib.GetShaderLocation(Shader, "_Dissolveamount");
-        EdgeColor = Raylib.GetShaderLocation(Shader, "edgeColor");
         NoiseScale = Raylib.GetShaderLocation(Shader, "noiseScale");
     }
 
@@ -54,8 +53,6 @@ internal sealed class PartShader : IDisposable
     public int ViewPos { get; }
 
     public int Dissolve { get; }
-
-    public int EdgeColor { get; }
 
     public int NoiseScale { get; }
 

@@ -2,9 +2,11 @@ namespace Organica.Desktop.Rendering;
 
 /// <summary>
 /// GLSL of the creature parts: a key light with soft wrap, sky/ground ambient, a rim that lifts the
-/// silhouette off the background, and a dissolve by 3D value noise in the part's own space with a
-/// glowing edge where the surface is being cut. Kept cheap per pixel for software renderers: the
-/// noise is only evaluated while a part dissolves.
+/// silhouette off the background, and, while a part grows, tissue forming in the part's own colour:
+/// rounded islands of it (smooth 3D value noise in the part's own space) that spread and join as the
+/// level rises, paler and softer while young, with a lighter rim of the same hue where they are still
+/// spreading. Kept cheap per pixel for software renderers: the noise is only evaluated while a part
+/// grows.
 /// </summary>
 internal static class PartShaderSource
 {
@@ -45,7 +47,7 @@ internal static class PartShaderSource
         void main()
         {
             vec3 worldPos = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragLit = light(normalize(vec3(matNormal * vec4(vertexNormal, 0.0))), worldPos);
+            fragLit = light(partColor.rgb, normalize(vec3(matNormal * vec4(vertexNormal, 0.0))), worldPos);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -89,7 +91,6 @@ internal static class PartShaderSource
 
     private const string Uniforms = LightUniforms + """
         uniform float _Dissolveamount;
-        uniform vec3 edgeColor;
         uniform float noiseScale;
         out vec4 finalColor;
 
@@ -97,7 +98,7 @@ internal static class PartShaderSource
 
     /// <summary>The light of a point of a part: key light with soft wrap, sky/ground ambient, highlight and rim.</summary>
     private const string Light = """
-        vec3 light(vec3 n3, vec3 worldPos)
+        vec3 light(vec3 albedo, vec3 n3, vec3 worldPos)
         {
             vec3 toLight = normalize(-lightDir);
             vec3 toView = normalize(viewPos - worldPos);
@@ -105,7 +106,7 @@ internal static class PartShaderSource
             vec3 sky = ambientColor * (0.75 + 0.25 * n3.y);
             float rim = pow(1.0 - max(dot(n3, toView), 0.0), 3.0) * 0.45;
             float highlight = pow(max(dot(n3, normalize(toLight + toView)), 0.0), 32.0) * 0.25;
-            return partColor.rgb * (sky + lightColor * wrap) + lightColor * (highlight + rim * 0.6) + emission;
+            return albedo * (sky + lightColor * wrap) + lightColor * (highlight + rim * 0.6) + emission;
         }
 
         """;
@@ -134,28 +135,38 @@ internal static class PartShaderSource
     private const string MainStart = """
         void main()
         {
-            float glow = 0.0;
+            float front = 0.0;
+            float young = 0.0;
 
         """;
 
+    // The noise is spread from its usual range (nine in ten values lie between 0.26 and 0.72) over 0
+    // to 1, so the share of the part that has formed follows the level instead of jumping in the
+    // middle; mapped past both ends, 0 keeps every pixel and 1 removes every pixel.
     private const string DissolveCut = """
             if (_Dissolveamount > 0.001)
             {
-                vec3 p = fragObjectPos * noiseScale;
-                float n = noise(p) * 0.65 + noise(p * 2.7 + 11.0) * 0.35;
-                // Mapped past both ends so 0 keeps every pixel and 1 removes every pixel.
+                // Turned off the model's axes, so the noise's lattice never lines up with a limb.
+                vec3 p = mat3(0.0, 0.8, 0.6, -0.8, 0.36, -0.48, -0.6, -0.48, 0.64) * fragObjectPos * noiseScale;
+                float n = noise(p) * 0.7 + noise(p * 2.1 + 7.0) * 0.3;
+                n = clamp((n - 0.26) / 0.46, 0.0, 1.0);
                 float cut = mix(-0.06, 1.06, _Dissolveamount);
                 if (n < cut) discard;
-                glow = 1.0 - smoothstep(0.0, 0.07, n - cut);
+                front = 1.0 - smoothstep(0.0, 0.2, n - cut);
+                young = _Dissolveamount;
             }
 
         """;
 
+    // Young tissue is a paler, softer version of the part's colour (more of its own hue, less of the
+    // light's shading); the spreading rim is a lighter tint of the same hue, never another colour.
     private const string Lighting = """
             vec3 n3 = normalize(fragNormal);
             if (!gl_FrontFacing) n3 = -n3;
-            vec3 lit = mix(light(n3, fragWorldPos), edgeColor * 1.6, glow);
-            finalColor = vec4(lit, partColor.a);
+            vec3 tissue = mix(partColor.rgb, vec3(1.0), 0.3 * young);
+            vec3 lit = mix(light(tissue, n3, fragWorldPos), tissue * 0.9 + 0.1, 0.3 * young);
+            vec3 rim = mix(partColor.rgb, vec3(1.0), 0.4);
+            finalColor = vec4(mix(lit, rim, front * 0.7), partColor.a);
         }
         """;
 

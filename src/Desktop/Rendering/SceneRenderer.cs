@@ -16,7 +16,6 @@ namespace Organica.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer : IScene3DPainter, IDisposable
 {
-    private static readonly Vector3 EdgeGlow = new(1.0f, 0.78f, 0.35f);
     private static readonly Comparer<(float Depth, MeshRenderer Renderer)> NearestFirst = Comparer<(float Depth, MeshRenderer Renderer)>.Create((a, b) => a.Depth.CompareTo(b.Depth));
 
     // The part shader cuts nothing at or below this dissolve, the same threshold its noise starts at.
@@ -225,8 +224,7 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
             shader.Set(shader.LightColor, lightColor);
             shader.Set(shader.AmbientColor, ambient);
             shader.Set(shader.ViewPos, viewPosition);
-            shader.Set(shader.EdgeColor, EdgeGlow);
-            shader.Set(shader.NoiseScale, 4.5f);
+            shader.Set(shader.NoiseScale, 3.2f);
         }
     }
 
@@ -428,10 +426,24 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
             Rlgl.DisableDepthMask();
         }
 
+        // Through the gaps of a growing part its inner side shows, forming too, rather than a hole.
+        // Not for a see-through part: it writes no depth, so its two sides would blend in the order
+        // of its triangles, in stripes; and through it the inside shows anyway.
+        var growing = shader == _part && !blended;
+        if (growing)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+
         foreach (var piece in _meshes.Get(mesh))
         {
             TrianglesThisFrame += piece.TriangleCount;
             Raylib.DrawMesh(piece, shader.Material, model);
+        }
+
+        if (growing)
+        {
+            Rlgl.EnableBackfaceCulling();
         }
 
         if (blended)

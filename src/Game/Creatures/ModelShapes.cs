@@ -11,7 +11,7 @@ namespace Organica.Game.Creatures;
 /// a mesh built for a drawing scale rounds each primitive with just enough sides that its outline
 /// stays within a pixel of the true curve there (no further than the full detail itself strays on
 /// the largest bodies at the stage's usual size), so small organs seen from afar cost a few dozen
-/// triangles instead of hundreds.
+/// triangles instead of hundreds; and it draws no shape thinner than a few pixels, so every part shows.
 /// </summary>
 public static class ModelShapes
 {
@@ -49,20 +49,43 @@ public static class ModelShapes
     }
 
     /// <summary>
+    /// Least thickness, in pixels, of every shape a level draws wherever that level is used: a
+    /// filament or a nerve thinner than this on the stage would read as a faint scratch or vanish
+    /// between pixels, so each level draws its hairline shapes this thick.
+    /// </summary>
+    public const float LeastThicknessPixels = 3.5f;
+
+    /// <summary>
+    /// The least radius (in the part's frame) of the shapes of the level made for
+    /// <paramref name="pixelsPerUnit"/>: <see cref="LeastThicknessPixels"/> across at the smallest
+    /// scale the level serves, a square root of two below its own.
+    /// </summary>
+    public static float LeastRadiusAt(float pixelsPerUnit) => LeastThicknessPixels * 0.5f * MathF.Sqrt(2f) / pixelsPerUnit;
+
+    /// <summary>
     /// The mesh of all <paramref name="shapes"/> joined, in the creature's frame, rounded for a
-    /// drawing scale of <paramref name="pixelsPerUnit"/> (infinite: the full detail).
+    /// drawing scale of <paramref name="pixelsPerUnit"/> (infinite: the full detail); at a finite
+    /// scale its hairline shapes are thickened to <see cref="LeastThicknessPixels"/> the way the
+    /// icons thicken theirs (<see cref="IconShapes"/>).
     /// </summary>
     public static Mesh Build(IReadOnlyList<ShapeDefinition> shapes, float pixelsPerUnit = float.PositiveInfinity)
     {
         ArgumentNullException.ThrowIfNull(shapes);
         var parts = new List<MeshPart>();
-        foreach (var shape in shapes)
+
+        // A part made only of specks (glands, pores) would leave every one out and vanish, so it
+        // draws its largest ones (all of them, when they are alike), each a few pixels across.
+        // Those are the first a finer level draws, so a coarser level is never the heavier.
+        var specks = !shapes.Any(shape => IsDrawnAt(shape, pixelsPerUnit));
+        var largest = specks && shapes.Count > 0 ? shapes.Max(Size) * 0.99f : 0f;
+        foreach (var authored in shapes)
         {
-            if (!IsDrawnAt(shape, pixelsPerUnit))
+            if (specks ? Size(authored) < largest : !IsDrawnAt(authored, pixelsPerUnit))
             {
                 continue;
             }
 
+            var shape = float.IsFinite(pixelsPerUnit) ? IconShapes.Thicken(authored, LeastRadiusAt(pixelsPerUnit)) : authored;
             var mesh = Primitive(shape, LargestStretch(shape) * pixelsPerUnit);
             foreach (var placed in Placements(shape))
             {
@@ -167,8 +190,11 @@ public static class ModelShapes
     public static bool IsDrawnAt(ShapeDefinition shape, float pixelsPerUnit)
     {
         ArgumentNullException.ThrowIfNull(shape);
-        return Extent(shape) * LargestStretch(shape) * pixelsPerUnit >= SmallestDrawnRadius;
+        return Size(shape) * pixelsPerUnit >= SmallestDrawnRadius;
     }
+
+    // Half the largest size of the shape in the part's frame, which decides whether it is drawn.
+    private static float Size(ShapeDefinition shape) => Extent(shape) * LargestStretch(shape);
 
     // Half the largest size of the primitive in its own space.
     private static float Extent(ShapeDefinition s) => s.Kind switch

@@ -1,4 +1,5 @@
 using Organica.Desktop;
+using Organica.Desktop.Hosting;
 using Xunit;
 
 namespace Organica.Tests.Desktop;
@@ -10,7 +11,8 @@ public sealed class CommandLineTests
         { [], new LaunchOptions() },
         { ["--data-dir", "/tmp/o", "--lang", "ru"], new LaunchOptions { DataDir = "/tmp/o", Language = "ru" } },
         { ["--frames", "60", "--screenshot", "shot.png"], new LaunchOptions { Frames = 60, ScreenshotPath = "shot.png" } },
-        { ["--fps", "0", "--msaa", "--font", "/f.ttf"], new LaunchOptions { TargetFps = 0, Antialiasing = true, FontPath = "/f.ttf" } },
+        { ["--fps", "0", "--msaa", "--font", "/f.ttf"], new LaunchOptions { TargetFps = 0, Antialiasing = MultisamplingChoice.On, FontPath = "/f.ttf" } },
+        { ["--no-msaa"], new LaunchOptions { Antialiasing = MultisamplingChoice.Off } },
         { ["--open", "prestige", "--panel-scroll", "240"], new LaunchOptions { Open = "prestige", PanelScroll = 240 } },
         { ["--build-creature", "6"], new LaunchOptions { BuildCreature = 6 } },
         { ["--build-creature", "0", "--build-fraction", "0.5"], new LaunchOptions { BuildCreature = 0, BuildFraction = 0.5f } },
@@ -61,6 +63,9 @@ public sealed class CommandLineTests
     [InlineData("--bench-frames", "10", "--blank", "--build-creature", "2")]
     [InlineData("--bench-frames", "10", "--blank", "--fireworks-at", "5")]
     public void An_empty_window_benchmark_refuses_a_creature_or_fireworks(params string[] args) => Refused(args);
+
+    [Fact]
+    public void Multisampling_cannot_be_forced_both_on_and_off() => Refused("--msaa", "--no-msaa");
 
     private static void Refused(params string[] args)
     {

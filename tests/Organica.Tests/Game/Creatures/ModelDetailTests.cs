@@ -59,15 +59,18 @@ public sealed class ModelDetailTests
                     Assert.True(level.TriangleCount <= finer.TriangleCount, where + " is heavier than the level above");
                     var slack = (ModelShapes.OutlineTolerance / scale) + 1e-4f;
 
-                    // Shapes under two pixels across are left out; the rest keep their outline.
+                    // Shapes under two pixels across are left out (when all are, the largest are
+                    // drawn); the rest keep their outline, a hairline shape's drawn a few pixels thick.
                     var kept = part.Shapes.Where(shape => ModelShapes.IsDrawnAt(shape, scale)).ToList();
                     if (kept.Count == 0)
                     {
-                        Assert.Equal(0, level.TriangleCount);
+                        Assert.True(level.TriangleCount > 0, where + " draws nothing");
+                        finer = level;
                         continue;
                     }
 
-                    var whole = kept.Count == part.Shapes.Count ? mesh : ModelShapes.Build(kept);
+                    var thickened = IconShapes.Thickened(kept, ModelShapes.LeastRadiusAt(scale));
+                    var whole = thickened is not null ? ModelShapes.Build(thickened) : kept.Count == part.Shapes.Count ? mesh : ModelShapes.Build(kept);
                     var (a, b) = (level.Bounds, whole.Bounds);
                     // Both are cut inside the true curves, the whole part by up to its own sides' depth.
                     var beyond = Vector3.Max(b.Min - a.Min, a.Max - b.Max);
@@ -98,15 +101,26 @@ public sealed class ModelDetailTests
     [MemberData(nameof(Tubes))]
     public void ATubeIsClosedAtEveryLevel_AndItsFacesKeepWithinTheToleranceAndTheShareItClaims(string what, float[][] path, float[] radii)
     {
-        var shape = new ShapeDefinition { Kind = PrimitiveKind.Tube, Path = path, PathRadii = radii };
-        var tube = TubePath.Of(shape);
-        var surface = new TubeSurface(tube);
+        var authored = new ShapeDefinition { Kind = PrimitiveKind.Tube, Path = path, PathRadii = radii };
+        var authoredTube = TubePath.Of(authored);
         foreach (var scale in ModelShapes.DetailScales.Append(float.PositiveInfinity))
         {
-            var mesh = ModelShapes.Build([shape], scale);
+            var mesh = ModelShapes.Build([authored], scale);
             var where = $"{what} at {scale:0} px/unit";
             AssertClosedAndOutward(mesh, where);
+
+            // Drawn so small that it is drawn a few pixels thick, a tube may swell past its own bends:
+            // it still covers the share of the authored tube it claims.
+            var shape = float.IsFinite(scale) ? IconShapes.Thicken(authored, ModelShapes.LeastRadiusAt(scale)) : authored;
             var (v, n, ix) = (mesh.Vertices, mesh.Normals, mesh.Indices);
+            if (!ReferenceEquals(shape, authored))
+            {
+                Assert.All(v, corner => Assert.True(authoredTube.Depth(corner) >= mesh.SolidShare - 1e-3f, $"{where}: {corner} lies inside the share it claims to cover"));
+                continue;
+            }
+
+            var tube = authoredTube;
+            var surface = new TubeSurface(tube);
             for (var i = 0; i < v.Length; i++)
             {
                 var (sink, outward) = surface.Measure(v[i]);
