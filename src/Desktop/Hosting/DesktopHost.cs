@@ -100,6 +100,9 @@ public sealed class DesktopHost : GameHost
         set => _renderer.Breakdown = value;
     }
 
+    /// <summary>Runs the window as one in the background whatever its focus (the idle benchmark's unfocused figure).</summary>
+    public bool TreatAsBackground { get; set; }
+
     /// <summary>
     /// Called at the start of every frame with its number, after the window's own input is read and
     /// before the game's frame: scripted input (the frame benchmark) queues its events here.
