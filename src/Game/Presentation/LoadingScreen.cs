@@ -8,9 +8,9 @@ using Organica.Game.Localization;
 namespace Organica.Game.Presentation;
 
 /// <summary>
-/// Drives the first screen of a run: fills the bar over <see cref="FillSeconds"/> and with the load
-/// of the game screen behind it, writes the status and percentage, turns the spinner and lets the
-/// cell breathe. Once the game screen is up the overlay fades away and removes itself. It counts
+/// Drives the first screen of a run: fills the bar as the work behind it gets done (the creatures'
+/// models prepared off the frame, then the game screen built), writes the status and percentage,
+/// turns the spinner and lets the cell breathe. Once the game screen is up the overlay fades away and removes itself. It counts
 /// real time so the screen keeps moving while the game's time is stopped.
 /// </summary>
 public sealed class LoadingScreen : Component
@@ -21,14 +21,20 @@ public sealed class LoadingScreen : Component
     /// <summary>The status line once the cells start growing, in English (its key is <see cref="TextKeys.GrowingCells"/>).</summary>
     public const string GrowingStatus = "Growing cells…";
 
-    /// <summary>Seconds the bar takes from empty to full (when the load keeps up).</summary>
-    public float FillSeconds { get; set; } = 1.2f;
+    /// <summary>The share of the bar filled once the save has been read, before the models are prepared.</summary>
+    public const float SaveShare = 0.01f;
+
+    /// <summary>The share of the bar the game screen's build fills once the models are prepared.</summary>
+    public const float BuildShare = 0.1f;
 
     /// <summary>Seconds the overlay takes to fade away once the game screen is up.</summary>
     public float FadeSeconds { get; set; } = 0.35f;
 
     /// <summary>The load of the game screen behind the overlay, once started.</summary>
     public SceneLoadOperation? Operation { get; private set; }
+
+    /// <summary>The creatures' models being prepared behind the overlay; the game screen is built once they are.</summary>
+    public Creatures.CreatureModelWarmup? Warmup { get; private set; }
 
     /// <summary>Whether the game screen is up and the overlay is fading away.</summary>
     public bool IsFading => _fadeStarted >= 0f;
@@ -38,20 +44,19 @@ public sealed class LoadingScreen : Component
     /// <summary>Seconds since the screen started.</summary>
     public float Elapsed { get; private set; }
 
-    /// <summary>How full the bar is, 0 to 1, easing out as it nears the end.</summary>
+    /// <summary>How full the bar is, 0 to 1: the share of the work behind it that is done.</summary>
     public float Progress
     {
         get
         {
-            var t = FillSeconds <= 0 ? 1f : Math.Clamp(Elapsed / FillSeconds, 0f, 1f);
-            var timed = 1f - ((1f - t) * (1f - t));
             if (Operation is null)
             {
-                return MathF.Min(timed, 0.1f);
+                return 0f;
             }
 
-            var loaded = Operation.isDone ? 1f : Operation.progress;
-            return MathF.Min(timed, 0.1f + (0.9f * loaded));
+            var prepared = Warmup?.Progress ?? 1f;
+            var built = Operation.isDone ? 1f : 0f;
+            return SaveShare + ((1f - SaveShare - BuildShare) * prepared) + (BuildShare * built);
         }
     }
 
@@ -90,14 +95,15 @@ public sealed class LoadingScreen : Component
     internal GameObject? Overlay { get; set; }
 
     /// <summary>
-    /// Starts loading the game screen behind the overlay; it is shown once the bar has had its
-    /// <see cref="FillSeconds"/>, so a fast machine still sees the bar fill rather than a flash.
+    /// Starts loading the game screen behind the overlay; it is built as soon as
+    /// <paramref name="warmup"/> (when given) has prepared the models, in the frame after.
     /// </summary>
-    public void BeginLoad(SceneLoadOperation operation)
+    public void BeginLoad(SceneLoadOperation operation, Creatures.CreatureModelWarmup? warmup = null)
     {
         ArgumentNullException.ThrowIfNull(operation);
         Operation = operation;
-        operation.allowSceneActivation = Elapsed >= FillSeconds;
+        Warmup = warmup;
+        operation.allowSceneActivation = warmup is null || warmup.IsDone;
         operation.completed += _ => _fadeStarted = Elapsed;
     }
 
@@ -108,7 +114,7 @@ public sealed class LoadingScreen : Component
     protected override void Update()
     {
         Elapsed += Time.unscaledDeltaTime;
-        if (Operation is { isDone: false } op && !op.allowSceneActivation && Elapsed >= FillSeconds)
+        if (Operation is { isDone: false } op && !op.allowSceneActivation && Warmup is not { IsDone: false })
         {
             op.allowSceneActivation = true;
         }

@@ -20,8 +20,11 @@ public static class GameScreenBuilder
     /// <summary>Where the central cell sits in the column.</summary>
     public static readonly Vector2 CellCentre = new(540, 930);
 
-    /// <summary>Builds the screen in the active scene and returns its driver.</summary>
-    public static GameScreen Build(GameContent content)
+    /// <summary>
+    /// Builds the screen in the active scene and returns its driver; the creatures' models come from
+    /// <paramref name="models"/> when they were prepared beforehand, or are read here.
+    /// </summary>
+    public static GameScreen Build(GameContent content, CreatureModelFactory? models = null)
     {
         ArgumentNullException.ThrowIfNull(content);
         var canvas = UiNode.CreateCanvas("GameCanvas");
@@ -57,7 +60,7 @@ public static class GameScreenBuilder
 
         // The economy objects are made inactive first, so the interface can hand them its texts
         // before they are created and read the record.
-        var models = CreatureModelFactory.Load(content.Catalogue);
+        models ??= CreatureModelFactory.Load(content.Catalogue);
         var turntable = CreatureStageBuilder.Build(UiKit.Box(play, "Stage", 0, HudBuilder.Bottom, 1080, 1086 - HudBuilder.Bottom - 200), models);
         var pair = EconomyObjects.Create(content, null, models.PartMeshes);
         var economy = pair.Economy;
@@ -98,7 +101,6 @@ public static class GameScreenBuilder
         screen.columnTwins.Add(notices);
         Effects(effects, notices, hud, ui);
         FireworksBuilder.Build(root, ui);
-
         pair.Activate();
         return screen;
     }
