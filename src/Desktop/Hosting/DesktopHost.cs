@@ -27,6 +27,7 @@ public sealed class DesktopHost : GameHost
     private readonly ModelSnapshotRenderer _snapshots;
     private readonly DrawListRenderer _renderer;
     private bool _finalFrame;
+    private int _appliedFps;
     private string? _screenshotPath;
 
     /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when no window can be opened (no display).</summary>
@@ -57,6 +58,7 @@ public sealed class DesktopHost : GameHost
         // Escape belongs to the game (it closes the topmost pop-up), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(settings.TargetFps);
+        _appliedFps = settings.TargetFps;
         Raylib.SetWindowMinSize(270, 480);
         Fonts = new FontLibrary(settings.FontPath);
         UiSystem.TextMeasurer = Fonts;
@@ -90,6 +92,9 @@ public sealed class DesktopHost : GameHost
     /// <summary>The draw list of the last frame (tests and the developer console read it).</summary>
     public DrawList LastDrawList => _drawList;
 
+    /// <summary>Frames shown by copying the kept picture of a still frame, since the window opened.</summary>
+    public long KeptFrames { get; private set; }
+
     /// <summary>Frame intervals of this run.</summary>
     public FrameStats Stats { get; } = new();
 
@@ -100,7 +105,7 @@ public sealed class DesktopHost : GameHost
         set => _renderer.Breakdown = value;
     }
 
-    /// <summary>Runs the window as one in the background whatever its focus (the idle benchmark's unfocused figure).</summary>
+    /// <summary>Runs the window as one in the background whatever its focus (the idle benchmark's unfocused figure); see <see cref="FramePacing"/>.</summary>
     public bool TreatAsBackground { get; set; }
 
     /// <summary>
@@ -172,6 +177,10 @@ public sealed class DesktopHost : GameHost
 
         breakdown?.Lap(FramePhase.Build);
         _renderer.Draw(_drawList);
+        if (_renderer.LastFrameWasKept)
+        {
+            KeptFrames++;
+        }
         if (breakdown is not null)
         {
             GpuSync.Finish();
@@ -215,6 +224,20 @@ public sealed class DesktopHost : GameHost
 
         UpdateScreenSize(force: false);
         _input.Poll(Input);
+        Pace();
+    }
+
+    private void Pace()
+    {
+        var background = TreatAsBackground
+            || (!_settings.Hidden && FramePacing.InBackground(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), Raylib.IsCursorOnScreen()));
+        var fps = FramePacing.FramesPerSecond(_settings.TargetFps, _settings.BackgroundFps, background);
+        if (fps != _appliedFps)
+        {
+            _appliedFps = fps;
+            Raylib.SetTargetFPS(fps);
+            Log.Info(background ? $"The window is in the background: {fps} frames a second" : "The window is in front again");
+        }
     }
 
     private void UpdateScreenSize(bool force)

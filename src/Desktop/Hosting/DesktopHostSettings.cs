@@ -12,6 +12,12 @@ public sealed record DesktopHostSettings
     /// <summary>Frames per second the loop is held to; 0 runs as fast as the machine can (benchmarks).</summary>
     public int TargetFps { get; init; } = 60;
 
+    /// <summary>
+    /// Frames per second while the window is in the background (minimised, or unfocused with the
+    /// pointer elsewhere); 0 keeps <see cref="TargetFps"/>. Hidden windows keep their pace.
+    /// </summary>
+    public int BackgroundFps { get; init; } = 10;
+
     /// <summary>A font file to draw with instead of the system's DejaVu Sans.</summary>
     public string? FontPath { get; init; }
 
