@@ -97,12 +97,14 @@ public static class CommandLine
                 result.AddError($"{BlankName} measures an empty window; it shows no creature and plays no fireworks");
             }
 
-            if (result.GetValue<bool>(UnfocusedName) && result.GetValue<int?>(BenchIdleName) is null)
+            // Asked by presence: a value that failed to parse has its own error already.
+            var idle = result.GetResult(BenchIdleName) is not null;
+            if (result.GetValue<bool>(UnfocusedName) && !idle)
             {
                 result.AddError($"{UnfocusedName} needs {BenchIdleName}");
             }
 
-            var benchmarks = (result.GetValue<int?>(BenchFramesName) is null ? 0 : 1) + (result.GetValue<int?>(BenchIdleName) is null ? 0 : 1) + (result.GetValue<bool>(BenchStartupName) ? 1 : 0);
+            var benchmarks = (result.GetResult(BenchFramesName) is null ? 0 : 1) + (idle ? 1 : 0) + (result.GetValue<bool>(BenchStartupName) ? 1 : 0);
             if (benchmarks > 1)
             {
                 result.AddError($"{BenchFramesName}, {BenchIdleName} and {BenchStartupName} each measure a run of their own; give one");

@@ -68,6 +68,7 @@ public sealed class DesktopHost : GameHost
         _renderer = new DrawListRenderer(Fonts, _textures, _scene)
         {
             LayerPictures = settings.LayerPictures,
+            KeepStillFrames = settings.KeepStillFrames,
 
             // A multisampled window cannot take a plain framebuffer copy.
             FramebufferCopies = !settings.Antialiasing,

@@ -33,6 +33,12 @@ public sealed record DesktopHostSettings
     /// </summary>
     public bool LayerPictures { get; init; } = true;
 
+    /// <summary>
+    /// Shows a frame that repeats the last one (the same interface commands, the same 3D views) by
+    /// copying a kept picture of it instead of drawing it again. Off draws every frame; the picture is the same.
+    /// </summary>
+    public bool KeepStillFrames { get; init; } = true;
+
     /// <summary>Hides the window while it runs (frame benchmarks, tests).</summary>
     public bool Hidden { get; init; }
 }

@@ -18,6 +18,9 @@ public sealed class CommandLineTests
         { ["--bench-frames", "600", "--build-creature", "2", "--bench-breakdown"], new LaunchOptions { BenchFrames = 600, BuildCreature = 2, BenchBreakdown = true } },
         { ["--bench-frames", "600", "--blank"], new LaunchOptions { BenchFrames = 600, BenchBlank = true } },
         { ["--fireworks-at", "30", "--frames", "90"], new LaunchOptions { FireworksAt = 30, Frames = 90 } },
+        { ["--bench-startup"], new LaunchOptions { BenchStartup = true } },
+        { ["--bench-idle", "20", "--blank"], new LaunchOptions { BenchIdleSeconds = 20, BenchBlank = true } },
+        { ["--bench-idle", "20", "--unfocused"], new LaunchOptions { BenchIdleSeconds = 20, BenchUnfocused = true } },
     };
 
     [Theory]
@@ -46,13 +49,24 @@ public sealed class CommandLineTests
     [InlineData("--build-creature", "-1")]
     [InlineData("--build-fraction", "0.5")]
     [InlineData("--fireworks-at", "-1")]
+    [InlineData("--bench-idle", "0")]
+    [InlineData("--bench-idle", "soon")]
     [InlineData("--no-such-option", "1")]
     public void Bad_arguments_are_refused_without_starting_the_game(string option, string value) => Refused(option, value);
 
     [Theory]
     [InlineData("--bench-frames", "10", "--blank", "--build-creature", "2")]
     [InlineData("--bench-frames", "10", "--blank", "--fireworks-at", "5")]
+    [InlineData("--bench-idle", "10", "--blank", "--build-creature", "2")]
     public void An_empty_window_benchmark_refuses_a_creature_or_fireworks(params string[] args) => Refused(args);
+
+    [Theory]
+    [InlineData("--unfocused")]
+    [InlineData("--bench-frames", "10", "--unfocused")]
+    [InlineData("--bench-frames", "10", "--bench-idle", "5")]
+    [InlineData("--bench-startup", "--bench-idle", "5")]
+    [InlineData("--bench-startup", "--bench-frames", "10")]
+    public void Benchmarks_are_run_one_at_a_time_and_unfocused_belongs_to_the_idle_one(params string[] args) => Refused(args);
 
     private static void Refused(params string[] args)
     {
