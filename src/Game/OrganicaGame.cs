@@ -115,6 +115,13 @@ public sealed class OrganicaGame : IGameInstaller
 
         _screen = GameScreenBuilder.Build(content, _warmup?.Factory);
         _warmup = null;
+        if (Loading is { } loading && _screen.icons is { } icons)
+        {
+            // The overlay stays over the cards until their icons are drawn, a few a frame.
+            icons.spreadFirstCards = true;
+            loading.HoldFade = () => icons is { OnScreenDone: false };
+        }
+
         _screen.openOnStart = OpenOnStart;
         _screen.panelScroll = PanelScroll;
         _screen.fireworksAt = FireworksAt;

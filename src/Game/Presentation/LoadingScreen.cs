@@ -36,10 +36,17 @@ public sealed class LoadingScreen : Component
     /// <summary>The creatures' models being prepared behind the overlay; the game screen is built once they are.</summary>
     public Creatures.CreatureModelWarmup? Warmup { get; private set; }
 
+    /// <summary>Most seconds the overlay waits, once the game screen is up, for <see cref="HoldFade"/> to let it go.</summary>
+    public const float MaxHoldSeconds = 1f;
+
+    /// <summary>While true once the game screen is up, the overlay stays (the cards' first icons are being drawn).</summary>
+    public Func<bool>? HoldFade { get; set; }
+
     /// <summary>Whether the game screen is up and the overlay is fading away.</summary>
     public bool IsFading => _fadeStarted >= 0f;
 
     private float _fadeStarted = -1f;
+    private float _builtAt = -1f;
 
     /// <summary>Seconds since the screen started.</summary>
     public float Elapsed { get; private set; }
@@ -104,7 +111,7 @@ public sealed class LoadingScreen : Component
         Operation = operation;
         Warmup = warmup;
         operation.allowSceneActivation = warmup is null || warmup.IsDone;
-        operation.completed += _ => _fadeStarted = Elapsed;
+        operation.completed += _ => _builtAt = Elapsed;
     }
 
     /// <summary>Shows the empty bar before the first frame.</summary>
@@ -117,6 +124,11 @@ public sealed class LoadingScreen : Component
         if (Operation is { isDone: false } op && !op.allowSceneActivation && Warmup is not { IsDone: false })
         {
             op.allowSceneActivation = true;
+        }
+
+        if (_builtAt >= 0f && !IsFading && (Elapsed - _builtAt >= MaxHoldSeconds || !Held()))
+        {
+            _fadeStarted = Elapsed;
         }
 
         Refresh();
@@ -132,6 +144,20 @@ public sealed class LoadingScreen : Component
             {
                 Destroy(Overlay ?? gameObject);
             }
+        }
+    }
+
+    private bool Held()
+    {
+        try
+        {
+            return HoldFade?.Invoke() == true;
+        }
+        catch (Exception e)
+        {
+            Organica.Engine.Diagnostics.Log.Exception(e, "asking whether the loading overlay should wait");
+            HoldFade = null;
+            return false;
         }
     }
 
