@@ -1,5 +1,6 @@
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Platform;
+using Organica.Engine.Timing;
 using Organica.Game.Content;
 
 namespace Organica.Game.Creatures;
@@ -20,6 +21,7 @@ public sealed class CreatureModelWarmup
     private int _total = 1;
     private int _finished;
     private volatile bool _done;
+    private DateTime _started;
 
     private CreatureModelWarmup(CreatureCatalogue catalogue, int first)
     {
@@ -47,7 +49,7 @@ public sealed class CreatureModelWarmup
     {
         ArgumentNullException.ThrowIfNull(catalogue);
         ArgumentNullException.ThrowIfNull(work);
-        var warmup = new CreatureModelWarmup(catalogue, first);
+        var warmup = new CreatureModelWarmup(catalogue, first) { _started = WallClock.UtcNow };
         work.Queue(() => warmup.ReadModels(work));
         return warmup;
     }
@@ -87,6 +89,7 @@ public sealed class CreatureModelWarmup
         {
             if (Interlocked.Decrement(ref creaturesLeft) == 0)
             {
+                Log.Info($"The models of {count} creatures were prepared in {(WallClock.UtcNow - _started).TotalMilliseconds:0} ms");
                 _done = true;
             }
         }
