@@ -27,6 +27,7 @@ public sealed class DesktopHost : GameHost
     private readonly ModelSnapshotRenderer _snapshots;
     private readonly DrawListRenderer _renderer;
     private bool _finalFrame;
+    private const int PaceEveryFrames = 6;
     private int _appliedFps;
     private string? _screenshotPath;
 
@@ -230,6 +231,12 @@ public sealed class DesktopHost : GameHost
 
     private void Pace()
     {
+        // The window's state is read a few times a second: a change of pace can wait that long.
+        if (FramesRun % PaceEveryFrames != 0)
+        {
+            return;
+        }
+
         var background = TreatAsBackground
             || (!_settings.Hidden && FramePacing.InBackground(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), Raylib.IsCursorOnScreen()));
         var fps = FramePacing.FramesPerSecond(_settings.TargetFps, _settings.BackgroundFps, background);
