@@ -15,7 +15,7 @@ namespace Organica.Desktop.Hosting;
 /// frame, and draws the interface's draw list with its 3D views. Closing the window is the quit and
 /// F11 switches to a borderless full-screen window and back. Losing the focus or being minimised is
 /// not a pause: an idle game is left open beside other work and plays on (a pause there would also
-/// pay the time away twice once offline earnings count it).
+/// pay the time away twice once offline earnings count it), only drawing fewer frames (<see cref="FramePacing"/>).
 /// </summary>
 public sealed class DesktopHost : GameHost
 {
