@@ -47,6 +47,9 @@ public static class CommandLine
     private const string BuildFractionName = "--build-fraction";
     private const string IconSheetName = "--icon-sheet";
     private const string FireworksAtName = "--fireworks-at";
+    private const string BenchStartupName = "--bench-startup";
+    private const string BenchIdleName = "--bench-idle";
+    private const string UnfocusedName = "--unfocused";
     private const string WindowName = "--window";
 
     /// <summary>Parses and runs; returns the process exit code.</summary>
@@ -130,7 +133,10 @@ public static class CommandLine
         root.Options.Add(new Option<string?>(OpenName) { Description = "Press this button of the game screen once it is up (prestige opens the prestige screen, choose the choose-creature screen), for screenshots", HelpName = "NAME" });
         root.Options.Add(CheckedOptions.Count(PanelScrollName, "Scroll the shown upgrade list down by N reference pixels once the game screen is up, for screenshots", 0, "must be 0 or more"));
         root.Options.Add(CheckedOptions.Count(FireworksAtName, "Play the celebration effects (fireworks, flying cells and crystals, a tap number) N frames after the game screen is up, for screenshots; the balances do not change", 0, "must be 0 or more frames"));
-        root.Options.Add(new Option<bool>(BlankName) { Description = "With --bench-frames: measure an empty window instead, the floor of the figures" });
+        root.Options.Add(new Option<bool>(BenchStartupName) { Description = "Launch to the game screen at the usual frame rate and print startup_ms: the first frame, the first game-screen frame and the longest frame between, in milliseconds from the process's start" });
+        root.Options.Add(CheckedOptions.Count(BenchIdleName, "Leave the game screen (or with --blank an empty window) untouched at the usual frame rate for this many seconds and print idle cpu_percent (CPU time over wall time, 100 is one core) and rss_mib (peak resident memory)", 1, "must be a positive number of seconds"));
+        root.Options.Add(new Option<bool>(UnfocusedName) { Description = "With --bench-idle: run as a window in the background does (as if unfocused)" });
+        root.Options.Add(new Option<bool>(BlankName) { Description = "With --bench-frames or --bench-idle: measure an empty window instead, the floor of the figures" });
         root.Options.Add(new Option<bool>(BreakdownName) { Description = "With --bench-frames: also print where each frame's time goes (waits for the GPU between phases, so frames run a little slower)" });
         root.Options.Add(CheckedOptions.FileOrFolder(IconSheetName, "Once the icons are drawn, save the creatures' big icons to this PNG (and each creature's part icons beside it, -parts-N.png) and quit", "FILE", fileToWrite: true));
         root.Options.Add(CheckedOptions.Count(BuildCreatureName, "Show creature N of the catalogue alone and play its assembly level by level, then hold it finished; with --bench-frames, grow it on the game screen for the measurement (levels are kept apart from the saved game)", 0, "must be a creature number, 0 or more"));
@@ -158,6 +164,19 @@ public static class CommandLine
             if (Given(result, BlankName) && (Given(result, BuildCreatureName) || Given(result, FireworksAtName)))
             {
                 result.AddError($"{BlankName} measures an empty window; it shows no creature and plays no fireworks");
+            }
+
+            // Asked by presence: a value that failed to parse has its own error already.
+            var idle = Given(result, BenchIdleName);
+            if (result.GetValue<bool>(UnfocusedName) && !idle)
+            {
+                result.AddError($"{UnfocusedName} needs {BenchIdleName}");
+            }
+
+            var benchmarks = (Given(result, BenchFramesName) ? 1 : 0) + (idle ? 1 : 0) + (result.GetValue<bool>(BenchStartupName) ? 1 : 0);
+            if (benchmarks > 1)
+            {
+                result.AddError($"{BenchFramesName}, {BenchIdleName} and {BenchStartupName} each measure a run of their own; give one");
             }
         });
         root.SetAction(result => play(ToOptions(result)));
@@ -208,6 +227,9 @@ public static class CommandLine
             BuildFraction = result.GetValue<float?>(BuildFractionName),
             IconSheet = result.GetValue<string?>(IconSheetName),
             FireworksAt = result.GetValue<int?>(FireworksAtName),
+            BenchStartup = result.GetValue<bool>(BenchStartupName),
+            BenchIdleSeconds = result.GetValue<int?>(BenchIdleName),
+            BenchUnfocused = result.GetValue<bool>(UnfocusedName),
             WindowSize = result.GetValue<(int Width, int Height)?>(WindowName),
         };
     }

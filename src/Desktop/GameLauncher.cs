@@ -140,6 +140,18 @@ public static class GameLauncher
                 return host.ScreenshotFailed ? 1 : 0;
             }
 
+            if (options.BenchStartup)
+            {
+                Console.WriteLine(StartupBenchmark.Run(host));
+                return 0;
+            }
+
+            if (options.BenchIdleSeconds is { } idle)
+            {
+                Console.WriteLine(IdleBenchmark.Run(host, idle, options.BenchBlank, options.BenchUnfocused));
+                return 0;
+            }
+
             IGameInstaller game = options.BuildCreature is { } creature
                 ? new CreatureBuildPreview(creature, options.BuildFraction)
                 : new OrganicaGame { OpenOnStart = options.Open, PanelScroll = options.PanelScroll, FireworksAt = options.FireworksAt };

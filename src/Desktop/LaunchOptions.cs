@@ -41,6 +41,15 @@ public sealed record LaunchOptions
     /// <summary>The frame benchmark draws an empty window, the floor of its figures.</summary>
     public bool BenchBlank { get; init; }
 
+    /// <summary>Time the launch to the game screen and quit (the start-up benchmark).</summary>
+    public bool BenchStartup { get; init; }
+
+    /// <summary>Seconds the idle benchmark leaves the window untouched; null runs no idle benchmark.</summary>
+    public int? BenchIdleSeconds { get; init; }
+
+    /// <summary>The idle benchmark runs the window as one in the background.</summary>
+    public bool BenchUnfocused { get; init; }
+
     /// <summary>The frame benchmark also prints the time of each phase of a frame.</summary>
     public bool BenchBreakdown { get; init; }
 

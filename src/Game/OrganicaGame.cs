@@ -2,6 +2,7 @@ using Organica.Engine.Core;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Hosting;
 using Organica.Game.Content;
+using Organica.Game.Creatures;
 using Organica.Game.Localization;
 using Organica.Game.Persistence;
 using Organica.Game.Presentation;
@@ -25,6 +26,7 @@ public sealed class OrganicaGame : IGameInstaller
     private LoadingScreen? _loading;
     private GameScreen? _screen;
     private GameHost? _host;
+    private CreatureModelWarmup? _warmup;
 
     /// <summary>The loading screen while it is up.</summary>
     public LoadingScreen? Loading => _loading is { destroyed: false } ? _loading : null;
@@ -78,10 +80,23 @@ public sealed class OrganicaGame : IGameInstaller
             return;
         }
 
-        var operation = _host.World.LoadSceneAsync(GameSceneName);
+        // The current creature is prepared first: it is the one the game screen shows.
+        var current = _host.PreferenceStore.GetInt(Economy.EconomyKeys.CurrentCreature, 0);
+        try
+        {
+            _warmup = CreatureModelWarmup.Start(Content.Catalogue, current, _host.Services.Work);
+        }
+        catch (Exception e)
+        {
+            // Without the content the game screen reports the fault when it is built.
+            Log.Exception(e, "starting to prepare the creatures' models");
+            _warmup = null;
+        }
+
+        var operation = _host.World.LoadSceneAsync(GameSceneName, framesToLoad: 1);
         if (Loading is { } loading)
         {
-            loading.BeginLoad(operation);
+            loading.BeginLoad(operation, _warmup);
         }
     }
 
@@ -98,7 +113,15 @@ public sealed class OrganicaGame : IGameInstaller
             throw;
         }
 
-        _screen = GameScreenBuilder.Build(content);
+        _screen = GameScreenBuilder.Build(content, _warmup?.Factory);
+        _warmup = null;
+        if (Loading is { } loading && _screen.icons is { } icons)
+        {
+            // The overlay stays over the cards until their icons are drawn, a few a frame.
+            icons.spreadFirstCards = true;
+            loading.HoldFade = () => icons is { OnScreenDone: false };
+        }
+
         _screen.openOnStart = OpenOnStart;
         _screen.panelScroll = PanelScroll;
         _screen.fireworksAt = FireworksAt;

@@ -14,7 +14,8 @@ namespace Organica.WindowTests;
 /// <summary>
 /// A layer kept as a picture must look exactly like the same layer drawn straight into the window:
 /// see-through shapes blended over a gradient, text, a clip inside the layer, layers inside a layer,
-/// an opaque layer, and a change in the middle of the run that must show on the frames after it.
+/// an opaque layer, and a change in the middle of the run that must show on the frames after it;
+/// the same for whole frames that repeat the last one, shown from their kept picture.
 /// </summary>
 public sealed class LayerPictureWindowTests : IDisposable
 {
@@ -27,10 +28,14 @@ public sealed class LayerPictureWindowTests : IDisposable
     [DisplayFact]
     public void Kept_layers_look_the_same_as_layers_drawn_every_frame()
     {
-        var (kept, shown) = Shoot("kept.png", pictures: true);
-        var (drawn, _) = Shoot("drawn.png", pictures: false);
+        var (kept, shown, keptFrames) = Shoot("kept.png", pictures: true);
+        var (drawn, _, drawnFrames) = Shoot("drawn.png", pictures: false);
 
         Assert.True(shown > 0, "the kept run never showed a layer from its picture");
+
+        // Between the changes the whole frame repeats: the kept run shows it from its kept picture.
+        Assert.True(keptFrames > 0, "the kept run never showed a repeated frame from its picture");
+        Assert.Equal(0, drawnFrames);
         Assert.Equal((drawn.Width, drawn.Height), (kept.Width, kept.Height));
         var worst = 0;
         var worstAt = (0, 0);
@@ -56,19 +61,21 @@ public sealed class LayerPictureWindowTests : IDisposable
         Assert.True(BrightPixels(kept, new Rect(17, 100, 188, 44)) > 40, "the changed label is missing from the kept picture");
     }
 
-    private (PngImage Image, double LayersShown) Shoot(string name, bool pictures)
+    private (PngImage Image, double LayersShown, long KeptFrames) Shoot(string name, bool pictures)
     {
         var shot = _temp.File(name);
         var options = TestWindow.Options(_temp.Path);
         var breakdown = new FrameBreakdown();
-        using (var host = new DesktopHost(options, new DesktopHostSettings { Width = 400, Height = 400, LayerPictures = pictures }))
+        long keptFrames;
+        using (var host = new DesktopHost(options, new DesktopHostSettings { Width = 400, Height = 400, LayerPictures = pictures, KeepStillFrames = pictures }))
         {
             host.Breakdown = breakdown;
             host.Install(new Layers());
             host.Run(maxFrames: Frames, screenshotPath: shot);
+            keptFrames = host.KeptFrames;
         }
 
-        return (PngImage.Load(shot), TestWindow.Figure(breakdown, "layer_pictures_shown", "mean"));
+        return (PngImage.Load(shot), TestWindow.Figure(breakdown, "layer_pictures_shown", "mean"), keptFrames);
     }
 
     private static int BrightPixels(PngImage image, Rect area)

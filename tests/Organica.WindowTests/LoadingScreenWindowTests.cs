@@ -14,7 +14,7 @@ public sealed class LoadingScreenWindowTests : IDisposable
     public async Task The_game_draws_its_loading_screen_and_saves_the_last_frame()
     {
         var shot = _temp.File("shots/loading.png");
-        using var game = GameProcess.Start("--data-dir", _temp.File("data"), "--frames", "60", "--screenshot", shot);
+        using var game = GameProcess.Start("--data-dir", _temp.File("data"), "--frames", "2", "--screenshot", shot);
 
         var (code, _, errors) = await game.WaitAsync(Patience);
 
@@ -30,8 +30,8 @@ public sealed class LoadingScreenWindowTests : IDisposable
         // The title: near-white letters in its band.
         Assert.True(CountWhere(png, 60, 530, 480, 90, p => p.R > 215 && p.G > 230 && p.B > 220) > 2000, "no title letters found");
 
-        // The bar after one second is about half full: its green at the left end, its dark track at the right.
-        var fill = png[100, 717];
+        // The bar as the work behind it starts: its green pill at the left end, its dark track at the right.
+        var fill = png[85, 717];
         Assert.True(fill.G > 200 && fill.R is > 60 and < 130 && fill.B is > 130 and < 200, $"bar fill {fill}");
         var track = png[450, 717];
         Assert.True(track.G < 60 && track.R < 30, $"bar track {track}");

@@ -15,7 +15,7 @@ namespace Organica.Desktop.Hosting;
 /// so are SIGTERM, SIGINT and SIGHUP while it runs: <see cref="QuitSignals"/>), and F11 switches to a
 /// borderless full-screen window and back. Losing the focus or being minimised is not a pause: an
 /// idle game is left open beside other work and plays on (a pause there would also pay the time away
-/// twice once offline earnings count it). The window opens where the settings' placement says and,
+/// twice once offline earnings count it), only drawing fewer frames (<see cref="FramePacing"/>). The window opens where the settings' placement says and,
 /// with a placement file, keeps its last placement there on closing.
 /// </summary>
 public sealed class DesktopHost : GameHost
@@ -29,6 +29,8 @@ public sealed class DesktopHost : GameHost
     private readonly DesktopHostSettings _settings;
     private WindowPlacement _windowed;
     private bool _finalFrame;
+    private const int PaceEveryFrames = 6;
+    private int _appliedFps;
     private string? _screenshotPath;
 
     /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when no window can be opened (no display).</summary>
@@ -72,6 +74,7 @@ public sealed class DesktopHost : GameHost
         // Escape belongs to the game (it closes the topmost pop-up), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(settings.TargetFps);
+        _appliedFps = settings.TargetFps;
         Raylib.SetWindowMinSize(WindowPlacement.MinimumSide, WindowPlacement.MinimumSide);
         Fonts = new FontLibrary(settings.FontPath);
         UiSystem.TextMeasurer = Fonts;
@@ -81,6 +84,7 @@ public sealed class DesktopHost : GameHost
         _renderer = new DrawListRenderer(Fonts, _textures, _scene)
         {
             LayerPictures = settings.LayerPictures,
+            KeepStillFrames = settings.KeepStillFrames,
 
             // A multisampled window cannot take a plain framebuffer copy.
             FramebufferCopies = !Multisampled,
@@ -111,6 +115,9 @@ public sealed class DesktopHost : GameHost
     /// <summary>Whether the screenshot <see cref="Run"/> was asked for could not be written (the log says why).</summary>
     public bool ScreenshotFailed { get; private set; }
 
+    /// <summary>Frames shown by copying the kept picture of a still frame, since the window opened.</summary>
+    public long KeptFrames { get; private set; }
+
     /// <summary>Frame intervals of this run.</summary>
     public FrameStats Stats { get; } = new();
 
@@ -120,6 +127,9 @@ public sealed class DesktopHost : GameHost
         get => _renderer.Breakdown;
         set => _renderer.Breakdown = value;
     }
+
+    /// <summary>Runs the window as one in the background whatever its focus (the idle benchmark's unfocused figure); see <see cref="FramePacing"/>.</summary>
+    public bool TreatAsBackground { get; set; }
 
     /// <summary>
     /// Called at the start of every frame with its number, after the window's own input is read and
@@ -199,6 +209,10 @@ public sealed class DesktopHost : GameHost
 
         breakdown?.Lap(FramePhase.Build);
         _renderer.Draw(_drawList);
+        if (_renderer.LastFrameWasKept)
+        {
+            KeptFrames++;
+        }
         if (breakdown is not null)
         {
             GpuSync.Finish();
@@ -257,6 +271,26 @@ public sealed class DesktopHost : GameHost
 
         UpdateScreenSize(force: false);
         _input.Poll(Input);
+        Pace();
+    }
+
+    private void Pace()
+    {
+        // The window's state is read a few times a second: a change of pace can wait that long.
+        if (FramesRun % PaceEveryFrames != 0)
+        {
+            return;
+        }
+
+        var background = TreatAsBackground
+            || (!_settings.Hidden && FramePacing.InBackground(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), Raylib.IsCursorOnScreen()));
+        var fps = FramePacing.FramesPerSecond(_settings.TargetFps, _settings.BackgroundFps, background);
+        if (fps != _appliedFps)
+        {
+            _appliedFps = fps;
+            Raylib.SetTargetFPS(fps);
+            Log.Info(background ? $"The window is in the background: {fps} frames a second" : "The window is in front again");
+        }
     }
 
     private void UpdateScreenSize(bool force)

@@ -24,6 +24,12 @@ public sealed record DesktopHostSettings
     /// <summary>Frames per second the loop is held to; 0 runs as fast as the machine can (benchmarks).</summary>
     public int TargetFps { get; init; } = 60;
 
+    /// <summary>
+    /// Frames per second while the window is in the background (minimised, or unfocused with the
+    /// pointer elsewhere); 0 keeps <see cref="TargetFps"/>. Hidden windows keep their pace.
+    /// </summary>
+    public int BackgroundFps { get; init; } = 10;
+
     /// <summary>A font file to draw with instead of the system's DejaVu Sans.</summary>
     public string? FontPath { get; init; }
 
@@ -41,6 +47,12 @@ public sealed record DesktopHostSettings
     /// them again (see CachedLayer). Off draws everything every frame; the picture is the same.
     /// </summary>
     public bool LayerPictures { get; init; } = true;
+
+    /// <summary>
+    /// Shows a frame that repeats the last one (the same interface commands, the same 3D views) by
+    /// copying a kept picture of it instead of drawing it again. Off draws every frame; the picture is the same.
+    /// </summary>
+    public bool KeepStillFrames { get; init; } = true;
 
     /// <summary>Hides the window while it runs (frame benchmarks, tests).</summary>
     public bool Hidden { get; init; }

@@ -25,6 +25,7 @@ public static class DesktopServices
             TimeServer = timeServer,
             Sound = sound,
             Language = language,
+            Work = new ThreadPoolWork(),
         };
     }
 }

@@ -38,6 +38,12 @@ internal sealed partial class DrawListRenderer : IDisposable
     public void Draw(DrawList list)
     {
         var commands = list.Commands;
+        if (ShowKeptFrame(commands, out var repeats))
+        {
+            Breakdown?.Lap(FramePhase.UiCpu);
+            return;
+        }
+
         _lastTexture = uint.MaxValue;
         BeginLayers();
         _shader.Begin();
@@ -49,6 +55,10 @@ internal sealed partial class DrawListRenderer : IDisposable
         }
 
         _shader.End();
+        if (repeats)
+        {
+            KeepFrame();
+        }
 
         Breakdown?.Lap(FramePhase.UiCpu);
     }
@@ -180,6 +190,7 @@ internal sealed partial class DrawListRenderer : IDisposable
     /// <summary>Frees the shaders; the window must still be open.</summary>
     public void Dispose()
     {
+        UnloadKeptFrame();
         DisposeLayers();
         _shader.Dispose();
         _flat.Dispose();

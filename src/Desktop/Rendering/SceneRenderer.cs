@@ -32,6 +32,7 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
     private readonly PartShader _unlit;
     private readonly Texture2D _dot;
     private readonly List<MeshRenderer> _drawn = [];
+    private readonly List<MeshRenderer> _signed = [];
     private readonly HashSet<MeshRenderer> _hidden = [];
     private readonly Predicate<MeshRenderer> _isHidden;
     private readonly List<(float Depth, MeshRenderer Renderer)> _solids = [];
@@ -134,6 +135,64 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), renderHeight);
         Raylib.EndScissorMode();
+    }
+
+    /// <inheritdoc/>
+    public int? Signature(int cameraId)
+    {
+        var query = SceneQuery.For(_world());
+        EngineCamera? camera = null;
+        foreach (var c in query.Cameras)
+        {
+            if (c.id == cameraId)
+            {
+                camera = c;
+                break;
+            }
+        }
+
+        if (camera is null)
+        {
+            return 0;
+        }
+
+        foreach (var emitter in query.ParticleEmitters)
+        {
+            if (emitter.isActiveAndEnabled && emitter.particleCount > 0)
+            {
+                return null;
+            }
+        }
+
+        var hash = new HashCode();
+        hash.Add(camera.transform.localToWorldMatrix);
+        hash.Add(camera.fieldOfView);
+        hash.Add(camera.clearFlags);
+        hash.Add(camera.backgroundColor);
+        if (query.KeyLight is { } light)
+        {
+            hash.Add(light.transform.localToWorldMatrix);
+            hash.Add(light.color);
+            hash.Add(light.intensity);
+            hash.Add(light.ambientColor);
+        }
+
+        query.GetDrawnRenderers(camera, _signed);
+        foreach (var renderer in _signed)
+        {
+            hash.Add(renderer.mesh?.Id ?? 0);
+            hash.Add(renderer.transform.localToWorldMatrix);
+            if (renderer.sharedMaterial is { } material)
+            {
+                hash.Add(material.shader);
+                hash.Add(material.color);
+                hash.Add(material.emissionColor);
+                hash.Add(material.GetFloat(Organica.Engine.Scene3D.Material.DissolveAmount));
+            }
+        }
+
+        _signed.Clear();
+        return hash.ToHashCode();
     }
 
     /// <summary>Triangles sent by every 3D view since the frame began.</summary>

@@ -12,6 +12,28 @@ public static class OffServices
     /// <summary>Answers every request with a network error, so callers fall back to the device clock.</summary>
     public static ITimeServer NoTimeServer { get; } = new NoServer();
 
+    /// <summary>
+    /// Runs queued work on the frame's own thread at the start of the next frame (at once outside a
+    /// frame), so a headless run takes the same frames from one run to the next.
+    /// </summary>
+    public static IBackgroundWork NextFrame { get; } = new NextFrameWork();
+
+    private sealed class NextFrameWork : IBackgroundWork
+    {
+        public void Queue(Action work)
+        {
+            ArgumentNullException.ThrowIfNull(work);
+            if (SynchronizationContext.Current is Core.MainThreadContext frame)
+            {
+                frame.Post(static w => ((Action)w!)(), work);
+            }
+            else
+            {
+                work();
+            }
+        }
+    }
+
     private sealed class NoServer : ITimeServer
     {
         public Task<TimeServerReply> AskAsync(Uri address, CancellationToken cancellation) =>

@@ -34,6 +34,9 @@ public sealed record PlatformServices
     /// <summary>The sound device.</summary>
     public ISoundOutput Sound { get; init; } = OffServices.Silence;
 
+    /// <summary>Where long pure computations run (the models' preparation behind the loading screen); on the frame's own thread, a step a frame, when off.</summary>
+    public IBackgroundWork Work { get; init; } = OffServices.NextFrame;
+
     /// <summary>Draws models off screen for the icons; null when the host cannot (the cards keep their drawn discs).</summary>
     public IModelSnapshotRenderer? ModelSnapshots { get; init; }
 }

@@ -23,6 +23,12 @@ public sealed class CreatureIcons : Component
     /// <summary>Milliseconds a frame may spend on icons once the current creature's are made.</summary>
     public const double FrameBudgetMs = 8;
 
+    /// <summary>
+    /// Milliseconds a frame may spend on the first cards' icons when they are spread over frames
+    /// (<see cref="spreadFirstCards"/>): they come while the loading overlay still covers the cards.
+    /// </summary>
+    public const double OnScreenBudgetMs = 30;
+
     /// <summary>Failures in a row, before any success, after which the renderer is taken not to work.</summary>
     public const int FailuresToGiveUp = 3;
 
@@ -31,6 +37,8 @@ public sealed class CreatureIcons : Component
     private double _drawMs;
     private double _firstFrameMs;
     private int _firstFrameIcons;
+    private bool _planned;
+    private bool _firstCardsMade;
 
     /// <summary>The progression manager whose creatures get icons.</summary>
     public BioUpgradeManager? manager { get; set; }
@@ -43,6 +51,18 @@ public sealed class CreatureIcons : Component
 
     /// <summary>True once every icon has been tried (or there was nothing to do).</summary>
     public bool IsDone { get; private set; }
+
+    /// <summary>
+    /// Spreads the first cards' icons over frames (at most <see cref="OnScreenBudgetMs"/> each) instead
+    /// of drawing them in the screen's first frame: set when an overlay covers the cards meanwhile.
+    /// Later, a creature made current gets all of its cards' icons at once, in the next frame.
+    /// </summary>
+    public bool spreadFirstCards { get; set; }
+
+    private bool SpreadingFirstCards => spreadFirstCards && !_firstCardsMade;
+
+    /// <summary>True once the icons on screen (the current creature's cards and badge) are made, or will not be.</summary>
+    public bool OnScreenDone => IsDone || GaveUp || (manager is { } m && !HasOnScreenJob(m.currentCreature) && _planned);
 
     /// <summary>The renderer failed every time it was tried, so the rest are not asked for.</summary>
     private bool GaveUp => Made == 0 && Failed >= FailuresToGiveUp;
@@ -75,6 +95,7 @@ public sealed class CreatureIcons : Component
         }
 
         Plan(manager);
+        _planned = true;
         StartRoutine(Make(manager));
     }
 
@@ -91,7 +112,12 @@ public sealed class CreatureIcons : Component
             {
                 Run(Take(current));
             }
-            while (_jobs.Count > 0 && !GaveUp && (HasOnScreenJob(current) || WithinBudget(frameStart)));
+            while (_jobs.Count > 0 && !GaveUp && (HasOnScreenJob(current) ? !SpreadingFirstCards || WithinBudget(frameStart, OnScreenBudgetMs) : WithinBudget(frameStart, FrameBudgetMs)));
+
+            if (!HasOnScreenJob(current))
+            {
+                _firstCardsMade = true;
+            }
 
             RefreshCards(upgrades);
             if (frames == 1)
@@ -165,10 +191,10 @@ public sealed class CreatureIcons : Component
     }
 
     /// <summary>Whether this frame may draw more; a clock set back counts as the budget spent.</summary>
-    private static bool WithinBudget(DateTime frameStart)
+    private static bool WithinBudget(DateTime frameStart, double budgetMs)
     {
         var spent = (WallClock.UtcNow - frameStart).TotalMilliseconds;
-        return spent is >= 0 and < FrameBudgetMs;
+        return spent >= 0 && spent < budgetMs;
     }
 
     private bool HasOnScreenJob(int creature) => _jobs.Exists(j => j.Creature == creature && j.OnScreen);

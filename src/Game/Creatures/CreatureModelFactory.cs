@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Organica.Engine.Core;
 using Organica.Engine.Diagnostics;
@@ -17,8 +18,9 @@ public sealed class CreatureModelFactory
 {
     private readonly ModelCatalogue _models;
     private readonly Dictionary<(int, int), PartModelDefinition>[] _parts;
-    private readonly Dictionary<(int, int, int), Mesh> _meshes = [];
-    private readonly Dictionary<int, List<PartEnclosurePair>> _enclosures = [];
+    // Creatures are prepared side by side off the frame (CreatureModelWarmup), each filling its own keys.
+    private readonly ConcurrentDictionary<(int, int, int), Mesh> _meshes = [];
+    private readonly ConcurrentDictionary<int, List<PartEnclosurePair>> _enclosures = [];
 
     /// <summary>A factory of <paramref name="models"/>, whose creatures are in catalogue order.</summary>
     public CreatureModelFactory(ModelCatalogue models)
@@ -36,6 +38,37 @@ public sealed class CreatureModelFactory
             return byPart;
         })];
     }
+
+    /// <summary>The creatures with a model, in catalogue order.</summary>
+    public int CreatureCount => _parts.Length;
+
+    /// <summary>
+    /// Makes now what showing creature <paramref name="creature"/> needs: every part's mesh and which
+    /// parts hide which. Safe to run for different creatures at the same time.
+    /// </summary>
+    public void Prepare(int creature)
+    {
+        if (creature < 0 || creature >= _models.Creatures.Count)
+        {
+            return;
+        }
+
+        PrepareMeshes(creature);
+        Enclosures(creature);
+    }
+
+    /// <summary>Builds every part mesh of <paramref name="creature"/> now.</summary>
+    public void PrepareMeshes(int creature)
+    {
+        for (var p = 0; p < PartCount(creature); p++)
+        {
+            var part = _models.Creatures[creature].Parts[p];
+            PartMesh(creature, part.Group, part.Index);
+        }
+    }
+
+    /// <summary>Part meshes of <paramref name="creature"/> made so far.</summary>
+    internal int MeshesMade(int creature) => _meshes.Keys.Count(k => k.Item1 == creature);
 
     /// <summary>The factory of the shipped models, checked against <paramref name="catalogue"/> (problems are logged).</summary>
     public static CreatureModelFactory Load(CreatureCatalogue catalogue) => new(ModelLoader.Load(catalogue).Models);
@@ -74,8 +107,7 @@ public sealed class CreatureModelFactory
             return null;
         }
 
-        _meshes[(creature, group, index)] = mesh;
-        return mesh;
+        return _meshes.GetOrAdd((creature, group, index), mesh);
     }
 
     /// <summary>
@@ -196,38 +228,74 @@ public sealed class CreatureModelFactory
         }
 
         var found = new List<PartEnclosurePair>();
-        var parts = creature >= 0 && creature < _models.Creatures.Count ? _models.Creatures[creature].Parts : [];
-        foreach (var outer in parts)
+        for (var outer = 0; outer < PartCount(creature); outer++)
         {
-            if (Color.Hex(outer.Finished ?? outer.Color).a < 0.999f || PartMesh(creature, outer.Group, outer.Index) is not { } outerMesh)
+            found.AddRange(EnclosedBy(creature, outer));
+        }
+
+        return KeepEnclosures(creature, found);
+    }
+
+    /// <summary>The parts of <paramref name="creature"/> in the order <see cref="EnclosedBy"/> numbers them.</summary>
+    public int PartCount(int creature) => creature >= 0 && creature < _models.Creatures.Count ? _models.Creatures[creature].Parts.Count : 0;
+
+    /// <summary>
+    /// The pairs of <see cref="Enclosures"/> whose outer part is the <paramref name="outerPart"/>th
+    /// authored part of <paramref name="creature"/>; each outer part can be measured on its own, at
+    /// the same time as the others.
+    /// </summary>
+    public List<PartEnclosurePair> EnclosedBy(int creature, int outerPart)
+    {
+        var found = new List<PartEnclosurePair>();
+        if (outerPart < 0 || outerPart >= PartCount(creature))
+        {
+            return found;
+        }
+
+        var parts = _models.Creatures[creature].Parts;
+        var outer = parts[outerPart];
+        if (Color.Hex(outer.Finished ?? outer.Color).a < 0.999f || PartMesh(creature, outer.Group, outer.Index) is not { } outerMesh)
+        {
+            return found;
+        }
+
+        var requiredShare = PartEnclosure.For(outer.Shapes);
+
+        // The outer part's full mesh sits within a few hundredths of its shapes: a part not inside
+        // its box (so widened) cannot be inside the shapes either.
+        var box = outerMesh.Bounds;
+        box = new Bounds(box.Center, box.Extents * 1.05f);
+        foreach (var inner in parts)
+        {
+            if (inner == outer || PartMesh(creature, inner.Group, inner.Index) is not { } mesh
+                || mesh.VertexCount == 0 || !box.Contains(mesh.Bounds.Min) || !box.Contains(mesh.Bounds.Max))
             {
                 continue;
             }
 
-            var requiredShare = PartEnclosure.For(outer.Shapes);
-
-            // The outer part's full mesh sits within a few hundredths of its shapes: a part not inside
-            // its box (so widened) cannot be inside the shapes either.
-            var box = outerMesh.Bounds;
-            box = new Bounds(box.Center, box.Extents * 1.05f);
-            foreach (var inner in parts)
+            // Only pairs that even the outer part's full detail can hide are worth keeping.
+            var share = requiredShare(mesh);
+            if (share <= outerMesh.SolidShare)
             {
-                if (inner == outer || PartMesh(creature, inner.Group, inner.Index) is not { } mesh
-                    || mesh.VertexCount == 0 || !box.Contains(mesh.Bounds.Min) || !box.Contains(mesh.Bounds.Max))
-                {
-                    continue;
-                }
-
-                // Only pairs that even the outer part's full detail can hide are worth keeping.
-                var share = requiredShare(mesh);
-                if (share <= outerMesh.SolidShare)
-                {
-                    found.Add(new PartEnclosurePair((inner.Group, inner.Index), (outer.Group, outer.Index), share));
-                }
+                found.Add(new PartEnclosurePair((inner.Group, inner.Index), (outer.Group, outer.Index), share));
             }
         }
 
-        _enclosures[creature] = found;
+        return found;
+    }
+
+    /// <summary>
+    /// Keeps <paramref name="found"/> as the enclosures of <paramref name="creature"/> (measured outer
+    /// part by outer part, in their order); returns the kept list, the first one when two were made.
+    /// </summary>
+    public IReadOnlyList<PartEnclosurePair> KeepEnclosures(int creature, List<PartEnclosurePair> found)
+    {
+        ArgumentNullException.ThrowIfNull(found);
+        if (!_enclosures.TryAdd(creature, found))
+        {
+            return _enclosures[creature];
+        }
+
         if (found.Count > 0)
         {
             Log.Debug($"Creature {creature}: {found.Count} part pair(s) where one lies inside an opaque one and is not drawn while that one is whole and fine enough");

@@ -8,9 +8,9 @@ using Organica.Game.Localization;
 namespace Organica.Game.Presentation;
 
 /// <summary>
-/// Drives the first screen of a run: fills the bar over <see cref="FillSeconds"/> and with the load
-/// of the game screen behind it, writes the status and percentage, turns the spinner and lets the
-/// cell breathe. Once the game screen is up the overlay fades away and removes itself. It counts
+/// Drives the first screen of a run: fills the bar as the work behind it gets done (the creatures'
+/// models prepared off the frame, then the game screen built), writes the status and percentage,
+/// turns the spinner and lets the cell breathe. Once the game screen is up the overlay fades away and removes itself. It counts
 /// real time so the screen keeps moving while the game's time is stopped.
 /// </summary>
 public sealed class LoadingScreen : Component
@@ -21,8 +21,11 @@ public sealed class LoadingScreen : Component
     /// <summary>The status line once the cells start growing, in English (its key is <see cref="TextKeys.GrowingCells"/>).</summary>
     public const string GrowingStatus = "Growing cells…";
 
-    /// <summary>Seconds the bar takes from empty to full (when the load keeps up).</summary>
-    public float FillSeconds { get; set; } = 1.2f;
+    /// <summary>The share of the bar filled once the save has been read, before the models are prepared.</summary>
+    public const float SaveShare = 0.01f;
+
+    /// <summary>The share of the bar the game screen's build fills once the models are prepared.</summary>
+    public const float BuildShare = 0.1f;
 
     /// <summary>Seconds the overlay takes to fade away once the game screen is up.</summary>
     public float FadeSeconds { get; set; } = 0.35f;
@@ -30,28 +33,37 @@ public sealed class LoadingScreen : Component
     /// <summary>The load of the game screen behind the overlay, once started.</summary>
     public SceneLoadOperation? Operation { get; private set; }
 
+    /// <summary>The creatures' models being prepared behind the overlay; the game screen is built once they are.</summary>
+    public Creatures.CreatureModelWarmup? Warmup { get; private set; }
+
+    /// <summary>Most seconds the overlay waits, once the game screen is up, for <see cref="HoldFade"/> to let it go.</summary>
+    public const float MaxHoldSeconds = 1f;
+
+    /// <summary>While true once the game screen is up, the overlay stays (the cards' first icons are being drawn).</summary>
+    public Func<bool>? HoldFade { get; set; }
+
     /// <summary>Whether the game screen is up and the overlay is fading away.</summary>
     public bool IsFading => _fadeStarted >= 0f;
 
     private float _fadeStarted = -1f;
+    private float _builtAt = -1f;
 
     /// <summary>Seconds since the screen started.</summary>
     public float Elapsed { get; private set; }
 
-    /// <summary>How full the bar is, 0 to 1, easing out as it nears the end.</summary>
+    /// <summary>How full the bar is, 0 to 1: the share of the work behind it that is done.</summary>
     public float Progress
     {
         get
         {
-            var t = FillSeconds <= 0 ? 1f : Math.Clamp(Elapsed / FillSeconds, 0f, 1f);
-            var timed = 1f - ((1f - t) * (1f - t));
             if (Operation is null)
             {
-                return MathF.Min(timed, 0.1f);
+                return 0f;
             }
 
-            var loaded = Operation.isDone ? 1f : Operation.progress;
-            return MathF.Min(timed, 0.1f + (0.9f * loaded));
+            var prepared = Warmup?.Progress ?? 1f;
+            var built = Operation.isDone ? 1f : 0f;
+            return SaveShare + ((1f - SaveShare - BuildShare) * prepared) + (BuildShare * built);
         }
     }
 
@@ -90,15 +102,16 @@ public sealed class LoadingScreen : Component
     internal GameObject? Overlay { get; set; }
 
     /// <summary>
-    /// Starts loading the game screen behind the overlay; it is shown once the bar has had its
-    /// <see cref="FillSeconds"/>, so a fast machine still sees the bar fill rather than a flash.
+    /// Starts loading the game screen behind the overlay; it is built as soon as
+    /// <paramref name="warmup"/> (when given) has prepared the models, in the frame after.
     /// </summary>
-    public void BeginLoad(SceneLoadOperation operation)
+    public void BeginLoad(SceneLoadOperation operation, Creatures.CreatureModelWarmup? warmup = null)
     {
         ArgumentNullException.ThrowIfNull(operation);
         Operation = operation;
-        operation.allowSceneActivation = Elapsed >= FillSeconds;
-        operation.completed += _ => _fadeStarted = Elapsed;
+        Warmup = warmup;
+        operation.allowSceneActivation = warmup is null || warmup.IsDone;
+        operation.completed += _ => _builtAt = Elapsed;
     }
 
     /// <summary>Shows the empty bar before the first frame.</summary>
@@ -108,9 +121,14 @@ public sealed class LoadingScreen : Component
     protected override void Update()
     {
         Elapsed += Time.unscaledDeltaTime;
-        if (Operation is { isDone: false } op && !op.allowSceneActivation && Elapsed >= FillSeconds)
+        if (Operation is { isDone: false } op && !op.allowSceneActivation && Warmup is not { IsDone: false })
         {
             op.allowSceneActivation = true;
+        }
+
+        if (_builtAt >= 0f && !IsFading && (Elapsed - _builtAt >= MaxHoldSeconds || !Held()))
+        {
+            _fadeStarted = Elapsed;
         }
 
         Refresh();
@@ -126,6 +144,20 @@ public sealed class LoadingScreen : Component
             {
                 Destroy(Overlay ?? gameObject);
             }
+        }
+    }
+
+    private bool Held()
+    {
+        try
+        {
+            return HoldFade?.Invoke() == true;
+        }
+        catch (Exception e)
+        {
+            Organica.Engine.Diagnostics.Log.Exception(e, "asking whether the loading overlay should wait");
+            HoldFade = null;
+            return false;
         }
     }
 

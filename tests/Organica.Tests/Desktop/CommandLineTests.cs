@@ -22,6 +22,9 @@ public sealed class CommandLineTests
         { ["--fireworks-at", "30", "--frames", "90"], new LaunchOptions { FireworksAt = 30, Frames = 90 } },
         { ["--window", "1600x900"], new LaunchOptions { WindowSize = (1600, 900) } },
         { ["--window", "270X16384"], new LaunchOptions { WindowSize = (270, 16384) } },
+        { ["--bench-startup"], new LaunchOptions { BenchStartup = true } },
+        { ["--bench-idle", "20", "--blank"], new LaunchOptions { BenchIdleSeconds = 20, BenchBlank = true } },
+        { ["--bench-idle", "20", "--unfocused"], new LaunchOptions { BenchIdleSeconds = 20, BenchUnfocused = true } },
     };
 
     [Theory]
@@ -50,6 +53,8 @@ public sealed class CommandLineTests
     [InlineData("--build-creature", "-1")]
     [InlineData("--build-fraction", "0.5")]
     [InlineData("--fireworks-at", "-1")]
+    [InlineData("--bench-idle", "0")]
+    [InlineData("--bench-idle", "soon")]
     [InlineData("--no-such-option", "1")]
     [InlineData("--window", "1600")]
     [InlineData("--window", "1600x")]
@@ -62,10 +67,19 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData("--bench-frames", "10", "--blank", "--build-creature", "2")]
     [InlineData("--bench-frames", "10", "--blank", "--fireworks-at", "5")]
+    [InlineData("--bench-idle", "10", "--blank", "--build-creature", "2")]
     public void An_empty_window_benchmark_refuses_a_creature_or_fireworks(params string[] args) => Refused(args);
 
     [Fact]
     public void Multisampling_cannot_be_forced_both_on_and_off() => Refused("--msaa", "--no-msaa");
+
+    [Theory]
+    [InlineData("--unfocused")]
+    [InlineData("--bench-frames", "10", "--unfocused")]
+    [InlineData("--bench-frames", "10", "--bench-idle", "5")]
+    [InlineData("--bench-startup", "--bench-idle", "5")]
+    [InlineData("--bench-startup", "--bench-frames", "10")]
+    public void Benchmarks_are_run_one_at_a_time_and_unfocused_belongs_to_the_idle_one(params string[] args) => Refused(args);
 
     private static void Refused(params string[] args)
     {

@@ -24,8 +24,11 @@ public static class GameScreenBuilder
     /// </summary>
     public const float NoticeLine = 372f;
 
-    /// <summary>Builds the screen in the active scene and returns its driver.</summary>
-    public static GameScreen Build(GameContent content)
+    /// <summary>
+    /// Builds the screen in the active scene and returns its driver; the creatures' models come from
+    /// <paramref name="models"/> when they were prepared beforehand, or are read here.
+    /// </summary>
+    public static GameScreen Build(GameContent content, CreatureModelFactory? models = null)
     {
         ArgumentNullException.ThrowIfNull(content);
         var canvas = UiNode.CreateCanvas("GameCanvas");
@@ -66,7 +69,7 @@ public static class GameScreenBuilder
 
         // The economy objects are made inactive first, so the interface can hand them its texts
         // before they are created and read the record.
-        var models = CreatureModelFactory.Load(content.Catalogue);
+        models ??= CreatureModelFactory.Load(content.Catalogue);
         var turntable = CreatureStageBuilder.Build(stageArea, models);
         var pair = EconomyObjects.Create(content, null, models.PartMeshes);
         var economy = pair.Economy;
@@ -111,7 +114,6 @@ public static class GameScreenBuilder
         Effects(effects, notices, hud, ui);
         Saving.SaveNoticesBuilder.Attach(notices);
         FireworksBuilder.Build(root, ui);
-
         pair.Activate();
         return screen;
     }

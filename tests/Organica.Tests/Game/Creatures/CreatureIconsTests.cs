@@ -105,6 +105,31 @@ public sealed class CreatureIconsTests : IDisposable
         Assert.Equal(fake!.Requests.Count, fake.Requests.Select(r => r.Name).Distinct().Count());
     }
 
+    [Fact]
+    public void The_first_cards_icons_come_a_few_a_frame_while_the_loading_overlay_waits_for_them()
+    {
+        var fake = new FakeSnapshots();
+        using var host = HeadlessHost.Create(services: PlatformServices.Off with { ModelSnapshots = fake });
+        fake.Cost = (host.Wall, TimeSpan.FromMilliseconds(5));
+        var game = new Organica.Game.OrganicaGame();
+        host.Install(game);
+        Assert.True(host.RunUntil(() => game.Screen is not null, 600));
+
+        var made = new List<int> { fake.Made.Count };
+        while (game.Loading is { IsFading: false } && made.Count < 200)
+        {
+            host.RunFrames(1);
+            made.Add(fake.Made.Count);
+        }
+
+        var manager = BioUpgradeManager.Instance!;
+        Assert.All(manager.creatures[manager.currentCreature].AllUpgrades().Where(u => u._model?.mesh is { VertexCount: > 0 }), u => Assert.NotNull(u.icon));
+        var perFrame = made.Zip(made.Skip(1), (a, b) => b - a).Prepend(made[0]).ToList();
+        var most = (int)(CreatureIcons.OnScreenBudgetMs / 5) + 1;
+        Assert.True(perFrame.Count > 2, "the overlay did not wait for the cards' icons");
+        Assert.All(perFrame, n => Assert.InRange(n, 0, most));
+    }
+
     [Theory]
     [InlineData(FakeSnapshots.Answer.Fault)]
     [InlineData(FakeSnapshots.Answer.Nothing)]

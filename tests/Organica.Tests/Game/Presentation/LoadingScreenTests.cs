@@ -50,12 +50,12 @@ public sealed class LoadingScreenTests : IDisposable
     }
 
     [Fact]
-    public void Bar_keeps_moving_while_the_game_time_is_stopped()
+    public void Loading_finishes_while_the_game_time_is_stopped()
     {
         Time.timeScale = 0;
-        _host.RunFor(1.5);
 
-        Assert.True(_game.Loading!.Progress > 0.5f);
+        Assert.True(_host.RunUntil(() => _game.Loading is null, 120));
+        Assert.NotNull(_game.Screen);
     }
 
     [Theory]
