@@ -6,7 +6,8 @@ namespace Organica.Game.Creatures;
 /// A part's icon shows the part alone, shrunk to fit a card's round socket, and a part made of
 /// hairline shapes (filaments, a nerve cord, a spine of small bones) would read there as a faint
 /// scratch. For its icon such a part is rebuilt with every shape at least a set share of the whole
-/// part's size thick; the creature on the stage keeps its true shapes.
+/// part's size thick. The lighter levels of the creature on the stage thicken theirs the same way,
+/// to a few pixels at the scale they are drawn at (<see cref="ModelShapes"/>).
 /// </summary>
 public static class IconShapes
 {
@@ -49,8 +50,10 @@ public static class IconShapes
             case PrimitiveKind.Sphere:
                 return Round(shape, minRadius, scale, [0, 1, 2]);
             case PrimitiveKind.Capsule or PrimitiveKind.Cylinder or PrimitiveKind.Cone:
-                // Along Y is the rod's length; its thickness is across X and Z.
-                return Round(shape, minRadius, scale, [0, 2]);
+                // Along Y is a rod's length, and its thickness is across X and Z; but a disc (a septum,
+                // an eardrum, the third eye on a lizard's crown) is thin along Y, and seen edge-on it
+                // is only its height thick.
+                return Tall(Round(shape, minRadius, scale, [0, 2]), minRadius, scale[1]);
             case PrimitiveKind.Tube when shape.PathRadii.Any(r => r * scale.Min() < minRadius):
                 return shape with { PathRadii = [.. shape.PathRadii.Select(r => MathF.Max(r, minRadius / scale.Min()))] };
             case PrimitiveKind.Torus when shape.Minor * scale.Max() < minRadius:
@@ -96,6 +99,16 @@ public static class IconShapes
         }
 
         return shape with { Scale = result };
+    }
+
+    /// <summary>
+    /// <paramref name="shape"/> at least two <paramref name="minRadius"/> high along Y once stretched
+    /// by <paramref name="stretch"/> (a capsule is never shorter than its two rounded ends).
+    /// </summary>
+    private static ShapeDefinition Tall(ShapeDefinition shape, float minRadius, float stretch)
+    {
+        var height = shape.Kind == PrimitiveKind.Capsule ? MathF.Max(shape.Height, 2f * shape.Radius) : shape.Height;
+        return height * stretch < 2f * minRadius ? shape with { Height = 2f * minRadius / stretch } : shape;
     }
 
     private static float[] Abs(System.Numerics.Vector3 v) => [Floor(v.X), Floor(v.Y), Floor(v.Z)];
