@@ -19,9 +19,10 @@ public static class IconShapes
 
     /// <summary>
     /// <paramref name="shapes"/> with each one at least <paramref name="minRadius"/> thick (in the
-    /// part's frame, after the shape's own stretch); null when none is thinner than that.
+    /// part's frame, after the shape's own stretch); null when none is thinner than that. See
+    /// <see cref="Thicken"/> for <paramref name="fromEverySide"/>.
     /// </summary>
-    public static IReadOnlyList<ShapeDefinition>? Thickened(IReadOnlyList<ShapeDefinition> shapes, float minRadius)
+    public static IReadOnlyList<ShapeDefinition>? Thickened(IReadOnlyList<ShapeDefinition> shapes, float minRadius, bool fromEverySide = false)
     {
         ArgumentNullException.ThrowIfNull(shapes);
         if (!(minRadius > 0f) || !float.IsFinite(minRadius))
@@ -33,15 +34,22 @@ public static class IconShapes
         var result = new ShapeDefinition[shapes.Count];
         for (var i = 0; i < shapes.Count; i++)
         {
-            result[i] = Thicken(shapes[i], minRadius);
+            result[i] = Thicken(shapes[i], minRadius, fromEverySide);
             changed |= !ReferenceEquals(result[i], shapes[i]);
         }
 
         return changed ? result : null;
     }
 
-    /// <summary><paramref name="shape"/> at least <paramref name="minRadius"/> thick; the same shape when it already is.</summary>
-    public static ShapeDefinition Thicken(ShapeDefinition shape, float minRadius)
+    /// <summary>
+    /// <paramref name="shape"/> at least <paramref name="minRadius"/> thick; the same shape when it
+    /// already is. A disc (a cylinder or a cone shorter than it is wide: a septum, an eardrum, the
+    /// third eye on a lizard's crown) is thin along its axis, and seen edge-on it is only its height
+    /// thick; when the shape is seen <paramref name="fromEverySide"/> (the stage, which the camera
+    /// circles at about the creature's own height) it is thickened along its axis too. An icon's
+    /// fixed view from above and aside shows a disc's face, and a stack of discs would fuse there.
+    /// </summary>
+    public static ShapeDefinition Thicken(ShapeDefinition shape, float minRadius, bool fromEverySide = false)
     {
         ArgumentNullException.ThrowIfNull(shape);
         var scale = Abs(ModelShapes.V(shape.Scale, 1f));
@@ -50,10 +58,11 @@ public static class IconShapes
             case PrimitiveKind.Sphere:
                 return Round(shape, minRadius, scale, [0, 1, 2]);
             case PrimitiveKind.Capsule or PrimitiveKind.Cylinder or PrimitiveKind.Cone:
-                // Along Y is a rod's length, and its thickness is across X and Z; but a disc (a septum,
-                // an eardrum, the third eye on a lizard's crown) is thin along Y, and seen edge-on it
-                // is only its height thick.
-                return Tall(Round(shape, minRadius, scale, [0, 2]), minRadius, scale[1]);
+            {
+                // Along Y is a rod's length; its thickness is across X and Z.
+                var rod = Round(shape, minRadius, scale, [0, 2]);
+                return fromEverySide ? Tall(rod, minRadius, scale[1]) : rod;
+            }
             case PrimitiveKind.Tube when shape.PathRadii.Any(r => r * scale.Min() < minRadius):
                 return shape with { PathRadii = [.. shape.PathRadii.Select(r => MathF.Max(r, minRadius / scale.Min()))] };
             case PrimitiveKind.Torus when shape.Minor * scale.Max() < minRadius:
