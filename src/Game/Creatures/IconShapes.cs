@@ -6,7 +6,8 @@ namespace Organica.Game.Creatures;
 /// A part's icon shows the part alone, shrunk to fit a card's round socket, and a part made of
 /// hairline shapes (filaments, a nerve cord, a spine of small bones) would read there as a faint
 /// scratch. For its icon such a part is rebuilt with every shape at least a set share of the whole
-/// part's size thick; the creature on the stage keeps its true shapes.
+/// part's size thick. The lighter levels of the creature on the stage thicken theirs the same way,
+/// to a few pixels at the scale they are drawn at (<see cref="ModelShapes"/>).
 /// </summary>
 public static class IconShapes
 {
@@ -18,9 +19,10 @@ public static class IconShapes
 
     /// <summary>
     /// <paramref name="shapes"/> with each one at least <paramref name="minRadius"/> thick (in the
-    /// part's frame, after the shape's own stretch); null when none is thinner than that.
+    /// part's frame, after the shape's own stretch); null when none is thinner than that. See
+    /// <see cref="Thicken"/> for <paramref name="fromEverySide"/>.
     /// </summary>
-    public static IReadOnlyList<ShapeDefinition>? Thickened(IReadOnlyList<ShapeDefinition> shapes, float minRadius)
+    public static IReadOnlyList<ShapeDefinition>? Thickened(IReadOnlyList<ShapeDefinition> shapes, float minRadius, bool fromEverySide = false)
     {
         ArgumentNullException.ThrowIfNull(shapes);
         if (!(minRadius > 0f) || !float.IsFinite(minRadius))
@@ -32,15 +34,22 @@ public static class IconShapes
         var result = new ShapeDefinition[shapes.Count];
         for (var i = 0; i < shapes.Count; i++)
         {
-            result[i] = Thicken(shapes[i], minRadius);
+            result[i] = Thicken(shapes[i], minRadius, fromEverySide);
             changed |= !ReferenceEquals(result[i], shapes[i]);
         }
 
         return changed ? result : null;
     }
 
-    /// <summary><paramref name="shape"/> at least <paramref name="minRadius"/> thick; the same shape when it already is.</summary>
-    public static ShapeDefinition Thicken(ShapeDefinition shape, float minRadius)
+    /// <summary>
+    /// <paramref name="shape"/> at least <paramref name="minRadius"/> thick; the same shape when it
+    /// already is. A disc (a cylinder or a cone shorter than it is wide: a septum, an eardrum, the
+    /// third eye on a lizard's crown) is thin along its axis, and seen edge-on it is only its height
+    /// thick; when the shape is seen <paramref name="fromEverySide"/> (the stage, which the camera
+    /// circles at about the creature's own height) it is thickened along its axis too. An icon's
+    /// fixed view from above and aside shows a disc's face, and a stack of discs would fuse there.
+    /// </summary>
+    public static ShapeDefinition Thicken(ShapeDefinition shape, float minRadius, bool fromEverySide = false)
     {
         ArgumentNullException.ThrowIfNull(shape);
         var scale = Abs(ModelShapes.V(shape.Scale, 1f));
@@ -49,8 +58,11 @@ public static class IconShapes
             case PrimitiveKind.Sphere:
                 return Round(shape, minRadius, scale, [0, 1, 2]);
             case PrimitiveKind.Capsule or PrimitiveKind.Cylinder or PrimitiveKind.Cone:
-                // Along Y is the rod's length; its thickness is across X and Z.
-                return Round(shape, minRadius, scale, [0, 2]);
+            {
+                // Along Y is a rod's length; its thickness is across X and Z.
+                var rod = Round(shape, minRadius, scale, [0, 2]);
+                return fromEverySide ? Tall(rod, minRadius, scale[1]) : rod;
+            }
             case PrimitiveKind.Tube when shape.PathRadii.Any(r => r * scale.Min() < minRadius):
                 return shape with { PathRadii = [.. shape.PathRadii.Select(r => MathF.Max(r, minRadius / scale.Min()))] };
             case PrimitiveKind.Torus when shape.Minor * scale.Max() < minRadius:
@@ -96,6 +108,16 @@ public static class IconShapes
         }
 
         return shape with { Scale = result };
+    }
+
+    /// <summary>
+    /// <paramref name="shape"/> at least two <paramref name="minRadius"/> high along Y once stretched
+    /// by <paramref name="stretch"/> (a capsule is never shorter than its two rounded ends).
+    /// </summary>
+    private static ShapeDefinition Tall(ShapeDefinition shape, float minRadius, float stretch)
+    {
+        var height = shape.Kind == PrimitiveKind.Capsule ? MathF.Max(shape.Height, 2f * shape.Radius) : shape.Height;
+        return height * stretch < 2f * minRadius ? shape with { Height = 2f * minRadius / stretch } : shape;
     }
 
     private static float[] Abs(System.Numerics.Vector3 v) => [Floor(v.X), Floor(v.Y), Floor(v.Z)];

@@ -66,7 +66,8 @@ public static class ModelShapes
     /// The mesh of all <paramref name="shapes"/> joined, in the creature's frame, rounded for a
     /// drawing scale of <paramref name="pixelsPerUnit"/> (infinite: the full detail); at a finite
     /// scale its hairline shapes are thickened to <see cref="LeastThicknessPixels"/> the way the
-    /// icons thicken theirs (<see cref="IconShapes"/>).
+    /// icons thicken theirs (<see cref="IconShapes"/>), and a disc along its axis too, since the stage
+    /// shows it from every side.
     /// </summary>
     public static Mesh Build(IReadOnlyList<ShapeDefinition> shapes, float pixelsPerUnit = float.PositiveInfinity)
     {
@@ -85,7 +86,7 @@ public static class ModelShapes
                 continue;
             }
 
-            var shape = float.IsFinite(pixelsPerUnit) ? IconShapes.Thicken(authored, LeastRadiusAt(pixelsPerUnit)) : authored;
+            var shape = float.IsFinite(pixelsPerUnit) ? IconShapes.Thicken(authored, LeastRadiusAt(pixelsPerUnit), fromEverySide: true) : authored;
             var mesh = Primitive(shape, LargestStretch(shape) * pixelsPerUnit);
             foreach (var placed in Placements(shape))
             {

@@ -42,6 +42,33 @@ public sealed class IconShapesTests
         Assert.True(Same(expected, Assert.Single(IconShapes.Thickened([shape], 0.05f)!)), name);
     }
 
+    /// <summary>Cylinders and cones shorter than they are wide, and what becomes of them in an icon and on the stage.</summary>
+    public static TheoryData<string, ShapeDefinition, ShapeDefinition?, ShapeDefinition?> Discs => new()
+    {
+        { "coin", new ShapeDefinition { Kind = PrimitiveKind.Cylinder, Radius = 0.3f, Height = 0.01f }, null, new ShapeDefinition { Kind = PrimitiveKind.Cylinder, Radius = 0.3f, Height = 0.1f } },
+        { "flat cone", new ShapeDefinition { Kind = PrimitiveKind.Cone, Radius = 0.3f, Height = 0.01f }, null, new ShapeDefinition { Kind = PrimitiveKind.Cone, Radius = 0.3f, Height = 0.1f } },
+        { "small coin", new ShapeDefinition { Kind = PrimitiveKind.Cylinder, Radius = 0.03f, Height = 0.01f }, new ShapeDefinition { Kind = PrimitiveKind.Cylinder, Radius = 0.05f, Height = 0.01f }, new ShapeDefinition { Kind = PrimitiveKind.Cylinder, Radius = 0.05f, Height = 0.1f } },
+        { "disc pressed flat by its stretch", new ShapeDefinition { Kind = PrimitiveKind.Cylinder, Radius = 0.3f, Scale = [1f, 0.02f, 1f] }, null, new ShapeDefinition { Kind = PrimitiveKind.Cylinder, Radius = 0.3f, Height = 5f, Scale = [1f, 0.02f, 1f] } },
+        { "short capsule: as tall as its rounded ends", new ShapeDefinition { Kind = PrimitiveKind.Capsule, Radius = 0.06f, Height = 0.01f }, null, null },
+        { "capsule pressed flat by its stretch", new ShapeDefinition { Kind = PrimitiveKind.Capsule, Radius = 0.3f, Height = 1f, Scale = [1f, 0.02f, 1f] }, null, new ShapeDefinition { Kind = PrimitiveKind.Capsule, Radius = 0.3f, Height = 5f, Scale = [1f, 0.02f, 1f] } },
+        { "tall rod", new ShapeDefinition { Kind = PrimitiveKind.Cylinder, Radius = 0.3f, Height = 2f }, null, null },
+    };
+
+    /// <summary>
+    /// Seen edge-on a disc is only its height thick, and the stage, which the camera circles, shows it
+    /// so: there it grows along its axis too. An icon's fixed view shows its face and only thin rods grow.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Discs))]
+    public void A_disc_grows_along_its_axis_only_where_it_is_seen_from_every_side(string name, ShapeDefinition shape, ShapeDefinition? inIcon, ShapeDefinition? onStage)
+    {
+        foreach (var (fromEverySide, expected) in new[] { (false, inIcon), (true, onStage) })
+        {
+            var thick = IconShapes.Thicken(shape, 0.05f, fromEverySide);
+            Assert.True(expected is null ? ReferenceEquals(shape, thick) : Same(expected, thick), $"{name}, seen from every side {fromEverySide}: {thick}");
+        }
+    }
+
     [Fact]
     public void Every_shipped_part_icon_mesh_covers_the_part_and_a_part_with_hairlines_gets_a_thicker_one()
     {

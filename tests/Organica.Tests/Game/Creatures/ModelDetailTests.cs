@@ -69,7 +69,7 @@ public sealed class ModelDetailTests
                         continue;
                     }
 
-                    var thickened = IconShapes.Thickened(kept, ModelShapes.LeastRadiusAt(scale));
+                    var thickened = IconShapes.Thickened(kept, ModelShapes.LeastRadiusAt(scale), fromEverySide: true);
                     var whole = thickened is not null ? ModelShapes.Build(thickened) : kept.Count == part.Shapes.Count ? mesh : ModelShapes.Build(kept);
                     var (a, b) = (level.Bounds, whole.Bounds);
                     // Both are cut inside the true curves, the whole part by up to its own sides' depth.
@@ -111,7 +111,7 @@ public sealed class ModelDetailTests
 
             // Drawn so small that it is drawn a few pixels thick, a tube may swell past its own bends:
             // it still covers the share of the authored tube it claims.
-            var shape = float.IsFinite(scale) ? IconShapes.Thicken(authored, ModelShapes.LeastRadiusAt(scale)) : authored;
+            var shape = float.IsFinite(scale) ? IconShapes.Thicken(authored, ModelShapes.LeastRadiusAt(scale), fromEverySide: true) : authored;
             var (v, n, ix) = (mesh.Vertices, mesh.Normals, mesh.Indices);
             if (!ReferenceEquals(shape, authored))
             {
