@@ -296,8 +296,8 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
     /// Most triangles a 3D view sends in a frame, for each pixel of the view. A software renderer
     /// spends about a tenth of a microsecond of the main thread on each triangle, so a creature of many
     /// parts would hold the frame back; past the budget the detail of all its parts is lowered
-    /// together, a level at a time, until it fits. The game's stage (540 x 223 pixels in the default
-    /// window) gets 6000, which keeps the game screen with the largest creatures within about three
+    /// together, a level at a time, until it fits. The game's stage (about 410 x 323 pixels in the
+    /// default window) gets about 6600, which keeps the game screen with the largest creatures within about three
     /// and a half times an empty window's frame (twice the budget costs over a millisecond more); a
     /// view filling the window (the assembly preview, which draws little else) gets more, so a
     /// creature seen large keeps its curves.
