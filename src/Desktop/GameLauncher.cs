@@ -125,7 +125,6 @@ public static class GameLauncher
         catch (InvalidOperationException e)
         {
             Log.Error(e.Message);
-            Console.Error.WriteLine(e.Message);
             return CommandLine.NoWindow;
         }
 

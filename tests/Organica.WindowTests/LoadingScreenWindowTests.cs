@@ -72,6 +72,20 @@ public sealed class LoadingScreenWindowTests : IDisposable
         Assert.Contains("saving the screenshot to", errors, StringComparison.Ordinal);
     }
 
+    [DisplayTheory]
+    [InlineData(":77")]
+    [InlineData(null)]
+    public async Task Without_a_reachable_display_the_game_says_so_once_and_exits_with_no_window(string? display)
+    {
+        using var game = GameProcess.Start(new Dictionary<string, string?> { ["DISPLAY"] = display }, "--data-dir", _temp.File("data"), "--frames", "5");
+
+        var (code, _, errors) = await game.WaitAsync(Patience);
+
+        Assert.Equal(4, code);
+        var lines = errors.Split('\n').Where(line => line.Contains("could not be opened", StringComparison.Ordinal)).ToList();
+        Assert.Single(lines);
+    }
+
     [DisplayFact]
     public async Task A_second_copy_on_the_same_data_folder_refuses_to_start_and_writes_nothing()
     {

@@ -40,6 +40,11 @@ public sealed class DesktopHost : GameHost
         ArgumentNullException.ThrowIfNull(settings);
         _settings = settings;
         RaylibLog.Quiet();
+        if (!DisplayCheck.CanReachDisplay())
+        {
+            throw new InvalidOperationException("The game window could not be opened (is a display available?)");
+        }
+
         var (multisampled, remembered) = Multisampling.BeforeWindow(settings.Antialiasing, options.DataFolder);
         var flags = ConfigFlags.ResizableWindow;
         if (multisampled)
