@@ -312,7 +312,7 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
         Math.Max(MinTriangleBudget, (long)(TrianglesPerPixel * Math.Max(0f, width) * Math.Max(0f, height)));
 
     /// <summary>Detail steps the budget may take, each a level (a square root of two in scale) down: to a sixteenth.</summary>
-    private const int Steps = 9;
+    internal const int Steps = 9;
 
     /// <summary>Share of a part's own detail at each step.</summary>
     private static readonly float[] StepShare = [.. Enumerable.Range(0, Steps).Select(k => MathF.Pow(0.70710677f, k))];
@@ -426,9 +426,16 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
     {
         var part = _parts[i];
         var step = part.Encloses ? detail.Enclosing : detail.Parts;
-        var mesh = part.Renderer.mesh!;
-        return part.ByStep[step] ??= float.IsNaN(part.PixelsPerUnit) ? mesh : mesh.ForScale(part.PixelsPerUnit * StepShare[step]);
+        return part.ByStep[step] ??= MeshAtStep(part.Renderer.mesh!, part.PixelsPerUnit, step);
     }
+
+    /// <summary>
+    /// The mesh a part drawn at <paramref name="pixelsPerUnit"/> (NaN: a mesh without levels) is
+    /// drawn with <paramref name="step"/> detail steps down: rounded for the smaller scale, but made
+    /// to be seen at its own, so its thin shapes keep the thickness they have there.
+    /// </summary>
+    internal static Organica.Engine.Scene3D.Mesh MeshAtStep(Organica.Engine.Scene3D.Mesh mesh, float pixelsPerUnit, int step) =>
+        float.IsNaN(pixelsPerUnit) ? mesh : mesh.ForScale(pixelsPerUnit * StepShare[step], pixelsPerUnit);
 
     /// <summary>
     /// Whether an opaque part around part <paramref name="i"/>, drawn whole in this view with a mesh

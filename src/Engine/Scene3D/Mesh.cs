@@ -160,6 +160,13 @@ public sealed class Mesh
     /// <summary>The mesh to draw at <paramref name="pixelsPerUnit"/>: the lightest level that looks the same there, or this one.</summary>
     public Mesh ForScale(float pixelsPerUnit) => Levels?.For(pixelsPerUnit) ?? this;
 
+    /// <summary>
+    /// The mesh to draw at <paramref name="drawnPixelsPerUnit"/> with no more detail than
+    /// <paramref name="pixelsPerUnit"/> needs (a view over its triangle budget asks for less than it
+    /// draws at): the level for that detail, built to be seen at the drawing scale, or this one.
+    /// </summary>
+    public Mesh ForScale(float pixelsPerUnit, float drawnPixelsPerUnit) => Levels?.For(pixelsPerUnit, drawnPixelsPerUnit) ?? this;
+
     /// <inheritdoc/>
     public override string ToString() => $"{Name} (#{Id}, {VertexCount} vertices, {TriangleCount} triangles)";
 }

@@ -44,7 +44,7 @@ public static class ModelShapes
     public static Mesh BuildWithLevels(IReadOnlyList<ShapeDefinition> shapes)
     {
         var mesh = Build(shapes);
-        mesh.Levels = new MeshLevels(DetailScales, scale => Build(shapes, scale));
+        mesh.Levels = new MeshLevels(DetailScales, (scale, drawnScale) => Build(shapes, scale, drawnScale));
         return mesh;
     }
 
@@ -69,9 +69,20 @@ public static class ModelShapes
     /// icons thicken theirs (<see cref="IconShapes"/>), and a disc along its axis too, since the stage
     /// shows it from every side.
     /// </summary>
-    public static Mesh Build(IReadOnlyList<ShapeDefinition> shapes, float pixelsPerUnit = float.PositiveInfinity)
+    public static Mesh Build(IReadOnlyList<ShapeDefinition> shapes, float pixelsPerUnit = float.PositiveInfinity) =>
+        Build(shapes, pixelsPerUnit, pixelsPerUnit);
+
+    /// <summary>
+    /// The mesh of <paramref name="shapes"/> rounded and pared down for <paramref name="pixelsPerUnit"/>
+    /// but drawn at <paramref name="drawnPixelsPerUnit"/> (a view over its triangle budget draws a
+    /// coarser level than its scale needs): its hairline shapes are thickened to
+    /// <see cref="LeastThicknessPixels"/> at the drawing scale (none at an infinite one), since
+    /// thickened for the smaller scale they would show many times that thick, as blobs.
+    /// </summary>
+    public static Mesh Build(IReadOnlyList<ShapeDefinition> shapes, float pixelsPerUnit, float drawnPixelsPerUnit)
     {
         ArgumentNullException.ThrowIfNull(shapes);
+        var thickness = MathF.Max(pixelsPerUnit, drawnPixelsPerUnit);
         var parts = new List<MeshPart>();
 
         // A part made only of specks (glands, pores) would leave every one out and vanish, so it
@@ -86,7 +97,7 @@ public static class ModelShapes
                 continue;
             }
 
-            var shape = float.IsFinite(pixelsPerUnit) ? IconShapes.Thicken(authored, LeastRadiusAt(pixelsPerUnit), fromEverySide: true) : authored;
+            var shape = float.IsFinite(thickness) ? IconShapes.Thicken(authored, LeastRadiusAt(thickness), fromEverySide: true) : authored;
             var mesh = Primitive(shape, LargestStretch(shape) * pixelsPerUnit);
             foreach (var placed in Placements(shape))
             {

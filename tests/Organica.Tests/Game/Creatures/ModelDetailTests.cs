@@ -165,6 +165,28 @@ public sealed class ModelDetailTests
         Assert.Equal([16f, 64f], builds);
     }
 
+    [Fact]
+    public void A_level_drawn_larger_than_its_scale_is_built_for_the_pair_once_and_past_the_last_level_for_an_infinite_one()
+    {
+        var builds = new List<(float Detail, float Drawn)>();
+        var whole = MeshBuilder.Sphere(1f, 12, 18);
+        whole.Levels = new MeshLevels([16f, 32f, 64f], (detail, drawn) =>
+        {
+            builds.Add((detail, drawn));
+            return MeshBuilder.Sphere(1f, 4, 3 + builds.Count);
+        });
+
+        var own = whole.ForScale(16f);
+        Assert.Same(own, whole.ForScale(12f, 12f));
+        Assert.Same(own, whole.ForScale(16f, 10f));
+        var larger = whole.ForScale(12f, 40f);
+        Assert.NotSame(own, larger);
+        Assert.Same(larger, whole.ForScale(16f, 64f));
+        Assert.NotSame(larger, whole.ForScale(16f, 200f));
+        Assert.Same(whole, whole.ForScale(100f, 200f));
+        Assert.Equal([(16f, 16f), (16f, 64f), (16f, float.PositiveInfinity)], builds);
+    }
+
     [Theory]
     [InlineData(false, 10f, 1f, 500f, 500f / (2f * 0.28675f * (10f - 1f)))]
     [InlineData(false, 10f, 2f, 500f, 2f * 500f / (2f * 0.28675f * (10f - 2f)))]

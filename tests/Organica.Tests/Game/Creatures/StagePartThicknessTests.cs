@@ -1,4 +1,5 @@
 using System.Numerics;
+using Organica.Desktop.Rendering;
 using Organica.Engine.Core;
 using Organica.Engine.Scene3D;
 using Organica.Engine.Ui;
@@ -13,7 +14,8 @@ namespace Organica.Tests.Game.Creatures;
 /// <summary>
 /// Every part of every shipped creature, grown and shown on the game's stage in the default window,
 /// is drawn thick enough to make out: a filament drawn a pixel or two wide reads as a scratch or
-/// breaks up between the pixels.
+/// breaks up between the pixels. And none is drawn thicker than that when the stage's triangle
+/// budget lowers the detail of its parts.
 /// </summary>
 public sealed class StagePartThicknessTests(ITestOutputHelper output)
 {
@@ -26,9 +28,55 @@ public sealed class StagePartThicknessTests(ITestOutputHelper output)
     [Fact]
     public void Every_part_on_the_stage_is_drawn_at_least_a_few_pixels_thick()
     {
+        var thin = new List<string>();
+        foreach (var part in GrownParts())
+        {
+            var level = part.Mesh.ForScale(part.PixelsPerUnit);
+            var (covered, inner) = Coverage(level, part.World, part.Camera, part.Width, part.Height);
+            output.WriteLine($"{part.Name}: {covered} cells, {inner} inner");
+            if (covered == 0 || inner < LeastInnerShare * covered)
+            {
+                thin.Add($"{part.Name}: {inner} of {covered} cells inside");
+            }
+        }
+
+        Assert.True(thin.Count == 0, "drawn too thin on the stage: " + string.Join("; ", thin));
+    }
+
+    // A coarser level is rounded with fewer sides, which only wears its outline in a little; a
+    // hairline shape thickened for the coarser level's own scale would cover several times as much.
+    private const float MostCoverageGrowth = 1.25f;
+    private const int CoverageSlackCells = 16;
+
+    [Fact]
+    public void A_part_the_triangle_budget_draws_coarser_covers_no_more_of_the_stage()
+    {
+        var blobs = new List<string>();
+        foreach (var part in GrownParts())
+        {
+            var (own, _) = Coverage(part.Mesh.ForScale(part.PixelsPerUnit), part.World, part.Camera, part.Width, part.Height);
+            foreach (var step in new[] { SceneRenderer.Steps / 2, SceneRenderer.Steps - 1 })
+            {
+                var coarser = SceneRenderer.MeshAtStep(part.Mesh, part.PixelsPerUnit, step);
+                var (covered, _) = Coverage(coarser, part.World, part.Camera, part.Width, part.Height);
+                if (covered > (MostCoverageGrowth * own) + CoverageSlackCells)
+                {
+                    blobs.Add($"{part.Name} {step} steps down: {covered} cells, {own} at its own detail");
+                }
+            }
+        }
+
+        Assert.True(blobs.Count == 0, "drawn thicker when the budget lowers detail: " + string.Join("; ", blobs));
+    }
+
+    private sealed record StagePart(string Name, Mesh Mesh, Matrix4x4 World, Camera Camera, float PixelsPerUnit, int Width, int Height);
+
+    // Every part of every shipped creature, grown in turn on the game's stage, as the stage's camera
+    // sees it, with a grid twice as fine as the view's pixels.
+    private static IEnumerable<StagePart> GrownParts()
+    {
         using var run = new GameScreenRun();
         var manager = BioUpgradeManager.Instance!;
-        var thin = new List<string>();
         for (var c = 0; c < manager.creatures.Length; c++)
         {
             manager.UnlockCreature(c);
@@ -56,19 +104,12 @@ public sealed class StagePartThicknessTests(ITestOutputHelper output)
                 }
 
                 parts++;
-                var level = mesh.ForScale(MeshLevels.PixelsPerUnit(camera, renderer, view.height));
-                var (covered, inner) = Coverage(level, renderer.transform.localToWorldMatrix, camera, (int)view.width * Fine, (int)view.height * Fine);
-                output.WriteLine($"{manager.CreatureName(c)} {info.name}: {covered} cells, {inner} inner");
-                if (covered == 0 || inner < LeastInnerShare * covered)
-                {
-                    thin.Add($"{manager.CreatureName(c)} part {info.name}: {inner} of {covered} cells inside");
-                }
+                var pixelsPerUnit = MeshLevels.PixelsPerUnit(camera, renderer, view.height);
+                yield return new StagePart($"{manager.CreatureName(c)} part {info.name}", mesh, renderer.transform.localToWorldMatrix, camera, pixelsPerUnit, (int)view.width * Fine, (int)view.height * Fine);
             }
 
             Assert.True(parts > 0, $"creature {c} shows no part");
         }
-
-        Assert.True(thin.Count == 0, "drawn too thin on the stage: " + string.Join("; ", thin));
     }
 
     /// <summary>
