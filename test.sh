@@ -59,7 +59,9 @@ count "$log"
 
 if [ "$need_xvfb" -eq 1 ]; then
     if command -v xvfb-run >/dev/null 2>&1; then
-        xvfb-run -a -s "-screen 0 1280x1024x24" \
+        # A bare Xvfb resets itself whenever its last client leaves and refuses connections while it
+        # does; the window tests start and end many game processes in turn, so it must not reset.
+        xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" \
             dotnet test tests/Organica.WindowTests/Organica.WindowTests.csproj -c Release --no-build -nologo 2>&1 | tee "$log"
         count "$log"
     fi

@@ -40,10 +40,7 @@ public sealed class DesktopHost : GameHost
         ArgumentNullException.ThrowIfNull(settings);
         _settings = settings;
         RaylibLog.Quiet();
-        if (!DisplayCheck.CanReachDisplay())
-        {
-            throw new InvalidOperationException("The game window could not be opened (is a display available?)");
-        }
+        using var display = DisplayCheck.Hold() ?? throw new InvalidOperationException("The game window could not be opened (is a display available?)");
 
         var (multisampled, remembered) = Multisampling.BeforeWindow(settings.Antialiasing, options.DataFolder);
         var flags = ConfigFlags.ResizableWindow;

@@ -4,10 +4,12 @@ using Organica.Engine.Diagnostics;
 namespace Organica.Desktop.Hosting;
 
 /// <summary>
-/// Asks the X server for a connection before the window library opens its window. The library goes
-/// on after it fails to reach a display and then crashes the process, so a missing display is found
-/// here and reported as the game's own "no window"; and a busy server that refuses one connection
-/// is asked once more, which it then grants.
+/// Asks the X server for a connection before the window library opens its window, and holds it until
+/// the window is open. The library goes on after it fails to reach a display and then crashes the
+/// process, so a missing display is found here and reported as the game's own "no window"; a server
+/// that refuses one connection is asked once more; and while the connection is held, a server that
+/// resets itself whenever its last client leaves (a bare Xvfb does) cannot do so between the
+/// renderer probe's window and the game's, when it would refuse the game's.
 /// </summary>
 internal static partial class DisplayCheck
 {
@@ -15,14 +17,15 @@ internal static partial class DisplayCheck
     private const int Attempts = 2;
 
     /// <summary>
-    /// True when a display can be reached, or when there is no X library to ask (another platform,
-    /// or a Wayland-only system where the window library finds its own way).
+    /// A connection to the display, to dispose once the window is open; null when no display can be
+    /// reached. Where there is no X library to ask (another platform, or a Wayland-only system where
+    /// the window library finds its own way) the hold holds nothing.
     /// </summary>
-    public static bool CanReachDisplay()
+    public static IDisposable? Hold()
     {
         if (!OperatingSystem.IsLinux())
         {
-            return true;
+            return new Connection(IntPtr.Zero);
         }
 
         try
@@ -32,8 +35,7 @@ internal static partial class DisplayCheck
                 var display = XOpenDisplay(IntPtr.Zero);
                 if (display != IntPtr.Zero)
                 {
-                    _ = XCloseDisplay(display);
-                    return true;
+                    return new Connection(display);
                 }
 
                 if (attempt < Attempts)
@@ -42,12 +44,12 @@ internal static partial class DisplayCheck
                 }
             }
 
-            return false;
+            return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
             Log.Debug($"No X library to ask for a display ({e.Message}); the window library looks for one itself");
-            return true;
+            return new Connection(IntPtr.Zero);
         }
     }
 
@@ -56,4 +58,19 @@ internal static partial class DisplayCheck
 
     [LibraryImport(X11)]
     private static partial int XCloseDisplay(IntPtr display);
+
+    /// <summary>An open display connection, closed once.</summary>
+    private sealed class Connection(IntPtr display) : IDisposable
+    {
+        private IntPtr _display = display;
+
+        public void Dispose()
+        {
+            if (_display != IntPtr.Zero)
+            {
+                _ = XCloseDisplay(_display);
+                _display = IntPtr.Zero;
+            }
+        }
+    }
 }
