@@ -34,6 +34,9 @@ public sealed class OrganicaGame : IGameInstaller
     /// <summary>The game screen once it is up.</summary>
     public GameScreen? Screen => _screen is { destroyed: false } ? _screen : null;
 
+    /// <summary>True once the game screen is up with its icons drawn and the loading overlay gone.</summary>
+    public bool IsSettled => Screen is { } screen && Loading is null && screen.icons is not { IsDone: false };
+
     /// <summary>A button of the game screen to press once it is up ("prestige"), for screenshots.</summary>
     public string? OpenOnStart { get; init; }
 

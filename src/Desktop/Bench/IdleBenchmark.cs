@@ -43,7 +43,7 @@ public static class IdleBenchmark
         var cpu = TimeSpan.Zero;
         host.FrameScript = frame =>
         {
-            if (startFrame < 0 && game?.Screen is { } screen && game.Loading is null && screen.icons is not { IsDone: false })
+            if (startFrame < 0 && game is { IsSettled: true, Screen: { } screen })
             {
                 screen.TopPopup?.Close();
                 startFrame = frame + SettleFrames;

@@ -51,7 +51,7 @@ public static class StartupBenchmark
                 gameScreen = now;
             }
 
-            if (settledAt < 0 && game.Screen is { } screen && game.Loading is null && screen.icons is not { IsDone: false })
+            if (settledAt < 0 && game.IsSettled)
             {
                 settledAt = frame;
             }
