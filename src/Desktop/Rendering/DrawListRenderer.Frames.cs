@@ -122,11 +122,7 @@ internal sealed partial class DrawListRenderer
     {
         try
         {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableScissorTest();
-            Rlgl.BindFramebuffer(GlReadFramebuffer, from);
-            Rlgl.BindFramebuffer(GlDrawFramebuffer, to);
-            FramebufferCopy.Blit(0, 0, _lastFrameWidth, _lastFrameHeight, 0, 0, _lastFrameWidth, _lastFrameHeight, GlColorBufferBit);
+            CopyBox(from, to, 0, 0, _lastFrameWidth, _lastFrameHeight);
             return true;
         }
         catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
@@ -134,10 +130,6 @@ internal sealed partial class DrawListRenderer
             Log.Warning("Still frames: the graphics library cannot copy framebuffers; every frame is drawn");
             KeepStillFrames = false;
             return false;
-        }
-        finally
-        {
-            Rlgl.BindFramebuffer(GlFramebuffer, 0);
         }
     }
 

@@ -255,12 +255,7 @@ internal sealed partial class DrawListRenderer
     {
         try
         {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableScissorTest();
-            Rlgl.BindFramebuffer(GlReadFramebuffer, layer.Target.Id);
-            Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
-            var bottom = _layerHeight - y - h;
-            FramebufferCopy.Blit(x, bottom, x + w, bottom + h, x, bottom, x + w, bottom + h, GlColorBufferBit);
+            CopyBox(layer.Target.Id, 0, x, _layerHeight - y - h, w, h);
             return true;
         }
         catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
@@ -271,8 +266,28 @@ internal sealed partial class DrawListRenderer
         }
         finally
         {
-            Rlgl.BindFramebuffer(GlFramebuffer, 0);
             _scissor.Apply();
+        }
+    }
+
+    /// <summary>
+    /// Copies the box at <paramref name="x"/>, <paramref name="bottom"/> (rows counted from the bottom)
+    /// from one framebuffer to the same place in another (0 is the window's), after drawing what is
+    /// batched; the scissor is left off. Throws when the library cannot copy framebuffers.
+    /// </summary>
+    private static void CopyBox(uint from, uint to, int x, int bottom, int w, int h)
+    {
+        try
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
+            Rlgl.BindFramebuffer(GlReadFramebuffer, from);
+            Rlgl.BindFramebuffer(GlDrawFramebuffer, to);
+            FramebufferCopy.Blit(x, bottom, x + w, bottom + h, x, bottom, x + w, bottom + h, GlColorBufferBit);
+        }
+        finally
+        {
+            Rlgl.BindFramebuffer(GlFramebuffer, 0);
         }
     }
 
