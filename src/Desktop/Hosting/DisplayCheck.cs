@@ -15,6 +15,7 @@ internal static partial class DisplayCheck
 {
     private const string X11 = "libX11.so.6";
     private const int Attempts = 2;
+    private const int ShownNameLength = 40;
 
     /// <summary>
     /// A connection to the display, to dispose once the window is open; null when no display can be
@@ -40,7 +41,7 @@ internal static partial class DisplayCheck
 
                 if (attempt < Attempts)
                 {
-                    Log.Warning($"The display '{LogText.Value(Environment.GetEnvironmentVariable("DISPLAY") ?? string.Empty, 40)}' refused a connection; asking once more");
+                    Log.Warning($"The display '{LogText.Value(Environment.GetEnvironmentVariable("DISPLAY") ?? string.Empty, ShownNameLength)}' refused a connection; asking once more");
                 }
             }
 
