@@ -3,7 +3,6 @@ using Organica.Engine.Core;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Ui;
 using Organica.Game.Economy;
-using Organica.Game.Persistence;
 
 namespace Organica.Game.Presentation.Screen;
 
@@ -52,7 +51,7 @@ public sealed class PrestigeConfirmView : Component
         levels?.text = LevelsReset(upgrades).ToString(CultureInfo.InvariantCulture);
         crystals?.text = e.crystalls.ToString(CultureInfo.InvariantCulture);
         var all = upgrades?.creatures.Length ?? 0;
-        var unlocked = Enumerable.Range(0, all).Count(GameData.CreatureIsUnlock);
+        var unlocked = upgrades?.creatures.Count(c => c.Data.IsUnlocked) ?? 0;
         creatures?.text = unlocked.ToString(CultureInfo.InvariantCulture) + " / " + all.ToString(CultureInfo.InvariantCulture);
     }
 

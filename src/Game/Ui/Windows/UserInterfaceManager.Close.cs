@@ -10,10 +10,15 @@ public sealed partial class UserInterfaceManager
     /// for a running transition rather than being dropped by it; for the game's own flows (a
     /// purchase that ends a page and the pop-up over it). Nothing happens when it is not open.
     /// </summary>
-    public async Task CloseWindowAsync(Window window)
+    public Task CloseWindowAsync(Window window)
     {
         ArgumentNullException.ThrowIfNull(window);
-        for (var tries = 0; IsOpen(window) && !destroyed && tries < MostClosingsTried; tries++)
+        return OnMainThread(() => CloseThroughAsync(window));
+    }
+
+    private async Task CloseThroughAsync(Window window)
+    {
+        for (var tries = 0; IsOpen(window) && Current && tries < MostClosingsTried; tries++)
         {
             if (isProceeding)
             {

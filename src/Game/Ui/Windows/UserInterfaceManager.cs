@@ -91,9 +91,14 @@ public sealed partial class UserInterfaceManager : SceneSingleton<UserInterfaceM
     /// <paramref name="closePrevious"/>, in its place. The task ends when the window is open, or at
     /// once when the request is dropped.
     /// </summary>
-    public async Task OpenWindow(WindowConfig windowConfig, bool closePrevious)
+    public Task OpenWindow(WindowConfig windowConfig, bool closePrevious)
     {
         ArgumentNullException.ThrowIfNull(windowConfig);
+        return OnMainThread(() => OpenAsync(windowConfig, closePrevious));
+    }
+
+    private async Task OpenAsync(WindowConfig windowConfig, bool closePrevious)
+    {
         if (isProceeding)
         {
             if (Time.time <= lastActionTimeFinished)
@@ -134,7 +139,7 @@ public sealed partial class UserInterfaceManager : SceneSingleton<UserInterfaceM
                 opened = SpawnWindow(windowConfig);
             }
 
-            if (opened is not null && IsOpen(opened))
+            if (opened is not null && IsOpen(opened) && Current)
             {
                 _onOpenWindow(windowConfig.id);
             }
@@ -167,7 +172,9 @@ public sealed partial class UserInterfaceManager : SceneSingleton<UserInterfaceM
     }
 
     /// <summary>Fades the pooled window <paramref name="id"/> in over the others; ends once it is open, or at once when it cannot start.</summary>
-    public async Task GetWindowFromPool(string id)
+    public Task GetWindowFromPool(string id) => OnMainThread(() => FromPoolAsync(id));
+
+    private async Task FromPoolAsync(string id)
     {
         if (!windowPool.TryGetValue(id, out var window) || isProceeding)
         {
@@ -207,7 +214,9 @@ public sealed partial class UserInterfaceManager : SceneSingleton<UserInterfaceM
     }
 
     /// <summary>Closes the active window; the task ends once it is closed, or at once during another transition or with none open.</summary>
-    public async Task CloseActiveWindow()
+    public Task CloseActiveWindow() => OnMainThread(CloseAsync);
+
+    private async Task CloseAsync()
     {
         if (isProceeding || activeWindows.Count == 0)
         {
@@ -231,6 +240,11 @@ public sealed partial class UserInterfaceManager : SceneSingleton<UserInterfaceM
         }
 
         await WhileProceedingAsync(transition);
+        if (!Current)
+        {
+            return;
+        }
+
         foreach (var entry in windowPool)
         {
             if (entry.Value == top)
@@ -287,14 +301,46 @@ public sealed partial class UserInterfaceManager : SceneSingleton<UserInterfaceM
         isProceeding = false;
     }
 
+    /// <summary>
+    /// Starts a transition with the world's main-thread context in force, so every wait of it goes
+    /// on in the frames that follow on the main thread, whoever asked (a test, or code outside a frame).
+    /// </summary>
+    private Task OnMainThread(Func<Task> start)
+    {
+        var previous = SynchronizationContext.Current;
+        var main = World.Current.Context;
+        if (previous == main)
+        {
+            return start();
+        }
+
+        SynchronizationContext.SetSynchronizationContext(main);
+        try
+        {
+            return start();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    /// <summary>Whether this manager is still the scene's (a newer one, or a new world, ends its waits).</summary>
+    private bool Current => !destroyed && Instance == this;
+
     private async Task WhileProceedingAsync(int transition)
     {
-        while (isProceeding && transition == _transition && !destroyed)
+        while (isProceeding && transition == _transition && Current)
         {
             await DelayAsync();
         }
     }
 
+    /// <summary>
+    /// One poll interval of real time. It ends inside the manager's routine, on the main thread, and
+    /// the manager's waits go on right there (whatever context the first caller had), so a closing
+    /// asked for from outside a frame still finishes in the frames that follow.
+    /// </summary>
     private Task DelayAsync()
     {
         var done = new TaskCompletionSource();
