@@ -35,13 +35,13 @@ public static class PrestigeConfirmBuilder
         Heading(card, "ResetsHeading", 370, TextKeys.PrestigeConfirmResets, GamePalette.Coral);
         view.cells = Row(card, "ResetCells", 440, TextKeys.Cells);
         view.levels = Row(card, "ResetLevels", 510, TextKeys.PrestigeConfirmLevels);
-        Row(card, "ResetBoosts", 580, TextKeys.PrestigeConfirmBoosts).text = "×";
+        view.boosts = Row(card, "ResetBoosts", 580, TextKeys.PrestigeConfirmBoosts);
 
         Heading(card, "KeepsHeading", 660, TextKeys.PrestigeConfirmKeeps, GamePalette.Mint);
         view.crystals = Row(card, "KeepCrystals", 730, TextKeys.Crystals);
         view.creatures = Row(card, "KeepCreatures", 800, TextKeys.PrestigeConfirmCreatures);
 
-        var cancel = PopupBuilder.LocalizedAction(card, "PrestigeCancelButton", 70, 900, 380, TextKeys.PrestigeConfirmCancel, GamePalette.Chip, 150f);
+        var cancel = PopupBuilder.LocalizedAction(card, "PrestigeCancelButton", 70, 900, 380, TextKeys.PrestigeConfirmCancel, GamePalette.Sky, 150f);
         var back = cancel.gameObject.AddComponent<ButtonOpenWindow>();
         back.action = ButtonAction.CloseWindow;
         var evolve = PopupBuilder.LocalizedAction(card, "PrestigeConfirmButton", 490, 900, 380, TextKeys.PrestigeTake, GamePalette.Violet, 150f);

@@ -24,6 +24,9 @@ public sealed class PrestigeConfirmView : Component
     /// <summary>The levels of parts and of the tap power that go back to zero.</summary>
     public Text? levels { get; set; }
 
+    /// <summary>The time left of the longest boost running, which ends; a dash with none.</summary>
+    public Text? boosts { get; set; }
+
     /// <summary>The crystals that stay.</summary>
     public Text? crystals { get; set; }
 
@@ -49,6 +52,8 @@ public sealed class PrestigeConfirmView : Component
         cells?.text = BioUIController.MoneyParser(e.money, BioGameManager.AmountFormat);
         var upgrades = BioUpgradeManager.Instance;
         levels?.text = LevelsReset(upgrades).ToString(CultureInfo.InvariantCulture);
+        var boost = MathF.Max(e.x2Timer, e.x2ClicksTimer);
+        boosts?.text = boost > 0f ? BioUIController.TimeParser(boost) : "—";
         crystals?.text = e.crystalls.ToString(CultureInfo.InvariantCulture);
         var all = upgrades?.creatures.Length ?? 0;
         var unlocked = upgrades?.creatures.Count(c => c.Data.IsUnlocked) ?? 0;

@@ -1,3 +1,5 @@
+using Organica.Engine.Core;
+
 namespace Organica.Game.Ui.Windows;
 
 public sealed partial class UserInterfaceManager
@@ -35,5 +37,5 @@ public sealed partial class UserInterfaceManager
         }
     }
 
-    private static float GameTime => Organica.Engine.Core.Time.time;
+    private static float GameTime => Time.time;
 }
