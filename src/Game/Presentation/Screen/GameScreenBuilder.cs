@@ -114,6 +114,7 @@ public static class GameScreenBuilder
         screen.windows["prestige"] = PopupBuilder.ConfigOf(prestige);
         screen.windows[PrestigeConfirmBuilder.WindowId] = PopupBuilder.ConfigOf(popups[^1]);
         screen.beforeOpening[PrestigeConfirmBuilder.WindowId] = economy.UpdatePrestigeInfo;
+        screen.beforeOpening["prestige"] = economy.UpdatePrestigeInfo;
         popupLayer.SetAsLastSibling();
 
         // A notice answers a press, often one on a pop-up (the price selector's cells button), so
