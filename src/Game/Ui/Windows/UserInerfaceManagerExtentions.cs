@@ -26,7 +26,8 @@ public static class UserInerfaceManagerExtentions
 
     /// <summary>
     /// Shows <paramref name="target"/>: through the manager when it is a window the screen set up
-    /// (over whatever is open), or simply switched on when it is a plain object. Null does nothing.
+    /// (over whatever is open, once a running transition is over), or simply switched on when it
+    /// is a plain object. Null does nothing.
     /// </summary>
     public static void ShowWindow(this GameObject? target, bool closePrevious = false)
     {
@@ -37,7 +38,15 @@ public static class UserInerfaceManagerExtentions
 
         if (target.GetComponent<Window>() is { config: { } config })
         {
-            _ = config.OpenWindow(closePrevious);
+            if (UserInterfaceManager.Instance is { } manager)
+            {
+                _ = manager.OpenWhenFreeAsync(config, closePrevious);
+            }
+            else
+            {
+                _ = config.OpenWindow(closePrevious);
+            }
+
             return;
         }
 

@@ -200,6 +200,28 @@ public sealed class UserInterfaceManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_window_the_game_shows_during_a_fade_waits_its_turn_instead_of_being_lost()
+    {
+        var a = WindowFixture.Config("a");
+        var gift = WindowFixture.Config("gift");
+        _ = _f.Manager.OpenWindow(gift, false);
+        _ = _f.Manager.CloseActiveWindow();
+        _f.Host.RunFor(0.4);
+        _ = _f.Manager.OpenWindow(a, false);
+        _ = _f.Manager.CloseActiveWindow();
+        _f.Host.RunFrames(2);
+
+        _f.Pooled("gift")!.gameObject.ShowWindow();
+        Assert.Equal(1, _f.Manager.openingsWaiting);
+        Assert.Equal(["Window_a"], _f.Stack());
+
+        _f.Host.RunFor(0.8);
+        Assert.Equal(["Window_gift"], _f.Stack());
+        Assert.Equal(1f, _f.Alpha("gift"));
+        Assert.Equal(0, _f.Manager.openingsWaiting);
+    }
+
+    [Fact]
     public void A_closed_window_takes_no_taps_and_a_shown_one_does()
     {
         var a = WindowFixture.Config("a");
