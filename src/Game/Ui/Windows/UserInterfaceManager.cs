@@ -1,4 +1,3 @@
-using System.Collections;
 using Organica.Engine.Core;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Ui;
@@ -270,93 +269,5 @@ public sealed partial class UserInterfaceManager : SceneSingleton<UserInterfaceM
         }
 
         isProceeding = false;
-    }
-
-    /// <summary>A completion action of a transition that was given up comes too late and is ignored.</summary>
-    private void Finished(int transition, Action complete)
-    {
-        if (transition == _transition)
-        {
-            complete();
-        }
-    }
-
-    /// <summary>
-    /// Gives up a transition that overran its time, settling what it was doing so the stack says
-    /// what shows: a window that was opening is open, one that was closing is closed.
-    /// </summary>
-    private void GiveUpTransition()
-    {
-        Log.Warning($"[UserInterfaceManager] a window transition overran its time and was given up ({windowToPush?.name ?? _closing?.name ?? "no window"})");
-        _transition++;
-        if (windowToPush is not null)
-        {
-            PushCurrentWindow();
-        }
-        else if (_closing is not null)
-        {
-            PopLastWindow();
-        }
-
-        isProceeding = false;
-    }
-
-    /// <summary>
-    /// Starts a transition with the world's main-thread context in force, so every wait of it goes
-    /// on in the frames that follow on the main thread, whoever asked (a test, or code outside a frame).
-    /// </summary>
-    private Task OnMainThread(Func<Task> start)
-    {
-        var previous = SynchronizationContext.Current;
-        var main = World.Current.Context;
-        if (previous == main)
-        {
-            return start();
-        }
-
-        SynchronizationContext.SetSynchronizationContext(main);
-        try
-        {
-            return start();
-        }
-        finally
-        {
-            SynchronizationContext.SetSynchronizationContext(previous);
-        }
-    }
-
-    /// <summary>Whether this manager is still the scene's (a newer one, or a new world, ends its waits).</summary>
-    private bool Current => !destroyed && Instance == this;
-
-    private async Task WhileProceedingAsync(int transition)
-    {
-        while (isProceeding && transition == _transition && Current)
-        {
-            await DelayAsync();
-        }
-    }
-
-    /// <summary>
-    /// One poll interval of real time. It ends inside the manager's routine, on the main thread, and
-    /// the manager's waits go on right there (whatever context the first caller had), so a closing
-    /// asked for from outside a frame still finishes in the frames that follow.
-    /// </summary>
-    private Task DelayAsync()
-    {
-        var done = new TaskCompletionSource();
-        StartRoutine(Wait((float)delayTime.TotalSeconds, done));
-        return done.Task;
-    }
-
-    private static IEnumerator Wait(float seconds, TaskCompletionSource done)
-    {
-        try
-        {
-            yield return new WaitForSecondsRealtime(seconds);
-        }
-        finally
-        {
-            done.TrySetResult();
-        }
     }
 }
