@@ -23,7 +23,7 @@ public static class EffectSounds
         SoundEffect.CrystalsOff => ClipFinish.Render(SlotName(effect), 0.66, Chime([93, 89, 86, 81], 0.07), 0.6f),
         SoundEffect.GiftPopup => ClipFinish.Render(SlotName(effect), 0.75, Sparkle(), 0.7f),
         SoundEffect.Win => ClipFinish.Render(SlotName(effect), 1.7, Win(), 0.85f),
-        SoundEffect.Spin => ClipFinish.Render(SlotName(effect), 0.62, Ratchet(0.6, 0.05, 0.07), 0.6f),
+        SoundEffect.Spin => ClipFinish.Render(SlotName(effect), 0.62, Whirl(), 0.6f),
         _ => throw new ArgumentOutOfRangeException(nameof(effect), effect, "no such effect slot"),
     };
 
@@ -35,7 +35,7 @@ public static class EffectSounds
     [
         ClipFinish.Render(SoundNames.RouletteRoll, 7, Ratchet(6.8, 0.045, 0.32), 0.55f),
         ClipFinish.Render(SoundNames.RoulettePrize, 1.3, Prize(), 0.8f),
-        ClipFinish.Render(SoundNames.RewardSuccess, 0.6, [new(0, 0.25, Note.Midi(79), 0.8, Instruments.Bell), new(0.12, 0.48, Note.Midi(84), 1, Instruments.Bell), new(0.12, 0.45, Note.Midi(72), 0.4, Instruments.Brass)], 0.7f),
+        ClipFinish.Render(SoundNames.RewardSuccess, 0.6, [new(0, 0.5, Note.Midi(62), 0.8, Instruments.Pluck), new(0.1, 0.5, Note.Midi(69), 0.8, Instruments.Pluck), new(0.2, 0.4, Note.Midi(74), 1, Instruments.Pluck), new(0.2, 0.4, Note.Midi(50), 0.5, Instruments.Hum)], 0.7f),
         ClipFinish.Render(SoundNames.RewardDeny, 0.3, [new(0, 0.12, 300, 1, Instruments.Hum, 270), new(0.14, 0.16, 260, 1, Instruments.Hum, 230)], 0.55f),
         ClipFinish.Render(SoundNames.RewardAdd, 0.55, [new(0, 0.3, Note.Midi(96), 0.7, Instruments.Bell), new(0.07, 0.3, Note.Midi(100), 0.7, Instruments.Bell), new(0.14, 0.4, Note.Midi(103), 0.8, Instruments.Bell), new(0, 0.04, 2600, 0.4, Instruments.Tick)], 0.65f),
         ClipFinish.Render(SoundNames.LoopBubbles, 4, Bubbles(4, 7), 0.45f),
@@ -114,6 +114,16 @@ public static class EffectSounds
 
         yield return new Note(0.28, 1.0, Note.Midi(72), 0.7, Instruments.Brass);
         yield return new Note(0.28, 1.0, Note.Midi(64), 0.5, Instruments.Brass);
+    }
+
+    /// <summary>A wheel set whirling: an airy rise with ticks climbing over it.</summary>
+    private static IEnumerable<Note> Whirl()
+    {
+        yield return new Note(0, 0.62, 220, 1, Instruments.Sweep, 660);
+        for (var i = 0; i < 5; i++)
+        {
+            yield return new Note(0.05 + (i * 0.1), 0.05, 1200 * Math.Pow(1.19, i), 0.5, Instruments.Tick);
+        }
     }
 
     /// <summary>Ticks whose gap widens from <paramref name="firstGap"/> to <paramref name="lastGap"/>, as a wheel slows under its pointer.</summary>
