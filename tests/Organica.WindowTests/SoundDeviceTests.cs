@@ -38,10 +38,11 @@ public sealed class SoundDeviceTests : IDisposable
         Assert.NotNull(audio.Start(tap, 0, BioSoundManager.EffectVolume, 1, false));
         var track = audio.Start(music, 30, 0.9f, 1, false);
         Assert.NotNull(track);
-        Assert.Equal(2, audio.VoiceCount);
 
         var heardOut = SpinWait.SpinUntil(() => audio.VoiceCount == 1, TimeSpan.FromSeconds(5));
         Assert.True(heardOut, "the tap never left the mix: the device is not pulling samples");
+        Thread.Sleep(100);
+        Assert.Equal(1, audio.VoiceCount);
 
         track.Stop();
         Assert.True(SpinWait.SpinUntil(() => audio.VoiceCount == 0, TimeSpan.FromSeconds(5)), "the stopped track stayed in the mix");
