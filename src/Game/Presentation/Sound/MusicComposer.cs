@@ -146,8 +146,13 @@ public static class MusicComposer
                 continue;
             }
 
-            var tone = tones[shape[step % shape.Length] % tones.Length];
-            notes.Add(new Note(start + (step * beat / 2), 1.2, Note.Midi(baseNote + tone), 0.09 * random.Range(0.7, 1), Instruments.Pluck));
+            var pitch = baseNote + tones[shape[step % shape.Length] % tones.Length];
+            while (pitch > 88)
+            {
+                pitch -= 12;
+            }
+
+            notes.Add(new Note(start + (step * beat / 2), 1.2, Note.Midi(pitch), 0.09 * random.Range(0.7, 1), Instruments.Pluck));
         }
     }
 
@@ -165,7 +170,7 @@ public static class MusicComposer
             }
             else
             {
-                step = Math.Clamp(step + random.Below(5) - 2, 4, 16);
+                step = Math.Clamp(step + random.Below(5) - 2, 3, 12);
             }
 
             var pitch = baseNote + mode[step % 7] + (12 * ((step / 7) - 1));

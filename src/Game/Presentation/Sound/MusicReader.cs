@@ -61,12 +61,19 @@ public sealed class MusicReader : ISampleReader
             _sounding.Add(_score.Notes[_next++]);
         }
 
-        foreach (var note in _sounding)
+        for (var i = 0; i < _sounding.Count; i++)
         {
-            NoteRenderer.Add(piece, _position, _sampleRate, note);
+            NoteRenderer.Add(piece, _position, _sampleRate, _sounding[i]);
         }
 
-        _sounding.RemoveAll(n => EndOf(n) <= end);
+        // Runs on the sound device's thread many times a second: no allocation here.
+        for (var i = _sounding.Count - 1; i >= 0; i--)
+        {
+            if (EndOf(_sounding[i]) <= end)
+            {
+                _sounding.RemoveAt(i);
+            }
+        }
         var wet = (float)_score.Wet;
         var gain = (float)_score.Gain;
         for (var i = 0; i < count; i++)

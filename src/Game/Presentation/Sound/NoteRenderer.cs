@@ -42,8 +42,9 @@ public static class NoteRenderer
             }
 
             var value = 0.0;
-            foreach (var partial in partials)
+            for (var k = 0; k < partials.Count; k++)
             {
+                var partial = partials[k];
                 var fall = partial.DecayScale == 1 ? 1 : Math.Exp(-timbre.Decay * (partial.DecayScale - 1) * t);
                 var sine = SineTable.Of(partial.Ratio * turns);
                 if (timbre.Detune > 0)
