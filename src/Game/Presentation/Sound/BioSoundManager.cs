@@ -56,10 +56,6 @@ public sealed class BioSoundManager : Component, ISoundEffects
     /// <summary>The ten players, in slot order (missing ones left out).</summary>
     public IEnumerable<AudioSource> Players => Enum.GetValues<SoundEffect>().Select(Slot).OfType<AudioSource>();
 
-    /// <summary>The clip of each slot that has one (none until the sounds are made).</summary>
-    public IReadOnlyDictionary<SoundEffect, Engine.Platform.SoundClip> Clips =>
-        Enum.GetValues<SoundEffect>().Where(e => Slot(e)?.clip is not null).ToDictionary(e => e, e => Slot(e)!.clip!);
-
     /// <summary>The player of <paramref name="effect"/>.</summary>
     public AudioSource? Slot(SoundEffect effect) => effect switch
     {

@@ -19,8 +19,8 @@ public sealed record MusicScore(IReadOnlyList<Note> Notes, double Seconds)
     /// <summary>Share of the room in the mix.</summary>
     public double Wet { get; init; } = 0.32;
 
-    /// <summary>Gain of the mix before the limiter.</summary>
-    public double Gain { get; init; } = 0.9;
+    /// <summary>Gain of the mix before the limiter: the music sits under the effects.</summary>
+    public double Gain { get; init; } = 0.6;
 
     /// <summary>The track's own fade at <paramref name="t"/> seconds: up over the first seconds, down to silence a second before the end.</summary>
     public double Fade(double t)
