@@ -1,6 +1,7 @@
 using Organica.Engine.Core;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Hosting;
+using Organica.Game.Advertising;
 using Organica.Game.Content;
 using Organica.Game.Creatures;
 using Organica.Game.Localization;
@@ -70,6 +71,7 @@ public sealed class OrganicaGame : IGameInstaller
         new GameObject(nameof(GameData)).AddComponent<GameData>();
         new GameObject(nameof(Localizator)).AddComponent<Localizator>();
         Component.DontDestroyOnLoad(new GameObject(nameof(BioSoundManager)).AddComponent<BioSoundManager>().gameObject);
+        AdvertisingSetup.Build(Application.services.Deployment, null);
         _loading = LoadingScreenBuilder.Build();
         Component.DontDestroyOnLoad(_loading.Overlay ?? _loading.gameObject);
     }
