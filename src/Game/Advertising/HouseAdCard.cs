@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Organica.Engine.Core;
+using Organica.Engine.Input;
 using Organica.Engine.Rendering;
 using Organica.Engine.Ui;
 using Organica.Game.Content;
@@ -34,6 +35,7 @@ public sealed class HouseAdCard : Component
     private float _openedAt;
     private float _seconds;
     private bool _rewardEarned;
+    private int _closedInFrame = -1;
 
     /// <summary>Raised when the player closes the card, with its ad unit and kind.</summary>
     public event Action<string, HouseAdKind> Closed = delegate { };
@@ -52,6 +54,9 @@ public sealed class HouseAdCard : Component
 
     /// <summary>Whole real seconds left of the countdown (0 once it has ended).</summary>
     public int SecondsLeft { get; private set; }
+
+    /// <summary>True while the card is up, and through the frame it closed in: the keys of that frame were its own.</summary>
+    public bool TakesKeys => IsOpen || _closedInFrame == Time.frameCount;
 
     /// <summary>Whether the close button may be pressed now.</summary>
     public bool CanClose => IsOpen && (kind == HouseAdKind.Rewarded || SecondsLeft == 0);
@@ -156,6 +161,15 @@ public sealed class HouseAdCard : Component
         SetText(_closeCaption, closable ? "\u00D7" : SecondsLeft.ToString(CultureInfo.InvariantCulture));
     }
 
+    /// <inheritdoc/>
+    protected override void Update()
+    {
+        if (IsOpen && PlayerInput.GetKeyDown(Key.Escape))
+        {
+            Close();
+        }
+    }
+
     /// <summary>Closes the card when it may be closed.</summary>
     public void Close()
     {
@@ -165,6 +179,7 @@ public sealed class HouseAdCard : Component
         }
 
         _root?.gameObject.SetActive(false);
+        _closedInFrame = Time.frameCount;
         Closed(_unit, kind);
     }
 

@@ -3,6 +3,7 @@ using Organica.Engine.Core;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Input;
 using Organica.Engine.Ui;
+using Organica.Game.Advertising;
 using Organica.Game.Economy;
 
 namespace Organica.Game.Presentation.Screen;
@@ -121,6 +122,12 @@ public sealed class GameScreen : Component
             Celebrate();
         }
 
+        // An advertisement over the screen takes the keys (Esc is its close button).
+        if (HouseAdService.Instance?.card is { TakesKeys: true })
+        {
+            return;
+        }
+
         if (PlayerInput.GetKeyDown(Key.Escape))
         {
             if (TopPopup is { } popup)
@@ -152,6 +159,11 @@ public sealed class GameScreen : Component
         }
 
         if (string.IsNullOrWhiteSpace(openOnStart) || root is null)
+        {
+            return;
+        }
+
+        if (HouseAdPreview.TryOpen(openOnStart))
         {
             return;
         }
