@@ -42,6 +42,10 @@ public sealed class HouseAdBanner : Component
         banner._band = root.Add<Image>();
         banner._band.color = Color.clear;
         banner._band.raycastTarget = false;
+        banner._band.enabled = false;
+
+        // The strip changes once a slide, so the window keeps it as a picture in between.
+        root.Add<CachedLayer>();
 
         var strip = UiNode.Create("Strip", root, new Vector2(0.5f, 1f), new Vector2(Width, Height), new Vector2(0, -12)).Add<Image>();
         strip.shape = ShapeKind.RoundedRectangle;
@@ -67,7 +71,9 @@ public sealed class HouseAdBanner : Component
     {
         if (_band is not null)
         {
+            // A clear band draws nothing, so it is not drawn at all.
             _band.color = color;
+            _band.enabled = color.a > 0f;
         }
     }
 
