@@ -23,6 +23,7 @@ public sealed class HouseAdCard : Component
     private const float BarWidth = 800f;
 
     private RectTransform? _root;
+    private RectTransform? _panel;
     private Image[] _cell = [];
     private Text? _title;
     private Text? _body;
@@ -79,6 +80,7 @@ public sealed class HouseAdCard : Component
         panel.outlineColor = HouseAdArt.Edge;
         panel.raycastTarget = true;
         var body = panel.rectTransform;
+        card._panel = body;
 
         var tag = UiParts.Shape(body, "Tag", 48, 44, 300, 60, HouseAdArt.Chip, ShapeKind.RoundedRectangle, 30);
         UiParts.LabelIn(UiNode.CreateStretched("Caption", tag.rectTransform), TextKeys.HouseAdTag, new TextStyle(34, HouseAdArt.Dark, Bold: true).ShrinkToFit()).Translated();
@@ -112,6 +114,7 @@ public sealed class HouseAdCard : Component
         SetText(_title, Translate(slide.TitleKey));
         SetText(_body, Translate(slide.BodyKey));
         _root?.gameObject.SetActive(true);
+        Fit();
         Tick(now);
     }
 
@@ -164,6 +167,7 @@ public sealed class HouseAdCard : Component
     /// <inheritdoc/>
     protected override void Update()
     {
+        Fit();
         if (IsOpen && PlayerInput.GetKeyDown(Key.Escape))
         {
             Close();
@@ -181,6 +185,22 @@ public sealed class HouseAdCard : Component
         _root?.gameObject.SetActive(false);
         _closedInFrame = Time.frameCount;
         Closed(_unit, kind);
+    }
+
+    /// <summary>Shrinks the card to fit a window shorter or narrower than it, with a margin.</summary>
+    private void Fit()
+    {
+        if (_root is null || _panel is null)
+        {
+            return;
+        }
+
+        var size = _root.rect.size;
+        var scale = MathF.Min(1f, MathF.Min(size.X * 0.94f / Width, size.Y * 0.94f / Height));
+        if (scale > 0f && MathF.Abs(_panel.localScale.X - scale) > 1e-4f)
+        {
+            _panel.localScale = new Vector3(scale, scale, 1f);
+        }
     }
 
     private static string Translate(string key) => Localizator.Instance.GetTranslation(key);
