@@ -1,5 +1,6 @@
 using Organica.Game.Advertising;
 using Organica.Game.Engagement;
+using Organica.Game.Ui.Windows;
 using Xunit;
 
 namespace Organica.Tests.Game.Advertising;
@@ -67,6 +68,23 @@ public sealed class AdButtonsTests
         Assert.Equal(acts ? 1 : 0, view.Actions);
         Assert.Equal(acts ? 1 : 0, handler.Actions);
         Assert.Equal(!acts, ads.NoticeShown);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void The_window_button_opens_its_window_only_while_a_video_is_available(double fillRate, bool opens)
+    {
+        using var ads = new HouseAdRun(fillRate: fillRate);
+        var screen = ads.Run.Game.Screen!;
+        var button = ads.ButtonWith<InernetWindowButton>();
+        button.windowConfig = screen.windows["prestige"];
+
+        button.OnButtonClicked();
+        ads.Run.Host.RunFor(1);
+
+        Assert.Equal(opens ? 1 : 0, UserInterfaceManager.Instance!.CurrentOpenedWindowsCount);
+        Assert.Equal(!opens, ads.NoticeShown);
     }
 
     private sealed class CountingCheck : AbstractInternetButtonCheck
