@@ -273,6 +273,9 @@ public static class TextKeys
     /// <summary>"Advertisement"</summary>
     public const string HouseAdTag = "HouseAdTag";
 
+    /// <summary>"Ad"</summary>
+    public const string HouseAdBannerTag = "HouseAdBannerTag";
+
     /// <summary>"Did you know?"</summary>
     public const string HouseAdFactTitle = "HouseAdFactTitle";
 
@@ -432,5 +435,6 @@ public static class TextKeys
         HouseAdFeature5Body,
         HouseAdFeature6Title,
         HouseAdFeature6Body,
+        HouseAdBannerTag,
     ];
 }
