@@ -44,8 +44,10 @@ public sealed class CustomTimeBasedItem : TimeBasedItem
     /// <summary>What the next spin costs.</summary>
     public RouletteState state;
 
-    private Button? _button;
     private bool _bound;
+
+    /// <summary>The spin button whose presses this item takes; the one on the same object unless set.</summary>
+    public Button? ownButton { get; set; }
 
     /// <summary>The key of the free spins left.</summary>
     public string CoinsKey => TimeKey + "_coins_left";
@@ -56,7 +58,7 @@ public sealed class CustomTimeBasedItem : TimeBasedItem
     /// <inheritdoc/>
     protected override void OnCreated()
     {
-        _button = GetComponent<Button>();
+        ownButton ??= GetComponent<Button>();
         UpdateEffect();
     }
 
@@ -68,7 +70,7 @@ public sealed class CustomTimeBasedItem : TimeBasedItem
             return;
         }
 
-        _button?.onClick.AddListener(OnClick);
+        ownButton?.onClick.AddListener(OnClick);
         Roulette.OnRouletteStopped += UpdateEffect;
         _bound = true;
     }
@@ -81,7 +83,7 @@ public sealed class CustomTimeBasedItem : TimeBasedItem
             return;
         }
 
-        _button?.onClick.RemoveListener(OnClick);
+        ownButton?.onClick.RemoveListener(OnClick);
         Roulette.OnRouletteStopped -= UpdateEffect;
         _bound = false;
     }

@@ -166,7 +166,7 @@ public sealed partial class DailyRewardsController : Component
                     Show(dailyRewardContainer);
                     Hide(offlineDialog);
                 }
-            }, () => Log.Debug("FalseInit!"));
+            }, () => Log.Debug("FalseInit!"), quiet: true);
         }
     }
 
@@ -264,22 +264,37 @@ public sealed partial class DailyRewardsController : Component
 
     /// <summary>
     /// Asks the web server's time; an answer equal to the device clock is the network fallback, taken
-    /// as no connection. <paramref name="onFallback"/> runs before the no-connection handling.
+    /// as no connection. <paramref name="onFallback"/> runs before the no-connection handling, which
+    /// <paramref name="quiet"/> leaves out.
     /// </summary>
-    private void AskTrustedTime(Action<DateTime> onAccepted, Action? onFallback)
+    private void AskTrustedTime(Action<DateTime> onAccepted, Action? onFallback, bool quiet = false)
     {
         InternetTime.GetInternetTimeSafe(this, answer =>
         {
-            if (answer == WallClock.Now)
+            if (IsDeviceClock(answer))
             {
                 onFallback?.Invoke();
-                NoConnection();
+
+                // At start nothing was asked for: a player without a connection is not met by a dialog.
+                if (!quiet)
+                {
+                    NoConnection();
+                }
+
                 return;
             }
 
             onAccepted(answer);
         });
     }
+
+    /// <summary>
+    /// Whether an answer of the trusted time is the device clock standing in for the server. The
+    /// server's date has whole seconds; the device clock read a moment later is rarely the very same
+    /// value on a running clock, but it is almost never a whole second either, so both count.
+    /// </summary>
+    public static bool IsDeviceClock(DateTime answer) =>
+        answer == WallClock.Now || answer.Ticks % TimeSpan.TicksPerSecond != 0;
 
     private void NoConnection()
     {

@@ -66,6 +66,9 @@ public sealed class GameScreen : Component
     /// </summary>
     public string? openOnStart { get; set; }
 
+    /// <summary>States that <see cref="openOnStart"/> can name which no single button reaches (the wheel mid-spin, a virus in flight), for screenshots.</summary>
+    public Dictionary<string, Action> developerActions { get; } = new(StringComparer.OrdinalIgnoreCase);
+
     /// <summary>What Esc does once no pop-up is left to close: a page over the screen closes itself.</summary>
     public Action? backWithoutPopup { get; set; }
 
@@ -153,6 +156,13 @@ public sealed class GameScreen : Component
 
         if (string.IsNullOrWhiteSpace(openOnStart) || root is null)
         {
+            return;
+        }
+
+        if (developerActions.TryGetValue(openOnStart, out var action))
+        {
+            Log.Debug($"[GameScreen] running the developer action for --open {openOnStart}");
+            action();
             return;
         }
 

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Organica.Engine.Core;
+using Organica.Engine.Rendering;
+using Organica.Engine.Ui;
+using Organica.Game.Content;
+using Organica.Game.Economy;
+using Organica.Game.Rewards;
+using Organica.Game.Ui;
+
+namespace Organica.Game.Presentation.Screen;
+
+/// <summary>
+/// Puts the timed rewards on the game screen: the daily rewards and the lucky wheel with their two
+/// round buttons at the left under the counters, the virus, and their pop-ups. Their logic lives on
+/// one object that stays active whatever is open.
+/// </summary>
+public static class RewardsScreenBuilder
+{
+    /// <summary>Where the two round buttons sit in the column.</summary>
+    public static readonly Vector2 ButtonsAt = new(24f, HudBuilder.Bottom + 30f);
+
+    /// <summary>The round buttons' size.</summary>
+    public const float ButtonSize = 132f;
+
+    /// <summary>
+    /// Builds everything; the pop-ups go under <paramref name="popupLayer"/> and into the screen's list
+    /// (so Esc closes them), the buttons into <paramref name="play"/>.
+    /// </summary>
+    public static void Build(GameScreen screen, RectTransform root, RectTransform play, RectTransform popupLayer, BioGameManager economy, RewardsContent content)
+    {
+        ArgumentNullException.ThrowIfNull(screen);
+        var holder = new GameObject("TimedRewards");
+        holder.SetActive(false);
+        holder.transform.SetParent(root);
+
+        var daily = holder.AddComponent<DailyRewardsController>();
+        screen.popups.AddRange(DailyRewardsBuilder.Build(popupLayer, daily, content));
+        var wheel = RouletteBuilder.Build(popupLayer, holder, content);
+        screen.popups.Add(wheel.Wheel);
+        screen.popups.AddRange(VirusBuilder.Build(root, popupLayer, holder, economy, content));
+
+        // The reward window opens over the wheel that gave it.
+        screen.popups.Add(wheel.Reward);
+
+        var dailyButton = RoundButton(play, "DailyButton", ButtonsAt, GamePalette.Gold);
+        RewardIcons.Gift(dailyButton.rectTransform, new Vector2(ButtonSize / 2f), ButtonSize * 0.7f);
+        dailyButton.onClick.AddListener(daily.OpenRewardsWindow);
+        daily.openButton = dailyButton.gameObject;
+
+        var rouletteButton = RoundButton(play, "RouletteButton", ButtonsAt + new Vector2(0, ButtonSize + 24f), GamePalette.Mint);
+        RewardIcons.Wheel(rouletteButton.rectTransform, new Vector2(ButtonSize / 2f), ButtonSize * 0.76f);
+        rouletteButton.onClick.AddListener(() => wheel.Wheel.gameObject.SetActive(true));
+        var badge = UiKit.Dot(rouletteButton.rectTransform, "FreeSpins", new Vector2(ButtonSize - 14f, 14f), 56, GamePalette.Coral);
+        var count = UiParts.LabelIn(UiNode.CreateStretched("Count", badge.rectTransform), "0", new TextStyle(34, GamePalette.Text, Bold: true).ShrinkToFit());
+        var mirror = badge.gameObject.AddComponent<HideAtZero>();
+        mirror.count = count;
+        mirror.source = () => RouletteManager.Instance?.rouletteBtn is { available: true } b ? Math.Max(b.coinsLeft, 1) : 0;
+
+        screen.developerActions["spin"] = () =>
+        {
+            wheel.Wheel.gameObject.SetActive(true);
+            wheel.Spin.onClick.Invoke();
+        };
+        screen.developerActions["virus"] = () =>
+        {
+            if (economy.virusFly is { } fly)
+            {
+                economy.virusTimer = economy.virusTime;
+                fly.gameObject.SetActive(true);
+                fly.Play("Fly3");
+                economy.currentVirusColor = 0;
+                economy.HideViruses();
+                economy.virusModels.FirstOrDefault()?.SetActive(true);
+            }
+        };
+        holder.SetActive(true);
+    }
+
+    private static Button RoundButton(RectTransform parent, string name, Vector2 at, Color ring)
+    {
+        var button = UiKit.Button(parent, name, at.X, at.Y, ButtonSize, ButtonSize, GamePalette.Chip, null, radius: ButtonSize / 2f);
+        if (button.targetGraphic is Image face)
+        {
+            face.shape = ShapeKind.Ellipse;
+            face.outlineWidth = 6f;
+            face.outlineColor = ring;
+        }
+
+        return button;
+    }
+}
