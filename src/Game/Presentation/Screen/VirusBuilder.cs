@@ -73,7 +73,7 @@ public static class VirusBuilder
         var glow = UiKit.Dot(card, "Glow", new Vector2(450, 300), 260, GamePalette.Coral.WithAlpha(0.16f));
         glow.raycastTarget = false;
         picture(card);
-        RewardIcons.Virus(UiKit.Box(card, "Caught", 120, 170, 120, 120), "Virus", 110, Looks[^1]);
+        RewardIcons.Virus(UiKit.Box(card, "Caught", 120, 170, 120, 120), "CaughtVirus", 110, Looks[^1]);
         UiParts.Label(card, "Offer", 60, 420, 780, 100, offerKey, new TextStyle(50, GamePalette.Text, Bold: true).Wrapping().ShrinkToFit()).Translated();
         var video = PopupBuilder.LocalizedAction(card, "WatchButton", 200, 650, 500, TextKeys.VideoPrice, GamePalette.Sky, 150f);
         video.onClick.AddListener(() => watch());
