@@ -11,16 +11,19 @@ namespace Organica.Game.Presentation.Screen;
 
 /// <summary>
 /// Puts the timed rewards on the game screen: the daily rewards and the lucky wheel with their two
-/// round buttons at the left under the counters, the virus, and their pop-ups. Their logic lives on
+/// round buttons above the cell, the virus, and their pop-ups. Their logic lives on
 /// one object that stays active whatever is open.
 /// </summary>
 public static class RewardsScreenBuilder
 {
-    /// <summary>Where the two round buttons sit in the column.</summary>
-    public static readonly Vector2 ButtonsAt = new(24f, HudBuilder.Bottom + 30f);
-
     /// <summary>The round buttons' size.</summary>
-    public const float ButtonSize = 132f;
+    public const float ButtonSize = 112f;
+
+    /// <summary>
+    /// Where the two round buttons sit in the column: in the strip of the cell, between the x2-taps
+    /// badge and the cell, so they never cover the creature on its stage.
+    /// </summary>
+    public static readonly Vector2 ButtonsAt = new(ScreenLayout.TallCellCentre.X - (ButtonSize / 2f), 566f);
 
     /// <summary>
     /// Builds everything; the pop-ups go under <paramref name="popupLayer"/> and into the screen's list
@@ -47,10 +50,10 @@ public static class RewardsScreenBuilder
         dailyButton.onClick.AddListener(daily.OpenRewardsWindow);
         daily.openButton = dailyButton.gameObject;
 
-        var rouletteButton = RoundButton(play, "RouletteButton", ButtonsAt + new Vector2(0, ButtonSize + 24f), GamePalette.Mint);
+        var rouletteButton = RoundButton(play, "RouletteButton", ButtonsAt + new Vector2(0, ButtonSize + 18f), GamePalette.Mint);
         RewardIcons.Wheel(rouletteButton.rectTransform, new Vector2(ButtonSize / 2f), ButtonSize * 0.76f);
         rouletteButton.onClick.AddListener(() => wheel.Wheel.gameObject.SetActive(true));
-        var badge = UiKit.Dot(rouletteButton.rectTransform, "FreeSpins", new Vector2(ButtonSize - 14f, 14f), 56, GamePalette.Coral);
+        var badge = UiKit.Dot(rouletteButton.rectTransform, "FreeSpins", new Vector2(ButtonSize - 10f, 10f), 50, GamePalette.Coral);
         var count = UiParts.LabelIn(UiNode.CreateStretched("Count", badge.rectTransform), "0", new TextStyle(34, GamePalette.Text, Bold: true).ShrinkToFit());
         var mirror = badge.gameObject.AddComponent<HideAtZero>();
         mirror.count = count;
