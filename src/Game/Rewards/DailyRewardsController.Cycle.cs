@@ -238,7 +238,7 @@ public sealed partial class DailyRewardsController
                         // Today's reward is waiting again: the button that opens it comes back.
                         openButton?.SetActive(true);
                     }
-                }, null);
+                }, null, quiet: !IsShowing);
             }
         }
         else if (difference.TotalSeconds >= updateDayTime)

@@ -178,7 +178,7 @@ public sealed partial class DailyRewardsController : Component
     {
         if (!pause)
         {
-            AskTrustedTime(answer => currentDate = answer, null);
+            AskTrustedTime(answer => currentDate = answer, null, quiet: !IsShowing);
         }
     }
 
@@ -190,6 +190,9 @@ public sealed partial class DailyRewardsController : Component
             _instance = null;
         }
     }
+
+    /// <summary>Whether the player is looking at the rewards (their pop-up or the no-connection dialog).</summary>
+    public bool IsShowing => dailyPopup is { activeSelf: true } || offlineDialog is { activeSelf: true };
 
     /// <summary>Opens the pop-up and loads the cycle on trusted time.</summary>
     public void InitRewards()
@@ -275,7 +278,8 @@ public sealed partial class DailyRewardsController : Component
             {
                 onFallback?.Invoke();
 
-                // At start nothing was asked for: a player without a connection is not met by a dialog.
+                // Unless the player is looking at the rewards, nothing was asked for: a player without
+                // a connection is not met by a dialog at start, on waking or at midnight.
                 if (!quiet)
                 {
                     NoConnection();

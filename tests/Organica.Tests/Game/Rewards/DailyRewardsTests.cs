@@ -113,7 +113,10 @@ public sealed class DailyRewardsTests
     {
         using var run = new RewardsRun(null);
 
-        // Starting offline is quiet: nothing was asked for.
+        // Starting or waking offline is quiet: nothing was asked for.
+        run.Run.Host.Pause();
+        run.Run.Host.Resume();
+        run.Run.Host.RunFrames(5);
         Assert.False(GameScreenRun.Shown("PopupNoConnection"));
         Assert.False(GameScreenRun.Shown("PopupDaily"));
 
