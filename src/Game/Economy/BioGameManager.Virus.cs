@@ -1,6 +1,7 @@
 using Organica.Engine.Core;
 using Organica.Game.Engagement;
 using Organica.Game.Rewards;
+using Organica.Game.Ui.Windows;
 
 namespace Organica.Game.Economy;
 
@@ -35,7 +36,7 @@ public sealed partial class BioGameManager
             virusFly?.EndVirus();
             if (virusPopups.Length > 0)
             {
-                virusPopups[virusRandom.Next(0, virusPopups.Length)]?.SetActive(true);
+                virusPopups[virusRandom.Next(0, virusPopups.Length)].ShowWindow();
             }
 
             CountExtraClicksReward();

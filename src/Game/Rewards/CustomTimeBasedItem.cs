@@ -4,6 +4,7 @@ using Organica.Engine.Ui;
 using Organica.Game.Economy;
 using Organica.Game.Engagement;
 using Organica.Game.Platform;
+using Organica.Game.Ui.Windows;
 
 namespace Organica.Game.Rewards;
 
@@ -108,7 +109,7 @@ public sealed class CustomTimeBasedItem : TimeBasedItem
                     }
                     else
                     {
-                        BioUIController.Instance?.popupNoCrystals?.SetActive(true);
+                        BioUIController.Instance?.popupNoCrystals.ShowWindow();
                     }
                 }
 

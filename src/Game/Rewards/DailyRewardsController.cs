@@ -3,6 +3,7 @@ using Organica.Engine.Diagnostics;
 using Organica.Engine.Storage;
 using Organica.Engine.Timing;
 using Organica.Game.Platform;
+using Organica.Game.Ui.Windows;
 
 namespace Organica.Game.Rewards;
 
@@ -135,9 +136,6 @@ public sealed partial class DailyRewardsController : Component
     /// <summary>The preference key of the next-claim moment.</summary>
     public string prefTimeKey = LastClaimKey;
 
-    /// <summary>How the screen hides one of the objects above (a pop-up closes with its animation); null switches it off.</summary>
-    public Action<GameObject>? closePopup;
-
     /// <summary>Raised after a day's reward was granted, with the day's index.</summary>
     public event Action<int>? Claimed;
 
@@ -164,7 +162,6 @@ public sealed partial class DailyRewardsController : Component
                 {
                     Show(dailyPopup);
                     Show(dailyRewardContainer);
-                    Hide(offlineDialog);
                 }
             }, () => Log.Debug("FalseInit!"), quiet: true);
         }
@@ -198,13 +195,15 @@ public sealed partial class DailyRewardsController : Component
     public void InitRewards()
     {
         claimButton?.DisableButton();
+
+        // The dialog goes first: a window closing takes the windows opened over it along.
+        Hide(offlineDialog);
         Show(dailyPopup);
         AskTrustedTime(answer =>
         {
             currentDate = answer;
             Init();
             Show(dailyRewardContainer);
-            Hide(offlineDialog);
         }, () => Log.Debug("FalseInit!"));
     }
 
@@ -302,9 +301,9 @@ public sealed partial class DailyRewardsController : Component
 
     private void NoConnection()
     {
-        Show(offlineDialog);
-        Hide(dailyRewardContainer);
         Hide(dailyPopup);
+        Hide(dailyRewardContainer);
+        Show(offlineDialog);
     }
 
     private void HideOpenButtonIfClaimed()
@@ -323,22 +322,13 @@ public sealed partial class DailyRewardsController : Component
         }
     }
 
-    private static void Show(GameObject? target) => target?.SetActive(true);
+    private static void Show(GameObject? target) => target.ShowWindow();
 
-    private void Hide(GameObject? target)
+    private static void Hide(GameObject? target)
     {
-        if (target is not { activeSelf: true })
+        if (target is { activeSelf: true })
         {
-            return;
-        }
-
-        if (closePopup is { } close)
-        {
-            close(target);
-        }
-        else
-        {
-            target.SetActive(false);
+            target.HideWindow();
         }
     }
 }

@@ -3,6 +3,7 @@ using Organica.Engine.Core;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Ui;
 using Organica.Game.Economy;
+using Organica.Game.Ui.Windows;
 
 namespace Organica.Game.Rewards;
 
@@ -55,7 +56,7 @@ public sealed class RewardManager : Component
     /// <summary>Shows the reward window with the prize's icon and grants <paramref name="val"/> of <paramref name="type"/> (seconds for the time kinds).</summary>
     public void AddCurrency(int type, int val)
     {
-        rewardWindow?.SetActive(true);
+        rewardWindow.ShowWindow();
         rewardCr?.SetActive(false);
         rewardX2?.SetActive(false);
         rewardX2Clicks?.SetActive(false);

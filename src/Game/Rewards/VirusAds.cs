@@ -4,6 +4,7 @@ using Organica.Engine.Ui;
 using Organica.Game.Economy;
 using Organica.Game.Engagement;
 using Organica.Game.Platform;
+using Organica.Game.Ui.Windows;
 
 namespace Organica.Game.Rewards;
 
@@ -23,9 +24,6 @@ public sealed class VirusAds : Component
 
     /// <summary>Shows <see cref="cellsToGive"/>.</summary>
     public Text? cellsToGiveTxt;
-
-    /// <summary>How the screen hides an offer (with its animation); null switches it off.</summary>
-    public Action<GameObject>? closePopup;
 
     private Action X2Grant => _x2 ??= AfterAdsX2;
 
@@ -125,18 +123,9 @@ public sealed class VirusAds : Component
     {
         foreach (var popup in Economy?.virusPopups ?? [])
         {
-            if (popup is not { activeSelf: true })
+            if (popup is { activeSelf: true })
             {
-                continue;
-            }
-
-            if (closePopup is { } close)
-            {
-                close(popup);
-            }
-            else
-            {
-                popup.SetActive(false);
+                popup.HideWindow();
             }
         }
     }

@@ -49,21 +49,7 @@ public static class DailyRewardsBuilder
         controller.dailyRewardContainer = container.gameObject;
         controller.offlineDialog = offline.gameObject;
         controller.claimButton = claimButton;
-        controller.closePopup = Close;
         return [popup, offline];
-    }
-
-    /// <summary>Closes a pop-up with its animation, or switches any other object off.</summary>
-    public static void Close(GameObject target)
-    {
-        if (target.GetComponent<PopupView>() is { } view)
-        {
-            view.Close();
-        }
-        else
-        {
-            target.SetActive(false);
-        }
     }
 
     private static PopupView NoConnection(RectTransform layer, DailyRewardsController controller)

@@ -26,8 +26,8 @@ public static class RewardsScreenBuilder
     public static readonly Vector2 ButtonsAt = new(ScreenLayout.TallCellCentre.X - (ButtonSize / 2f), 566f);
 
     /// <summary>
-    /// Builds everything; the pop-ups go under <paramref name="popupLayer"/> and into the screen's list
-    /// (so Esc closes them), the buttons into <paramref name="play"/>.
+    /// Builds everything; the pop-ups are windows under <paramref name="popupLayer"/>, the buttons go
+    /// into <paramref name="play"/>.
     /// </summary>
     public static void Build(GameScreen screen, RectTransform root, RectTransform play, RectTransform popupLayer, BioGameManager economy, RewardsContent content)
     {
@@ -37,13 +37,10 @@ public static class RewardsScreenBuilder
         holder.transform.SetParent(root);
 
         var daily = holder.AddComponent<DailyRewardsController>();
-        screen.popups.AddRange(DailyRewardsBuilder.Build(popupLayer, daily, content));
+        DailyRewardsBuilder.Build(popupLayer, daily, content);
         var wheel = RouletteBuilder.Build(popupLayer, holder, content);
-        screen.popups.Add(wheel.Wheel);
-        screen.popups.AddRange(VirusBuilder.Build(root, popupLayer, holder, economy, content));
-
-        // The reward window opens over the wheel that gave it.
-        screen.popups.Add(wheel.Reward);
+        VirusBuilder.Build(root, popupLayer, holder, economy, content);
+        screen.windows["roulette"] = PopupBuilder.ConfigOf(wheel.Wheel);
 
         var dailyButton = RoundButton(play, "DailyButton", ButtonsAt, GamePalette.Gold);
         RewardIcons.Gift(dailyButton.rectTransform, new Vector2(ButtonSize / 2f), ButtonSize * 0.7f);
@@ -52,7 +49,7 @@ public static class RewardsScreenBuilder
 
         var rouletteButton = RoundButton(play, "RouletteButton", ButtonsAt + new Vector2(0, ButtonSize + 18f), GamePalette.Mint);
         RewardIcons.Wheel(rouletteButton.rectTransform, new Vector2(ButtonSize / 2f), ButtonSize * 0.76f);
-        rouletteButton.onClick.AddListener(() => wheel.Wheel.gameObject.SetActive(true));
+        rouletteButton.onClick.AddListener(wheel.Wheel.Open);
         var badge = UiKit.Dot(rouletteButton.rectTransform, "FreeSpins", new Vector2(ButtonSize - 10f, 10f), 50, GamePalette.Coral);
         var count = UiParts.LabelIn(UiNode.CreateStretched("Count", badge.rectTransform), "0", new TextStyle(34, GamePalette.Text, Bold: true).ShrinkToFit());
         var mirror = badge.gameObject.AddComponent<HideAtZero>();
@@ -61,7 +58,7 @@ public static class RewardsScreenBuilder
 
         screen.developerActions["spin"] = () =>
         {
-            wheel.Wheel.gameObject.SetActive(true);
+            wheel.Wheel.Open();
             wheel.Spin.onClick.Invoke();
         };
         screen.developerActions["virus"] = () =>

@@ -48,7 +48,6 @@ public static class VirusBuilder
 
         var ads = holder.AddComponent<VirusAds>();
         ads.gameManager = economy;
-        ads.closePopup = DailyRewardsBuilder.Close;
         var popups = new List<PopupView>
         {
             Offer(popupLayer, "PopupVirusX2", TextKeys.VirusX2Offer, ads.AdsX2, card => Icons.Badge(card, new Vector2(450, 300), 170, "x2", GamePalette.Gold)),

@@ -4,6 +4,7 @@ using Organica.Engine.Ui;
 using Organica.Game.Economy;
 using Organica.Game.Platform;
 using Organica.Game.Rewards;
+using Organica.Game.Ui.Windows;
 using Organica.Tests.Game.Economy.Controls;
 using Organica.Tests.Game.Presentation.Screen;
 using Xunit;
@@ -104,9 +105,11 @@ public sealed class LuckySpinTests : IDisposable
         {
             _run.Host.Tap("SpinButton");
             Assert.False(Wheel.isToGive);
+            Assert.Equal(1, ads.Waiting);
             ads.Watched();
             _run.Host.RunFor(Wheel.spinSeconds + 1);
             _run.Host.Tap("OkButton");
+            _run.Host.RunFrames(30);
         }
 
         Assert.Equal(RouletteState.Crystals, SpinItem.state);
@@ -117,7 +120,8 @@ public sealed class LuckySpinTests : IDisposable
         Assert.False(Wheel.isToGive);
         Assert.True(GameScreenRun.Shown("PopupNoCrystals"));
 
-        BioUIController.Instance!.popupNoCrystals!.SetActive(false);
+        BioUIController.Instance!.popupNoCrystals.HideWindow();
+        _run.Host.RunFrames(30);
         economy.crystalls = 12;
         Wheel.random = new FixedDraw(99);
         _run.Host.Tap("SpinButton");

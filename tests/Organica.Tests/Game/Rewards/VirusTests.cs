@@ -2,6 +2,7 @@ using Organica.Game.Economy;
 using Organica.Game.Engagement;
 using Organica.Game.Platform;
 using Organica.Game.Rewards;
+using Organica.Game.Ui.Windows;
 using Organica.Tests.Game.Economy.Controls;
 using Organica.Tests.Game.Presentation.Screen;
 using Xunit;
@@ -99,7 +100,7 @@ public sealed class VirusTests : IDisposable
         GameServices.Ads = ads;
         Economy.globalBoost = 30f;
         Economy.virusAds!.CountCellsToGive(5000f);
-        Economy.virusPopups[offer]!.SetActive(true);
+        Economy.virusPopups[offer].ShowWindow();
         _run.Host.RunFrames(30);
         var before = (Economy.money, Economy.x2Timer, Spins: RouletteManager.Instance!.rouletteBtn!.coinsLeft);
 
@@ -131,7 +132,7 @@ public sealed class VirusTests : IDisposable
     public void Without_a_video_the_offer_stays_open_and_grants_nothing()
     {
         GameServices.Ads = new PayingAds { Available = false };
-        Economy.virusPopups[0]!.SetActive(true);
+        Economy.virusPopups[0].ShowWindow();
         _run.Host.RunFrames(30);
         var x2 = Economy.x2Timer;
 
