@@ -12,7 +12,8 @@ public sealed partial class UserInterfaceManager
     /// <summary>
     /// Closes <paramref name="window"/> and every window opened over it, one after another, waiting
     /// for a running transition rather than being dropped by it; for the game's own flows (a
-    /// purchase that ends a page and the pop-up over it). Nothing happens when it is not open.
+    /// purchase that ends a page and the pop-up over it). A window still fading in is closed once
+    /// it is open. Nothing happens when it is not open.
     /// </summary>
     public Task CloseWindowAsync(Window window)
     {
@@ -22,7 +23,7 @@ public sealed partial class UserInterfaceManager
 
     private async Task CloseThroughAsync(Window window)
     {
-        for (var tries = 0; IsOpen(window) && Current && tries < MostTurnsWaited; tries++)
+        for (var tries = 0; (IsOpen(window) || windowToPush == window) && Current && tries < MostTurnsWaited; tries++)
         {
             if (isProceeding)
             {

@@ -222,6 +222,23 @@ public sealed class UserInterfaceManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_window_closed_while_it_still_fades_in_closes_once_it_is_open()
+    {
+        var a = WindowFixture.Config("a");
+        _ = _f.Manager.OpenWindow(a, false);
+        _ = _f.Manager.CloseActiveWindow();
+        _f.Host.RunFor(0.4);
+        _ = _f.Manager.OpenWindow(a, false);
+        _f.Host.RunFrames(3);
+
+        _f.Pooled("a")!.gameObject.HideWindow();
+        _f.Host.RunFor(0.8);
+
+        Assert.Empty(_f.Stack());
+        Assert.False(_f.Pooled("a")!.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void A_closed_window_takes_no_taps_and_a_shown_one_does()
     {
         var a = WindowFixture.Config("a");
