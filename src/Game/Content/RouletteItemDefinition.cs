@@ -6,7 +6,7 @@ namespace Organica.Game.Content;
 public sealed record RouletteItemDefinition
 {
     /// <summary>The kind of prize.</summary>
-    public RewardType Type { get; init; }
+    public RewardManager.RewardType Type { get; init; }
 
     /// <summary>Weight in percent points.</summary>
     public int Chance { get; init; } = 10;

@@ -12,7 +12,7 @@ namespace Organica.Game.Rewards;
 /// told otherwise) and keeps the free spins counter. It is the game's roulette: spins granted by the
 /// daily rewards, the viruses and the shop arrive through <see cref="AddCoins"/>.
 /// </summary>
-public sealed class RouletteManager : Component, IRouletteCoins
+public sealed partial class RouletteManager : Component, IRouletteCoins
 {
     private static RouletteManager? _instance;
 

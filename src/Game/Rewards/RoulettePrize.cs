@@ -11,7 +11,7 @@ namespace Organica.Game.Rewards;
 public sealed class RoulettePrize : Component
 {
     /// <summary>The kind of prize.</summary>
-    public RewardType type;
+    public RewardManager.RewardType type;
 
     /// <summary>Weight in percent points.</summary>
     public int chance = 10;
@@ -41,7 +41,7 @@ public sealed class RoulettePrize : Component
     protected override void OnEnable() => transform.localPosition = Vector3.Zero;
 
     /// <summary>Sets the slot up; cards hide their quantity and raise their picture.</summary>
-    public void ItemInit(RewardType type, int chance, float angle, Sprite? sprite, int num, SoundEffect? sound)
+    public void ItemInit(RewardManager.RewardType type, int chance, float angle, Sprite? sprite, int num, SoundEffect? sound)
     {
         this.type = type;
         this.chance = chance;
@@ -50,7 +50,7 @@ public sealed class RoulettePrize : Component
         this.num = num;
         this.sound = sound;
         Show();
-        if (type is RewardType.card1 or RewardType.card2)
+        if (type is RewardManager.RewardType.card1 or RewardManager.RewardType.card2)
         {
             text?.gameObject.SetActive(false);
             portrait?.transform.localPosition = new Vector3(0, 120, 0);

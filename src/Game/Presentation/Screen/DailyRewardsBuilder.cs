@@ -148,14 +148,14 @@ public static class DailyRewardsBuilder
     }
 
     /// <summary>The day's grants as icon and amount; a null icon is the wheel (spins).</summary>
-    private static List<(RewardType? Type, string Amount)> Lines(DailyRewardDefinition item)
+    private static List<(RewardManager.RewardType? Type, string Amount)> Lines(DailyRewardDefinition item)
     {
-        static (RewardType?, string) Crystals(int n) => (RewardType.crystals, "+" + n.ToString(CultureInfo.InvariantCulture));
-        static (RewardType?, string) Time(int s) => (RewardType.timetravel, RewardIcons.ShortDuration(s));
-        static (RewardType?, string) Spins(int n) => (null, "×" + n.ToString(CultureInfo.InvariantCulture));
+        static (RewardManager.RewardType?, string) Crystals(int n) => (RewardManager.RewardType.crystals, "+" + n.ToString(CultureInfo.InvariantCulture));
+        static (RewardManager.RewardType?, string) Time(int s) => (RewardManager.RewardType.timetravel, RewardIcons.ShortDuration(s));
+        static (RewardManager.RewardType?, string) Spins(int n) => (null, "×" + n.ToString(CultureInfo.InvariantCulture));
         return item.Type switch
         {
-            DailyRewardType.Money => [(RewardType.money, item.Value)],
+            DailyRewardType.Money => [(RewardManager.RewardType.money, item.Value)],
             DailyRewardType.Crystals => [Crystals(int.TryParse(item.Value, CultureInfo.InvariantCulture, out var n) ? n : 0)],
             DailyRewardType.Day1 => [Crystals(10)],
             DailyRewardType.Day2 => [Spins(1)],

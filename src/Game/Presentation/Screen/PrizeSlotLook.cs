@@ -22,7 +22,7 @@ public sealed class PrizeSlotLook : Component
 
         _drawn = true;
         RewardIcons.Prize(pad.rectTransform, new Vector2(84, 66), 78, prize.type);
-        if (prize.type is RewardType.timetravel or RewardType.x2 or RewardType.x2clicks && prize.text is { } text)
+        if (prize.type is RewardManager.RewardType.timetravel or RewardManager.RewardType.x2 or RewardManager.RewardType.x2clicks && prize.text is { } text)
         {
             text.text = RewardIcons.ShortDuration(prize.num);
         }

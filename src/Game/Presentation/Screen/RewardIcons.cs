@@ -72,12 +72,12 @@ public static class RewardIcons
     }
 
     /// <summary>The icon of a prize kind: a crystal, a clock for time travel, an x2 badge for the boosts, a wheel for spins.</summary>
-    public static RectTransform Prize(RectTransform parent, Vector2 centre, float size, RewardType type) => type switch
+    public static RectTransform Prize(RectTransform parent, Vector2 centre, float size, RewardManager.RewardType type) => type switch
     {
-        RewardType.crystals => Icons.Crystal(parent, centre, size),
-        RewardType.timetravel => Icons.OfflineTime(parent, centre, size),
-        RewardType.x2 => Icons.Badge(parent, centre, size, "x2", GamePalette.Gold),
-        RewardType.x2clicks => Icons.Badge(parent, centre, size, "x2", GamePalette.Sky),
+        RewardManager.RewardType.crystals => Icons.Crystal(parent, centre, size),
+        RewardManager.RewardType.timetravel => Icons.OfflineTime(parent, centre, size),
+        RewardManager.RewardType.x2 => Icons.Badge(parent, centre, size, "x2", GamePalette.Gold),
+        RewardManager.RewardType.x2clicks => Icons.Badge(parent, centre, size, "x2", GamePalette.Sky),
         _ => Icons.Cell(parent, centre, size),
     };
 

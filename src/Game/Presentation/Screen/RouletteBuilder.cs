@@ -81,7 +81,7 @@ public static class RouletteBuilder
         manager.coinsLeftSmall = coins;
         manager.useHalfOffset = content.UseHalfOffset;
         manager.useRandomValues = content.UseRandomValues;
-        manager.items = [.. content.RouletteItems.Select(i => new RouletteItem
+        manager.items = [.. content.RouletteItems.Select(i => new RouletteManager.RouletteItem
         {
             type = i.Type,
             chance = i.Chance,

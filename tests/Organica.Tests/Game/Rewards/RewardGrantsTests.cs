@@ -38,18 +38,18 @@ public sealed class RewardGrantsTests : IDisposable
         Assert.Equal(before.crystalls + crystals, economy.crystalls);
     }
 
-    public static TheoryData<RewardType, int, string?, float, int> Prizes => new()
+    public static TheoryData<RewardManager.RewardType, int, string?, float, int> Prizes => new()
     {
-        { RewardType.crystals, 4, "CrystalIcon", 0f, 4 },
-        { RewardType.x2, 300, "Badge", 0f, 0 },
-        { RewardType.timetravel, 100, "OfflineTimeIcon", 1000f, 0 },
-        { RewardType.card1, 10, null, 0f, 0 },
-        { RewardType.milk, 10, null, 0f, 0 },
+        { RewardManager.RewardType.crystals, 4, "CrystalIcon", 0f, 4 },
+        { RewardManager.RewardType.x2, 300, "Badge", 0f, 0 },
+        { RewardManager.RewardType.timetravel, 100, "OfflineTimeIcon", 1000f, 0 },
+        { RewardManager.RewardType.card1, 10, null, 0f, 0 },
+        { RewardManager.RewardType.milk, 10, null, 0f, 0 },
     };
 
     [Theory]
     [MemberData(nameof(Prizes))]
-    public void A_prize_opens_the_reward_window_with_its_icon_alone_and_grants_by_its_kind(RewardType type, int amount, string? icon, float cells, int crystals)
+    public void A_prize_opens_the_reward_window_with_its_icon_alone_and_grants_by_its_kind(RewardManager.RewardType type, int amount, string? icon, float cells, int crystals)
     {
         var economy = BioGameManager.Instance!;
         economy.globalBoost = 10f;
@@ -64,7 +64,7 @@ public sealed class RewardGrantsTests : IDisposable
         Assert.Equal(icon is null ? [] : [icon], icons.Where(i => i!.activeSelf).Select(i => i!.name));
         Assert.InRange(economy.money - (before.money + cells), 0f, 200f);
         Assert.Equal(before.crystalls + crystals, economy.crystalls);
-        if (type == RewardType.x2)
+        if (type == RewardManager.RewardType.x2)
         {
             Assert.Equal(amount, economy.x2Timer, 1f);
         }

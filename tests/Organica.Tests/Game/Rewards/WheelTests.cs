@@ -76,7 +76,7 @@ public sealed class WheelTests
         manager.roulette = wheel;
         manager.useRandomValues = random;
         manager.useHalfOffset = halfOffset;
-        manager.items = [.. Enumerable.Range(0, count).Select(_ => new RouletteItem { type = RewardType.crystals })];
+        manager.items = [.. Enumerable.Range(0, count).Select(_ => new RouletteManager.RouletteItem { type = RewardManager.RewardType.crystals })];
         holder.SetActive(true);
         host.RunFrames(1);
         return wheel;
