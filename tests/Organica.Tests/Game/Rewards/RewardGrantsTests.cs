@@ -71,6 +71,22 @@ public sealed class RewardGrantsTests : IDisposable
     }
 
     [Fact]
+    public void Spins_bought_for_crystals_reach_the_wheel_as_free_spins()
+    {
+        var economy = BioGameManager.Instance!;
+        economy.crystalls = 30;
+        var spins = RouletteManager.Instance!.rouletteBtn!;
+        var before = spins.coinsLeft;
+
+        economy.LuckySpinsForCrystals(20, 3);
+        _run.Host.RunFrames(1);
+
+        Assert.Equal(10, economy.crystalls);
+        Assert.Equal(before + 3, spins.coinsLeft);
+        Assert.Equal(RouletteState.Free, spins.state);
+    }
+
+    [Fact]
     public void A_generated_week_grows_its_cells_and_ends_with_crystals()
     {
         using var host = HeadlessHost.Create();
