@@ -26,6 +26,8 @@ internal static class DeploymentSettingsValidator
         nameof(DeploymentSettings.StorePageBaseUrl),
         nameof(DeploymentSettings.DeveloperConsolePassword),
         nameof(DeploymentSettings.DeveloperConsoleTapCount),
+        nameof(DeploymentSettings.CommunityChannelUrlRussian),
+        nameof(DeploymentSettings.AnalyticsEndpoint),
     ];
 
     public static bool IsKnownKey(string key) => KnownKeys.Contains(key, StringComparer.OrdinalIgnoreCase);
@@ -46,6 +48,8 @@ internal static class DeploymentSettingsValidator
             StorePageBaseUrl = reader.Text(nameof(DeploymentSettings.StorePageBaseUrl), fallback.StorePageBaseUrl, WebAddressProblem),
             DeveloperConsolePassword = reader.Text(nameof(DeploymentSettings.DeveloperConsolePassword), fallback.DeveloperConsolePassword, _ => null, secret: true),
             DeveloperConsoleTapCount = reader.Number(nameof(DeploymentSettings.DeveloperConsoleTapCount), fallback.DeveloperConsoleTapCount, 1, MaxTapCount),
+            CommunityChannelUrlRussian = reader.Text(nameof(DeploymentSettings.CommunityChannelUrlRussian), fallback.CommunityChannelUrlRussian, WebAddressProblem),
+            AnalyticsEndpoint = reader.Text(nameof(DeploymentSettings.AnalyticsEndpoint), fallback.AnalyticsEndpoint, WebAddressProblem),
         };
     }
 

@@ -54,6 +54,12 @@ public sealed record DeploymentSettings
     /// <summary>Taps on the hidden spot that bring up the developer console's password prompt.</summary>
     public int DeveloperConsoleTapCount { get; init; } = 7;
 
+    /// <summary>The community channel for Russian-language devices (http or https; empty uses <see cref="CommunityChannelUrl"/>).</summary>
+    public string CommunityChannelUrlRussian { get; init; } = string.Empty;
+
+    /// <summary>Where analytics events are sent in batches (http or https); empty keeps them in the local file only.</summary>
+    public string AnalyticsEndpoint { get; init; } = string.Empty;
+
     /// <summary>Whether an advertising key is configured.</summary>
     public bool AdsEnabled => AdvertisingKey.Length > 0;
 
@@ -83,7 +89,8 @@ public sealed record DeploymentSettings
         $"InterstitialAdUnitId = {Show(InterstitialAdUnitId)}, RewardedAdUnitId = {Show(RewardedAdUnitId)}, " +
         $"BannerAdUnitId = {Show(BannerAdUnitId)}, CommunityChannelUrl = {Show(CommunityChannelUrl)}, " +
         $"PrivacyPolicyUrl = {Show(PrivacyPolicyUrl)}, StorePageBaseUrl = {Show(StorePageBaseUrl)}, " +
-        $"DeveloperConsolePassword = {Mask(DeveloperConsolePassword)}, DeveloperConsoleTapCount = {DeveloperConsoleTapCount} }}");
+        $"DeveloperConsolePassword = {Mask(DeveloperConsolePassword)}, DeveloperConsoleTapCount = {DeveloperConsoleTapCount}, " +
+        $"CommunityChannelUrlRussian = {Show(CommunityChannelUrlRussian)}, AnalyticsEndpoint = {Show(AnalyticsEndpoint)} }}");
 
     private static string Show(string value) => value.Length == 0 ? "(not set)" : LogText.WithoutUserInfo(value);
 

@@ -30,6 +30,14 @@ public static class OffServices
     /// <summary>Available at once and records nothing.</summary>
     public static IAnalyticsService NoAnalytics { get; } = new Unrecorded();
 
+    /// <summary>Has no screen to capture.</summary>
+    public static IScreenCapture NoScreen { get; } = new NoCapture();
+
+    private sealed class NoCapture : IScreenCapture
+    {
+        public bool Request(string path, int scale) => false;
+    }
+
     private sealed class NoLinks : ILinkOpener
     {
         public bool Open(Uri link)

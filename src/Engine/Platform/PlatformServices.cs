@@ -46,6 +46,9 @@ public sealed record PlatformServices
     /// <summary>The player's pictures folder, where shared pictures are saved.</summary>
     public IPictureStore Pictures { get; init; } = OffServices.NoPictures;
 
+    /// <summary>Saves the window's picture (filled in by the window host once its window is open).</summary>
+    public IScreenCapture ScreenCapture { get; init; } = OffServices.NoScreen;
+
     /// <summary>The analytics service events go to.</summary>
     public IAnalyticsService Analytics { get; init; } = OffServices.NoAnalytics;
 
