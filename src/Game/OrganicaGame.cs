@@ -3,6 +3,7 @@ using Organica.Engine.Diagnostics;
 using Organica.Engine.Hosting;
 using Organica.Game.Content;
 using Organica.Game.Creatures;
+using Organica.Game.Engagement;
 using Organica.Game.Localization;
 using Organica.Game.Persistence;
 using Organica.Game.Presentation;
@@ -70,6 +71,7 @@ public sealed class OrganicaGame : IGameInstaller
         new GameObject(nameof(GameData)).AddComponent<GameData>();
         new GameObject(nameof(Localizator)).AddComponent<Localizator>();
         Component.DontDestroyOnLoad(new GameObject(nameof(BioSoundManager)).AddComponent<BioSoundManager>().gameObject);
+        EngagementServices.Create();
         _loading = LoadingScreenBuilder.Build();
         Component.DontDestroyOnLoad(_loading.Overlay ?? _loading.gameObject);
     }

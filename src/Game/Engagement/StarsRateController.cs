@@ -9,8 +9,8 @@ namespace Organica.Game.Engagement;
 /// <summary>
 /// The rating window with its stars: made from its template the first time it opens, shown, and
 /// destroyed once a rating has played out. A rating of <see cref="minValue_OpenUrl"/> or more opens
-/// the store page <see cref="andoidURL"/>. Without a store page there is no window: the controller
-/// removes itself on its first frame and prompts are only counted.
+/// the store page <see cref="andoidURL"/>. Without a store page no window is shown: prompts are
+/// only counted, and the buttons that open the window are hidden.
 /// </summary>
 public sealed class StarsRateController : Component
 {
@@ -39,6 +39,9 @@ public sealed class StarsRateController : Component
     /// <summary>The store page to open; empty means no store, and so no rating window.</summary>
     public string andoidURL = string.Empty;
 
+    /// <summary>What opens the window (the rate buttons); hidden when there is no window.</summary>
+    public List<GameObject> openers = [];
+
     /// <summary>A rating was given in the open window.</summary>
     public bool isRated;
 
@@ -48,6 +51,11 @@ public sealed class StarsRateController : Component
     /// <summary>Shows the rating window, making it from its template first when none exists.</summary>
     public void OpenRateWindow()
     {
+        if (string.IsNullOrEmpty(andoidURL))
+        {
+            return;
+        }
+
         if (rateWindow is null || rateWindow.destroyed)
         {
             if (template is null || templateParent is null)
@@ -132,6 +140,15 @@ public sealed class StarsRateController : Component
     /// <inheritdoc/>
     protected override void Awake() => _instance = this;
 
+    /// <summary>A window hidden by the player (the backdrop, the Escape key) ends the prompt as a close does.</summary>
+    protected override void Update()
+    {
+        if (rateWindow is { destroyed: false, activeSelf: false } && RateDialog.Instance is { dialogOpened: true } dialog)
+        {
+            dialog.dialogOpened = false;
+        }
+    }
+
     /// <inheritdoc/>
     protected override void Start()
     {
@@ -142,8 +159,12 @@ public sealed class StarsRateController : Component
 
         if (string.IsNullOrEmpty(andoidURL))
         {
-            Log.Debug("[StarsRateController] no store page set; the rating window is left out");
-            Destroy(gameObject);
+            // Prompts still count and save; nothing is shown.
+            Log.Debug("[StarsRateController] no store page set; the rating window stays hidden");
+            foreach (var opener in openers)
+            {
+                opener?.SetActive(false);
+            }
         }
     }
 }
