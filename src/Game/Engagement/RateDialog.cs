@@ -180,10 +180,15 @@ public sealed class RateDialog : Component
                     return;
                 }
 
+                var before = ingameTimer;
                 ingameTimer += Time.deltaTime;
-                if (autoSaveTime > 0 && ingameTimer % autoSaveTime * 1000f < 10f)
+
+                // Saved whenever the timer passes a multiple of the period. Waiting for a frame that
+                // ends within 10 ms of one would miss most of them at 60 frames a second (a frame is
+                // 16.7 ms), and the playing time towards the prompt would be lost on every quit.
+                if (autoSaveTime > 0 && MathF.Floor(ingameTimer / autoSaveTime) > MathF.Floor(before / autoSaveTime))
                 {
-                    Preferences.SetFloat(reminderLastDateName, ingameTimer);
+                    SaveTimer();
                 }
 
                 if (!dialogOpened && canShowInRuntime && ingameTimer >= currentShowTime)
@@ -203,6 +208,26 @@ public sealed class RateDialog : Component
                 }
 
                 break;
+        }
+    }
+
+    /// <summary>Going to the background keeps the playing time counted so far.</summary>
+    protected override void OnApplicationPause(bool pause)
+    {
+        if (pause)
+        {
+            SaveTimer();
+        }
+    }
+
+    /// <summary>Quitting keeps the playing time counted so far.</summary>
+    protected override void OnApplicationQuit() => SaveTimer();
+
+    private void SaveTimer()
+    {
+        if (timeCountType == TimeCountType.InGame && !(showOnce && showCounts > 0))
+        {
+            Preferences.SetFloat(reminderLastDateName, ingameTimer);
         }
     }
 

@@ -138,7 +138,16 @@ public sealed class StarsRateController : Component
     public void OpenUrl() => Application.OpenURL(andoidURL);
 
     /// <inheritdoc/>
-    protected override void Awake() => _instance = this;
+    protected override void Awake()
+    {
+        _instance = this;
+
+        // Known from the start: a prompt opened in another component's first frame needs it.
+        if (string.IsNullOrEmpty(andoidURL))
+        {
+            andoidURL = StorePage.Url(Application.services.Deployment.StorePageBaseUrl, Application.identifier);
+        }
+    }
 
     /// <summary>A window hidden by the player (the backdrop, the Escape key) ends the prompt as a close does.</summary>
     protected override void Update()
@@ -152,11 +161,6 @@ public sealed class StarsRateController : Component
     /// <inheritdoc/>
     protected override void Start()
     {
-        if (string.IsNullOrEmpty(andoidURL))
-        {
-            andoidURL = StorePage.Url(Application.services.Deployment.StorePageBaseUrl, Application.identifier);
-        }
-
         if (string.IsNullOrEmpty(andoidURL))
         {
             // Prompts still count and save; nothing is shown.
