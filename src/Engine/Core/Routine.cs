@@ -57,6 +57,12 @@ public sealed class Routine
                 return;
             }
 
+            // The body may have stopped its own routine (destroying the object it lives on).
+            if (IsDone)
+            {
+                return;
+            }
+
             if (!moved)
             {
                 _stack.Pop();
