@@ -50,6 +50,9 @@ public sealed class ShareButton : AbstractButtonView
     /// <summary>The share counter label.</summary>
     public Text? _countSharing;
 
+    /// <summary>The badge the counter sits on, shown and hidden with it; the label alone when unset.</summary>
+    public GameObject? _countBadge;
+
     /// <summary>Says where the last share went.</summary>
     public Text? _sharedTo;
 
@@ -120,7 +123,7 @@ public sealed class ShareButton : AbstractButtonView
 
         if (Preferences.GetInt(ShareRewarded, 0) == 0)
         {
-            _countSharing?.gameObject.SetActive(false);
+            (_countBadge ?? _countSharing?.gameObject)?.SetActive(false);
 
             // Paid from the economy's object, which lives as long as the game screen: closing the
             // share window within the half second must not cost the player the reward.
@@ -145,7 +148,7 @@ public sealed class ShareButton : AbstractButtonView
         _currentCountSharing = Math.Max(0, Preferences.GetInt(CountShare, 0));
         if (_countSharing is not null)
         {
-            _countSharing.gameObject.SetActive(_currentCountSharing < SharesForReward);
+            (_countBadge ?? _countSharing.gameObject).SetActive(_currentCountSharing < SharesForReward);
             _countSharing.text = Counter(_currentCountSharing);
         }
 

@@ -26,17 +26,18 @@ public static class ShareWindowBuilder
         var shareButton = PopupBuilder.LocalizedAction(card, "ShareNow", 110, 240, CardWidth - 220, TextKeys.Share, GamePalette.Sky, 140);
         var share = shareButton.gameObject.AddComponent<ShareButton>();
         var counter = UiKit.Panel(shareButton.rectTransform, "Counter", CardWidth - 220 - 150, -26, 140, 64, GamePalette.Gold, 32f);
-        share._countSharing = UiParts.LabelIn(counter.rectTransform, "0/5", new TextStyle(38, GamePalette.TextDark, Bold: true).ShrinkToFit());
+        share._countSharing = UiParts.LabelIn(UiNode.CreateStretched("Label", counter.rectTransform), "0/5", new TextStyle(38, GamePalette.TextDark, Bold: true).ShrinkToFit());
+        share._countBadge = counter.gameObject;
         share._sharedTo = UiParts.Label(card, "SharedTo", 60, 400, CardWidth - 120, 150, string.Empty, new TextStyle(34, GamePalette.Text).Wrapping().ShrinkToFit());
         share._sharedTo.gameObject.SetActive(false);
 
         var join = PopupBuilder.LocalizedAction(card, "Community", 110, 570, CardWidth - 220, TextKeys.Community, GamePalette.Violet, 140);
         var community = join.gameObject.AddComponent<JoinTelegram>();
         var reward = UiKit.Panel(join.rectTransform, "Reward", CardWidth - 220 - 170, -26, 160, 64, GamePalette.Gold, 32f);
-        UiParts.LabelIn(reward.rectTransform, "+100", new TextStyle(38, GamePalette.TextDark, Bold: true).ShrinkToFit());
+        UiParts.LabelIn(UiNode.CreateStretched("Label", reward.rectTransform), "+100", new TextStyle(38, GamePalette.TextDark, Bold: true).ShrinkToFit());
         community._reward = reward.gameObject;
         var paid = UiKit.Panel(join.rectTransform, "Paid", CardWidth - 220 - 110, -26, 100, 64, GamePalette.Mint, 32f);
-        UiParts.LabelIn(paid.rectTransform, "✓", new TextStyle(40, GamePalette.TextDark, Bold: true));
+        UiParts.LabelIn(UiNode.CreateStretched("Label", paid.rectTransform), "✓", new TextStyle(40, GamePalette.TextDark, Bold: true));
         community._rewardInvert = paid.gameObject;
         paid.gameObject.SetActive(false);
 
