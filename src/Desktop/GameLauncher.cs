@@ -97,7 +97,7 @@ public static class GameLauncher
         using var analytics = DesktopServices.Analytics(deployment, folders.Data, CommandLine.Version);
         var services = DesktopServices.WithEngagement(DesktopServices.Build(deployment, audio, timeServer, options.Language), analytics, lastCrash);
         // The assembly preview sets levels as it goes; they must never reach the player's save.
-        IPreferenceStore store = options.BuildCreature is null ? new FilePreferenceStore(folders.Data) : new MemoryPreferenceStore();
+        IPreferenceStore store = options.BuildCreature is null ? new FilePreferenceStore(folders.Data, new ThreadPoolWork()) : new MemoryPreferenceStore();
         var hostOptions = new HostOptions
         {
             FrameClock = new StopwatchFrameClock(),
