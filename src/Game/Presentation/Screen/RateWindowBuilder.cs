@@ -39,7 +39,7 @@ public static class RateWindowBuilder
         var stars = new StarRate[5];
         for (var i = 0; i < stars.Length; i++)
         {
-            var button = UiKit.Button(card, "Star" + (i + 1), left + (i * (star + gap)), 320, star, star, GamePalette.Chip, "☆", 96, GamePalette.TextMuted);
+            var button = UiKit.Button(card, "Star" + (i + 1), left + (i * (star + gap)), 320, star, star, GamePalette.Card, "☆", 96, GamePalette.Gold.WithAlpha(0.75f));
             var lit = UiNode.CreateStretched("Lit", button.rectTransform);
             lit.Add<CanvasGroup>();
             UiParts.LabelIn(lit, "★", new TextStyle(104, GamePalette.Gold, Bold: true));
@@ -51,10 +51,16 @@ public static class RateWindowBuilder
         }
 
         content.stars = stars;
-        var later = PopupBuilder.LocalizedAction(card, "RateLater", 230, 500, CardWidth - 460, TextKeys.RateLater, GamePalette.Chip, 110);
+        var later = PopupBuilder.LocalizedAction(card, "RateLater", 230, 500, CardWidth - 460, TextKeys.RateLater, GamePalette.Card, 110);
         if (UiKit.Caption(later) is { } caption)
         {
             caption.color = GamePalette.Text;
+        }
+
+        if (later.targetGraphic is Image edge)
+        {
+            edge.outlineWidth = 4f;
+            edge.outlineColor = GamePalette.CardOutline;
         }
 
         later.gameObject.AddComponent<StarRate_BtnClose>();
