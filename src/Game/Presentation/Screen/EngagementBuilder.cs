@@ -8,7 +8,7 @@ namespace Organica.Game.Presentation.Screen;
 
 /// <summary>
 /// Puts the rating prompt, sharing and the playing-time heartbeat on the game screen: the two round
-/// buttons at the stage's top left (rate, share), the rating window, which comes back from its
+/// buttons beside the cell (rate, share), the rating window, which comes back from its
 /// template after a rating has destroyed it, and the share window.
 /// </summary>
 public static class EngagementBuilder
@@ -17,14 +17,16 @@ public static class EngagementBuilder
     public const string FirstScreenEvent = "Game_Screen_First_Open";
 
     /// <summary>Attaches everything to the screen; <paramref name="popupLayer"/> takes the windows, <paramref name="notices"/> the crash notice.</summary>
-    public static void Attach(GameScreen screen, RectTransform stage, RectTransform popupLayer, RectTransform notices)
+    public static void Attach(GameScreen screen, RectTransform column, RectTransform popupLayer, RectTransform notices)
     {
         ArgumentNullException.ThrowIfNull(notices);
         CrashNotice(notices);
         ArgumentNullException.ThrowIfNull(screen);
-        ArgumentNullException.ThrowIfNull(stage);
+        ArgumentNullException.ThrowIfNull(column);
         ArgumentNullException.ThrowIfNull(popupLayer);
+        // Set up inactive: the components read their settings when they wake.
         var holder = UiNode.Create("Engagement", popupLayer);
+        holder.gameObject.SetActive(false);
         holder.Add<LanguageTexts>().texts = RateWindowBuilder.Texts;
         holder.Add<TimerAnalytic>();
         var first = holder.Add<EventOnCreate>();
@@ -45,11 +47,15 @@ public static class EngagementBuilder
 
         // The window exists from the start (hidden), as a template made ready.
         controller.rateWindow = controller.template(popupLayer);
+        holder.gameObject.SetActive(true);
 
         var share = ShareWindowBuilder.Build(popupLayer);
         screen.popups.Add(share.Popup);
 
-        var buttons = UiKit.Box(stage, "EngagementButtons", 24, 130, 110, 250);
+        // In the column, off the stage: the creature may fill all of it.
+        var buttons = UiKit.Box(column, "EngagementButtons", EngagementButtonsPlacer.TallAt.X, EngagementButtonsPlacer.TallAt.Y, 240, 110);
+        var placer = buttons.Add<EngagementButtonsPlacer>();
+        placer.screenRoot = screen.root;
         var rate = RoundButton(buttons, "RateButton", 0, "★", GamePalette.Gold);
         rate.gameObject.AddComponent<ButtonRate>();
         controller.openers.Add(rate.gameObject);
@@ -74,9 +80,9 @@ public static class EngagementBuilder
         ok.onClick.AddListener(notice.Close);
     }
 
-    private static Button RoundButton(RectTransform parent, string name, float y, string glyph, Color color)
+    private static Button RoundButton(RectTransform parent, string name, float x, string glyph, Color color)
     {
-        var button = UiKit.Button(parent, name, 0, y, 110, 110, GamePalette.Chip.WithAlpha(0.8f), glyph, 64, color);
+        var button = UiKit.Button(parent, name, x, 0, 110, 110, GamePalette.Chip.WithAlpha(0.8f), glyph, 64, color);
         if (button.targetGraphic is Image image)
         {
             image.outlineWidth = 4f;

@@ -113,7 +113,7 @@ public static class GameScreenBuilder
         screen.columnTwins.Add(notices);
         Effects(effects, notices, hud, ui);
         Saving.SaveNoticesBuilder.Attach(notices);
-        EngagementBuilder.Attach(screen, stageArea, popupLayer, notices);
+        EngagementBuilder.Attach(screen, play, popupLayer, notices);
         FireworksBuilder.Build(root, ui);
         pair.Activate();
         return screen;

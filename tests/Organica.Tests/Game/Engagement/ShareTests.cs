@@ -32,7 +32,7 @@ public sealed class ShareTests
                 ModelSnapshots = new FakeSnapshots(),
             }, beforeInstall: _ => AnalyticsEventer.Logged += (name, _) => Events.Add(name));
             Localizator.systemLanguage = language;
-            Game.Host.Tap("GameCanvas/GameScreen/Stage/EngagementButtons/ShareButton");
+            Game.Host.Tap("GameCanvas/GameScreen/Column/Play/EngagementButtons/ShareButton");
             Game.Host.RunFor(0.5);
         }
 
