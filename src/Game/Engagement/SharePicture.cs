@@ -9,7 +9,7 @@ namespace Organica.Game.Engagement;
 public static class SharePicture
 {
     /// <summary>Pixels across the square picture.</summary>
-    public const int Size = 1024;
+    public const int Size = 768;
 
     private static readonly (byte R, byte G, byte B) Top = (18, 58, 74);
     private static readonly (byte R, byte G, byte B) Bottom = (8, 24, 36);
