@@ -9,6 +9,7 @@ using Organica.Engine.Timing;
 using Organica.Engine.Ui;
 using Organica.Game.Content;
 using Organica.Game.Economy;
+using Organica.Game.Localization;
 using Organica.Game.Ui;
 
 namespace Organica.Game.Engagement;
@@ -159,7 +160,10 @@ public sealed class ShareButton : AbstractButtonView
 
         if (string.IsNullOrEmpty(UrlCommunity))
         {
-            UrlCommunity = Application.services.Deployment.CommunityChannelUrl;
+            var deployment = Application.services.Deployment;
+            UrlCommunity = Localizator.IsRussianDevice && deployment.CommunityChannelUrlRussian.Length > 0
+                ? deployment.CommunityChannelUrlRussian
+                : deployment.CommunityChannelUrl;
         }
     }
 
