@@ -131,7 +131,7 @@ public static class CommandLine
         root.Options.Add(new Option<bool>(MsaaName) { Description = "Smooth shape edges with 4x multisampling even on a software renderer, where it is slow (by default it is on where the renderer is a graphics card)" });
         root.Options.Add(new Option<bool>(NoMsaaName) { Description = "Never multisample shape edges, even on a graphics card" });
         root.Options.Add(CheckedOptions.Count(BenchFramesName, "Measure this many frames of the game screen, uncapped, under scripted taps and scrolls; prints frame_ms median and p95 (with --build-creature K: creature K grown on the screen, kept apart from the saved game)", 1, "must be a positive number of frames"));
-        root.Options.Add(new Option<string?>(OpenName) { Description = "Press this button of the game screen once it is up (prestige opens the prestige screen, choose the choose-creature screen), for screenshots", HelpName = "NAME" });
+        root.Options.Add(new Option<string?>(OpenName) { Description = "Open this window of the game screen once it is up, or press this button (prestige opens the prestige screen, prestige-confirm the question before an evolution, choose the choose-creature screen), for screenshots", HelpName = "NAME" });
         root.Options.Add(CheckedOptions.Count(PanelScrollName, "Scroll the shown upgrade list down by N reference pixels once the game screen is up, for screenshots", 0, "must be 0 or more"));
         var crashAt = CheckedOptions.Count(CrashAtFrameName, "Throw at this frame, to check the crash report (a tester's option)", 0, "must be 0 or more frames");
         crashAt.Hidden = true;

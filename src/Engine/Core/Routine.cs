@@ -57,7 +57,7 @@ public sealed class Routine
                 return;
             }
 
-            // The body may have stopped its own routine (destroying the object it lives on).
+            // The body may have stopped its own routine (switching its object off, say).
             if (IsDone)
             {
                 return;

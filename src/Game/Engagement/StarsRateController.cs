@@ -1,8 +1,10 @@
+using System.Collections;
 using Organica.Engine.Core;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Hosting;
 using Organica.Engine.Storage;
 using Organica.Engine.Ui;
+using Organica.Game.Ui.Windows;
 
 namespace Organica.Game.Engagement;
 
@@ -74,7 +76,8 @@ public sealed class StarsRateController : Component
             }
         }
 
-        rateWindow.SetActive(true);
+        // Through the window manager when the window is one of its windows, over what is open.
+        rateWindow.ShowWindow();
         isRated = false;
     }
 
@@ -113,10 +116,10 @@ public sealed class StarsRateController : Component
             dialog.dialogOpened = false;
         }
 
-        window.SetActive(false);
+        Hide(window);
     }
 
-    /// <summary>Hides and destroys the window (which ends its star routine).</summary>
+    /// <summary>Hides and destroys the window (which ends its star routine); a managed window goes once it has closed.</summary>
     public void DestroyRateWindow()
     {
         if (rateWindow is not { destroyed: false } window)
@@ -129,13 +132,45 @@ public sealed class StarsRateController : Component
             dialog.dialogOpened = false;
         }
 
-        window.SetActive(false);
-        Destroy(window);
         rateWindow = null;
+        var closing = Hide(window);
+        if (closing.IsCompleted)
+        {
+            Destroy(window);
+        }
+        else
+        {
+            StartRoutine(DestroyWhenClosed(window, closing));
+        }
     }
 
     /// <summary>Opens the store page.</summary>
     public void OpenUrl() => Application.OpenURL(andoidURL);
+
+    /// <summary>
+    /// Closes <paramref name="window"/>: through the window manager when it is one of its windows
+    /// (the task ends once it has faded out), else by switching it off.
+    /// </summary>
+    private static Task Hide(GameObject window)
+    {
+        if (window.GetComponent<Window>() is { config: not null } managed && UserInterfaceManager.Instance is { } manager)
+        {
+            return manager.CloseWindowAsync(managed);
+        }
+
+        window.SetActive(false);
+        return Task.CompletedTask;
+    }
+
+    private static IEnumerator DestroyWhenClosed(GameObject window, Task closing)
+    {
+        yield return new WaitUntil(() => closing.IsCompleted || window.destroyed);
+        if (!window.destroyed)
+        {
+            window.SetActive(false);
+            Destroy(window);
+        }
+    }
 
     /// <inheritdoc/>
     protected override void Awake()

@@ -3,6 +3,7 @@ using Organica.Engine.Ui;
 using Organica.Game.Engagement;
 using Organica.Game.Localization;
 using Organica.Game.Ui;
+using Organica.Game.Ui.Windows;
 
 namespace Organica.Game.Presentation.Screen;
 
@@ -24,8 +25,9 @@ public static class EngagementBuilder
         ArgumentNullException.ThrowIfNull(screen);
         ArgumentNullException.ThrowIfNull(column);
         ArgumentNullException.ThrowIfNull(popupLayer);
-        // Set up inactive: the components read their settings when they wake.
-        var holder = UiNode.Create("Engagement", popupLayer);
+        // Set up inactive: the components read their settings when they wake. The holder is not a
+        // window, so it stays off the window manager's layer.
+        var holder = UiNode.Create("Engagement", screen.root ?? popupLayer);
         holder.gameObject.SetActive(false);
         holder.Add<LanguageTexts>().texts = RateWindowBuilder.Texts;
         holder.Add<TimerAnalytic>();
@@ -37,20 +39,15 @@ public static class EngagementBuilder
 
         var controller = holder.Add<StarsRateController>();
         controller.templateParent = popupLayer;
-        controller.template = parent =>
-        {
-            screen.popups.RemoveAll(p => p.destroyed || p.gameObject.destroyed);
-            var window = RateWindowBuilder.Build(parent);
-            screen.popups.Add(window);
-            return window.gameObject;
-        };
+        controller.template = parent => RateWindowBuilder.Build(parent).gameObject;
 
         // The window exists from the start (hidden), as a template made ready.
         controller.rateWindow = controller.template(popupLayer);
         holder.gameObject.SetActive(true);
 
         var share = ShareWindowBuilder.Build(popupLayer);
-        screen.popups.Add(share.Popup);
+        var shareWindow = PopupBuilder.ConfigOf(share.Popup);
+        screen.windows["share"] = shareWindow;
 
         // In the column, off the stage: the creature may fill all of it.
         var buttons = UiKit.Box(column, "EngagementButtons", EngagementButtonsPlacer.TallAt.X, EngagementButtonsPlacer.TallAt.Y, 240, 110);
@@ -65,7 +62,9 @@ public static class EngagementBuilder
         rate.onClick.AddListener(opened.OnClick);
 
         var shareButton = RoundButton(buttons, "ShareButton", 130, "↗", GamePalette.Sky);
-        shareButton.onClick.AddListener(() => share.Popup.gameObject.SetActive(true));
+        var opens = shareButton.gameObject.AddComponent<ButtonOpenWindow>();
+        opens.windowConfig = shareWindow;
+        opens.needClosePrevious = false;
     }
 
     private static void CrashNotice(RectTransform notices)

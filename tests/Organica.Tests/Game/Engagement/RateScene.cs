@@ -6,13 +6,14 @@ using Organica.Engine.Ui;
 using Organica.Game.Engagement;
 using Organica.Game.Localization;
 using Organica.Game.Presentation.Screen;
+using Organica.Game.Ui.Windows;
 using Organica.Tests.Engine.Platform;
 
 namespace Organica.Tests.Game.Engagement;
 
 /// <summary>
 /// The rating prompt alone in the headless host, as the game screen builds it: the dialog, the
-/// star window's controller with the shipped window as its template, a store page and a browser
+/// star window's controller with the shipped window as its template under a window manager, a store page and a browser
 /// that keeps the links. Analytics events are recorded.
 /// </summary>
 internal sealed class RateScene : IDisposable
@@ -33,6 +34,9 @@ internal sealed class RateScene : IDisposable
 
         var canvas = UiNode.CreateCanvas("Canvas");
         var layer = UiNode.CreateStretched("Layer", canvas.rectTransform);
+        layer.gameObject.SetActive(false);
+        layer.Add<UserInterfaceManager>().needUnparentSelf = false;
+        layer.gameObject.SetActive(true);
         var holder = new GameObject("Rate");
         holder.SetActive(false);
         Dialog = holder.AddComponent<RateDialog>();

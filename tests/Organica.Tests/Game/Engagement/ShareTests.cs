@@ -4,6 +4,7 @@ using Organica.Engine.Ui;
 using Organica.Game.Economy;
 using Organica.Game.Engagement;
 using Organica.Game.Localization;
+using Organica.Game.Ui.Windows;
 using Organica.Tests.Engine.Platform;
 using Organica.Tests.Game.Creatures;
 using Organica.Tests.Game.Presentation.Screen;
@@ -20,7 +21,7 @@ public sealed class ShareTests
 
     private sealed class Run : IDisposable
     {
-        public Run(MemoryPreferenceStore? store = null, SystemLanguage language = SystemLanguage.English)
+        public Run(MemoryPreferenceStore? store = null, SystemLanguage language = SystemLanguage.English, bool grown = false)
         {
             Store = store ?? new MemoryPreferenceStore();
             Game = new GameScreenRun(Store, services: PlatformServices.Off with
@@ -32,6 +33,18 @@ public sealed class ShareTests
                 ModelSnapshots = new FakeSnapshots(),
             }, beforeInstall: _ => AnalyticsEventer.Logged += (name, _) => Events.Add(name));
             Localizator.systemLanguage = language;
+            if (grown)
+            {
+                // A whole creature to picture; the announcement of it is closed first.
+                BioGameManager.Instance!.CheatCreature(0);
+                Game.Host.RunFor(1);
+                while (UserInterfaceManager.Instance!.CurrentOpenedWindowsCount > 0)
+                {
+                    _ = UserInterfaceManager.Instance.CloseActiveWindow();
+                    Game.Host.RunFor(0.5);
+                }
+            }
+
             Game.Host.Tap("GameCanvas/GameScreen/Column/Play/EngagementButtons/ShareButton");
             Game.Host.RunFor(0.5);
         }
@@ -93,8 +106,7 @@ public sealed class ShareTests
     [Fact]
     public void A_share_saves_the_grown_creature_as_a_png_puts_the_text_and_links_on_the_clipboard_and_says_where_the_picture_is()
     {
-        using var run = new Run();
-        BioGameManager.Instance!.CheatCreature(0);
+        using var run = new Run(grown: true);
 
         run.Share();
 
@@ -110,8 +122,7 @@ public sealed class ShareTests
     [Fact]
     public void A_share_that_could_save_nothing_and_copy_nothing_fails_without_counting()
     {
-        using var run = new Run();
-        BioGameManager.Instance!.CheatCreature(0);
+        using var run = new Run(grown: true);
         run.Pictures.Problem = "the disk is full";
         run.Clipboard.Works = false;
 

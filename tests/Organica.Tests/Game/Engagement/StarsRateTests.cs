@@ -1,5 +1,9 @@
 using Organica.Engine.Core;
+using Organica.Engine.Platform;
 using Organica.Game.Engagement;
+using Organica.Game.Ui.Windows;
+using Organica.Tests.Engine.Platform;
+using Organica.Tests.Game.Presentation.Screen;
 using Xunit;
 
 namespace Organica.Tests.Game.Engagement;
@@ -74,5 +78,35 @@ public sealed class StarsRateTests
         new GameObject("Opener").AddComponent<ButtonRate>().OnClick();
         Assert.True(scene.WindowShown);
         Assert.False(scene.Controller.isRated);
+    }
+
+    [Fact]
+    public void On_the_game_screen_the_window_opens_through_the_window_manager_and_leaves_it_once_rated()
+    {
+        var browser = new FakeLinkOpener();
+        using var run = new GameScreenRun(services: PlatformServices.Off with
+        {
+            Deployment = new DeploymentSettings { StorePageBaseUrl = RateScene.Store },
+            Links = browser,
+        });
+        var manager = UserInterfaceManager.Instance!;
+
+        run.Host.Tap("GameCanvas/GameScreen/Column/Play/EngagementButtons/RateButton");
+        run.Host.RunFor(0.5);
+        Assert.Equal("RateWindow", manager.TopWindow?.gameObject.name);
+
+        run.Host.Tap("GameCanvas/GameScreen/Popups/RateWindow/Card/Star5");
+        run.Host.RunFor(2);
+
+        Assert.Single(browser.Opened);
+        Assert.Equal(0, manager.CurrentOpenedWindowsCount);
+        Assert.Null(StarsRateController.Instance!.rateWindow);
+        Assert.Null(GameObject.Find("GameCanvas/GameScreen/Popups/RateWindow"));
+
+        // Asked again, the window is made anew from its template.
+        run.Host.Tap("GameCanvas/GameScreen/Column/Play/EngagementButtons/RateButton");
+        run.Host.RunFor(0.5);
+        Assert.Equal("RateWindow", manager.TopWindow?.gameObject.name);
+        Assert.False(manager.TopWindow!.destroyed);
     }
 }
