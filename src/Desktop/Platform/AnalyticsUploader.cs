@@ -80,6 +80,15 @@ public sealed class AnalyticsUploader : IDisposable
         _work.Release();
     }
 
+    /// <summary>Drops every record waiting to be sent (the player switched analytics off).</summary>
+    public void Clear()
+    {
+        lock (_queue)
+        {
+            _queue.Clear();
+        }
+    }
+
     /// <summary>Stops sending; what is still queued stays in the local file only.</summary>
     public void Dispose()
     {

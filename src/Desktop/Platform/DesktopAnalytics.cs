@@ -56,8 +56,15 @@ public sealed class DesktopAnalytics : IAnalyticsService, IDisposable
         }
     });
 
-    /// <inheritdoc/>
-    public void SetCollectionEnabled(bool enabled) => _enabled = enabled;
+    /// <summary>Switches collection on or off; off also drops what the sender has not sent yet.</summary>
+    public void SetCollectionEnabled(bool enabled)
+    {
+        _enabled = enabled;
+        if (!enabled)
+        {
+            _uploader?.Clear();
+        }
+    }
 
     /// <inheritdoc/>
     public void SetUserProperty(string name, string value) => Record("user_property", name, [new(name ?? string.Empty, value ?? string.Empty)]);

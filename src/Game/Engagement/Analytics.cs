@@ -19,6 +19,7 @@ public sealed class Analytics : Component
     private static Analytics? _instance;
     private IAnalyticsService _service = OffServices.NoAnalytics;
     private bool _listening;
+    private bool _allowed = true;
 
     static Analytics() => StaticRegistry.Register(() =>
     {
@@ -103,6 +104,27 @@ public sealed class Analytics : Component
     /// <inheritdoc/>
     protected override void Start() => StartRoutine(CheckDependencies());
 
+    /// <summary>Follows the player's switch: turned off, the service stops collecting (and drops what it has not sent) at once.</summary>
+    protected override void Update()
+    {
+        var allowed = PlayerAllows;
+        if (allowed == _allowed || !serviceInitialized)
+        {
+            _allowed = allowed;
+            return;
+        }
+
+        _allowed = allowed;
+        try
+        {
+            _service.SetCollectionEnabled(allowed);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "switching analytics collection " + (allowed ? "on" : "off"));
+        }
+    }
+
     /// <inheritdoc/>
     protected override void OnDestroy()
     {
@@ -169,7 +191,8 @@ public sealed class Analytics : Component
         DebugLog("Enabling data collection.");
         try
         {
-            _service.SetCollectionEnabled(PlayerAllows);
+            _allowed = PlayerAllows;
+            _service.SetCollectionEnabled(_allowed);
             DebugLog("Set user properties.");
             _service.SetUserProperty("sign_up_method", PlatformName);
             _service.SetVisitTimeout(TimeSpan.FromMinutes(30));

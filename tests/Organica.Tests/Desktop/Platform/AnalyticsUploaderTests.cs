@@ -75,6 +75,24 @@ public sealed class AnalyticsUploaderTests : IDisposable
     }
 
     [Fact]
+    public void Records_cleared_while_they_gather_are_never_sent()
+    {
+        var gathering = new TaskCompletionSource();
+        using var uploader = new AnalyticsUploader(_endpoint, new AnalyticsUploaderOptions { BatchWindow = TimeSpan.FromSeconds(10) }, wait: (_, token) => gathering.Task.WaitAsync(token));
+
+        uploader.Enqueue("{\"n\":1}");
+        uploader.Clear();
+        gathering.SetResult();
+        uploader.Enqueue("{\"n\":2}");
+
+        Assert.True(SpinWait.SpinUntil(() => uploader.BatchesSent == 1, TimeSpan.FromSeconds(10)));
+        lock (_requests)
+        {
+            Assert.Equal(["[{\"n\":2}]"], _requests.Select(r => r.Body));
+        }
+    }
+
+    [Fact]
     public void A_full_queue_lets_the_oldest_records_go()
     {
         var gathering = new TaskCompletionSource();

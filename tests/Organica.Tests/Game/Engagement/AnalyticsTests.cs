@@ -117,7 +117,11 @@ public sealed class AnalyticsTests
         AnalyticsEventer.AddLog("Rate_Game", [("star", "5"), ("from", "stage")]);
         store.SetInt(EngagementKeys.AnalyticsOn, 0);
         AnalyticsEventer.AddLog("Share_5", []);
+        scene.Host.RunFrames(1);
+        Assert.False(scene.Service.CollectionEnabled);
         store.SetInt(EngagementKeys.AnalyticsOn, 1);
+        scene.Host.RunFrames(1);
+        Assert.True(scene.Service.CollectionEnabled);
         AnalyticsEventer.AddLog("Close_Rate", []);
 
         Assert.Equal(["Rate_Game", "Close_Rate"], scene.Service.Names.Where(n => n is "Rate_Game" or "Share_5" or "Close_Rate"));
