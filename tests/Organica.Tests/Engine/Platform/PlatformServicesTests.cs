@@ -39,7 +39,7 @@ public sealed class PlatformServicesTests
 
         host.Tap("Cell");
         host.RunFrames(1);
-        Assert.Equal([nameof(SoundEffect.AddCells)], sound.Played);
+        Assert.Equal([EffectSounds.SlotName(SoundEffect.AddCells)], sound.Played.Where(name => !SoundBank.TrackNames.Contains(name)));
 
         // The day counter asked at start; this ask is the test's own.
         timeServer.Asked.Clear();
