@@ -67,13 +67,15 @@ public static class GameLauncher
 
             using var fileLog = new RollingFileLogSink(folders.Logs);
             Log.AddSink(fileLog);
+            using var crashes = new CrashReports(folders.Data, CommandLine.Version);
             try
             {
-                return Play(options, folders);
+                return Play(options, folders, crashes);
             }
             catch (Exception e)
             {
                 Log.Exception(e, "running the game");
+                crashes.Write(e);
                 return 1;
             }
             finally
@@ -83,14 +85,22 @@ public static class GameLauncher
         }
     }
 
-    private static int Play(LaunchOptions options, DataFolders folders)
+    private static int Play(LaunchOptions options, DataFolders folders, CrashReports crashes)
     {
         Log.Info($"Organica {CommandLine.Version} starting; data in {folders.Data}");
+        var lastCrash = CrashReports.TakeUnreported(folders.Data);
+        if (lastCrash is not null)
+        {
+            Log.Info($"The last run crashed; its report is {lastCrash}");
+        }
+
         // Read at start so a broken settings file is reported before the window opens.
         var deployment = DeploymentSettingsLoader.Load(folders.Config, [.. options.SettingOverrides]);
+        crashes.KeepOut(deployment.AdvertisingKey, deployment.DeveloperConsolePassword);
         using var audio = new DesktopAudio();
         using var timeServer = new HttpTimeServer();
-        var services = DesktopServices.Build(deployment, audio, timeServer, options.Language);
+        using var analytics = DesktopServices.Analytics(deployment, folders.Data, CommandLine.Version);
+        var services = DesktopServices.WithEngagement(DesktopServices.Build(deployment, audio, timeServer, options.Language), analytics, lastCrash);
         // The assembly preview sets levels as it goes; they must never reach the player's save.
         IPreferenceStore store = options.BuildCreature is null ? new FilePreferenceStore(folders.Data, new ThreadPoolWork()) : new MemoryPreferenceStore();
         var hostOptions = new HostOptions
@@ -163,6 +173,19 @@ public static class GameLauncher
             if (options.IconSheet is { } sheet)
             {
                 host.FrameScript = new Rendering.IconSheetCapture(sheet, host).OnFrame;
+            }
+
+            if (options.CrashAtFrame is { } crashAt)
+            {
+                var before = host.FrameScript;
+                host.FrameScript = frame =>
+                {
+                    before?.Invoke(frame);
+                    if (frame == crashAt)
+                    {
+                        throw new InvalidOperationException($"Crash asked for at frame {crashAt} by --debug-crash-at-frame");
+                    }
+                };
             }
 
             host.Run(options.Frames, options.ScreenshotPath);

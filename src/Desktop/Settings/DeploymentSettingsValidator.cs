@@ -30,6 +30,8 @@ internal static class DeploymentSettingsValidator
         nameof(DeploymentSettings.HouseAdFillRate),
         nameof(DeploymentSettings.HouseAdLoadDelaySeconds),
         nameof(DeploymentSettings.HouseAdFailureRate),
+        nameof(DeploymentSettings.CommunityChannelUrlRussian),
+        nameof(DeploymentSettings.AnalyticsEndpoint),
     ];
 
     public static bool IsKnownKey(string key) => KnownKeys.Contains(key, StringComparer.OrdinalIgnoreCase);
@@ -55,6 +57,8 @@ internal static class DeploymentSettingsValidator
             HouseAdFillRate = reader.Fraction(nameof(DeploymentSettings.HouseAdFillRate), fallback.HouseAdFillRate, 0, 1),
             HouseAdLoadDelaySeconds = reader.Fraction(nameof(DeploymentSettings.HouseAdLoadDelaySeconds), fallback.HouseAdLoadDelaySeconds, 0, MaxHouseAdLoadDelay),
             HouseAdFailureRate = reader.Fraction(nameof(DeploymentSettings.HouseAdFailureRate), fallback.HouseAdFailureRate, 0, 1),
+            CommunityChannelUrlRussian = reader.Text(nameof(DeploymentSettings.CommunityChannelUrlRussian), fallback.CommunityChannelUrlRussian, WebAddressProblem),
+            AnalyticsEndpoint = reader.Text(nameof(DeploymentSettings.AnalyticsEndpoint), fallback.AnalyticsEndpoint, WebAddressProblem),
         };
     }
 

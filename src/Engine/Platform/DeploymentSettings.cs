@@ -63,6 +63,12 @@ public sealed record DeploymentSettings
     /// <summary>Share of the house-ad service's displays that fail with an error, from 0 to 1.</summary>
     public double HouseAdFailureRate { get; init; }
 
+    /// <summary>The community channel for Russian-language devices (http or https; empty uses <see cref="CommunityChannelUrl"/>).</summary>
+    public string CommunityChannelUrlRussian { get; init; } = string.Empty;
+
+    /// <summary>Where analytics events are sent in batches (http or https); empty keeps them in the local file only.</summary>
+    public string AnalyticsEndpoint { get; init; } = string.Empty;
+
     /// <summary>Whether an advertising key is configured.</summary>
     public bool AdsEnabled => AdvertisingKey.Length > 0;
 
@@ -93,7 +99,8 @@ public sealed record DeploymentSettings
         $"BannerAdUnitId = {Show(BannerAdUnitId)}, CommunityChannelUrl = {Show(CommunityChannelUrl)}, " +
         $"PrivacyPolicyUrl = {Show(PrivacyPolicyUrl)}, StorePageBaseUrl = {Show(StorePageBaseUrl)}, " +
         $"DeveloperConsolePassword = {Mask(DeveloperConsolePassword)}, DeveloperConsoleTapCount = {DeveloperConsoleTapCount}, " +
-        $"HouseAdFillRate = {HouseAdFillRate}, HouseAdLoadDelaySeconds = {HouseAdLoadDelaySeconds}, HouseAdFailureRate = {HouseAdFailureRate} }}");
+        $"HouseAdFillRate = {HouseAdFillRate}, HouseAdLoadDelaySeconds = {HouseAdLoadDelaySeconds}, HouseAdFailureRate = {HouseAdFailureRate}, " +
+        $"CommunityChannelUrlRussian = {Show(CommunityChannelUrlRussian)}, AnalyticsEndpoint = {Show(AnalyticsEndpoint)} }}");
 
     private static string Show(string value) => value.Length == 0 ? "(not set)" : LogText.WithoutUserInfo(value);
 

@@ -125,6 +125,7 @@ public static class GameScreenBuilder
         screen.columnTwins.Add(notices);
         Effects(effects, notices, hud, ui);
         Saving.SaveNoticesBuilder.Attach(notices);
+        EngagementBuilder.Attach(screen, play, popupLayer, notices);
         OverWindows(FireworksBuilder.Build(root, ui), FireworksSortOrder);
         pair.Activate();
         return screen;

@@ -106,6 +106,9 @@ public sealed class DeploymentSettingsLoaderTests
     [InlineData("PrivacyPolicyUrl", "file:///etc/passwd", "https://www.example.com/organica/privacy")]
     [InlineData("CommunityChannelUrl", "not a url", "https://www.example.com/organica/community")]
     [InlineData("CommunityChannelUrl", "", "")]
+    [InlineData("AnalyticsEndpoint", "file:///var/log/events", "")]
+    [InlineData("AnalyticsEndpoint", "https://collect.example/v1", "https://collect.example/v1")]
+    [InlineData("CommunityChannelUrlRussian", "javascript:alert(1)", "https://www.example.com/organica/community-ru")]
     // The advertising key and units pass as given; the game checks their form when advertising starts.
     [InlineData("InterstitialAdUnitId", "0123456789abcdeg", "0123456789abcdeg")]
     [InlineData("InterstitialAdUnitId", "0123456789ABCDEF", "0123456789ABCDEF")]

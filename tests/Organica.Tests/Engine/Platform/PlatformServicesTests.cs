@@ -23,6 +23,7 @@ public sealed class PlatformServicesTests
         var network = new FakeNetwork(reachable: true);
         var timeServer = new FakeTimeServer();
         var snapshots = new FakeSnapshots();
+        var analytics = new RecordingAnalytics();
         var services = new PlatformServices
         {
             Deployment = new DeploymentSettings { TimeServer = "https://clock.example/now" },
@@ -31,6 +32,7 @@ public sealed class PlatformServicesTests
             Sound = sound,
             ModelSnapshots = snapshots,
             Language = "ru",
+            Analytics = analytics,
         };
         using var run = new GameScreenRun(services: services);
         var host = run.Host;
@@ -45,6 +47,8 @@ public sealed class PlatformServicesTests
         host.RunFrames(1);
         Assert.Equal([EffectSounds.SlotName(SoundEffect.AddCells)], sound.Played.Where(name => !SoundBank.TrackNames.Contains(name)));
 
+        // The day counter asked at start; this ask is the test's own.
+        timeServer.Asked.Clear();
         var times = new List<DateTime>();
         InternetTime.GetInternetTimeSafe(BioSoundManager.Instance!, times.Add);
         host.RunFrames(2);
@@ -56,6 +60,7 @@ public sealed class PlatformServicesTests
 
         Assert.NotEmpty(snapshots.Requests);
         Assert.Equal("ru", Localizator.CurrentLanguageToken);
+        Assert.Contains("Game_Screen_First_Open", analytics.Names);
     }
 
     [Fact]
