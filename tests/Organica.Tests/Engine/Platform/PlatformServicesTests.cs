@@ -37,8 +37,9 @@ public sealed class PlatformServicesTests
         using var run = new GameScreenRun(services: services);
         var host = run.Host;
 
-        // The daily rewards ask the clock as the screen starts, and open for today's reward.
-        Assert.Equal([new Uri("https://clock.example/now")], timeServer.Asked);
+        // The daily rewards and the analytics' day count ask the clock as the screen starts; the
+        // daily rewards open for today's reward.
+        Assert.Equal([new Uri("https://clock.example/now"), new Uri("https://clock.example/now")], timeServer.Asked);
         run.Game.Screen!.TopPopup!.Close();
         host.RunFrames(20);
         timeServer.Asked.Clear();
