@@ -84,7 +84,7 @@ public static class GameLauncher
         // Read at start so a broken settings file is reported before the window opens.
         var deployment = DeploymentSettingsLoader.Load(folders.Config, [.. options.SettingOverrides]);
         using var audio = new DesktopAudio();
-        using var timeServer = new HttpTimeServer();
+        using var timeServer = new HttpTimeServer(TimeSpan.FromSeconds(deployment.TimeServerTimeoutSeconds));
         var services = DesktopServices.Build(deployment, audio, timeServer, options.Language);
         // The assembly preview sets levels as it goes; they must never reach the player's save.
         IPreferenceStore store = options.BuildCreature is null ? new FilePreferenceStore(folders.Data) : new MemoryPreferenceStore();

@@ -14,6 +14,8 @@ internal static class DeploymentSettingsValidator
 {
     private const int MaxTapCount = 100;
 
+    private const int MaxTimeServerTimeoutSeconds = 60;
+
     private static readonly string[] KnownKeys =
     [
         nameof(DeploymentSettings.TimeServer),
@@ -26,6 +28,7 @@ internal static class DeploymentSettingsValidator
         nameof(DeploymentSettings.StorePageBaseUrl),
         nameof(DeploymentSettings.DeveloperConsolePassword),
         nameof(DeploymentSettings.DeveloperConsoleTapCount),
+        nameof(DeploymentSettings.TimeServerTimeoutSeconds),
     ];
 
     public static bool IsKnownKey(string key) => KnownKeys.Contains(key, StringComparer.OrdinalIgnoreCase);
@@ -46,6 +49,7 @@ internal static class DeploymentSettingsValidator
             StorePageBaseUrl = reader.Text(nameof(DeploymentSettings.StorePageBaseUrl), fallback.StorePageBaseUrl, WebAddressProblem),
             DeveloperConsolePassword = reader.Text(nameof(DeploymentSettings.DeveloperConsolePassword), fallback.DeveloperConsolePassword, _ => null, secret: true),
             DeveloperConsoleTapCount = reader.Number(nameof(DeploymentSettings.DeveloperConsoleTapCount), fallback.DeveloperConsoleTapCount, 1, MaxTapCount),
+            TimeServerTimeoutSeconds = reader.Number(nameof(DeploymentSettings.TimeServerTimeoutSeconds), fallback.TimeServerTimeoutSeconds, 1, MaxTimeServerTimeoutSeconds),
         };
     }
 

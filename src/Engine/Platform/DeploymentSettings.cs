@@ -27,6 +27,12 @@ public sealed record DeploymentSettings
     /// <summary>Web server asked for its "date" header to learn the trusted time; empty uses the device clock.</summary>
     public string TimeServer { get; init; } = string.Empty;
 
+    /// <summary>
+    /// Seconds the time server may take to answer before the request counts as a network error (and
+    /// the device clock answers), so a silent server never holds a reward screen.
+    /// </summary>
+    public int TimeServerTimeoutSeconds { get; init; } = 5;
+
     /// <summary>Advertising mediation key (86 characters). Secret; empty disables advertising.</summary>
     public string AdvertisingKey { get; init; } = string.Empty;
 
@@ -79,7 +85,7 @@ public sealed record DeploymentSettings
     /// <summary>A one-line summary for the log, with the secrets masked.</summary>
     public override string ToString() => string.Create(
         CultureInfo.InvariantCulture,
-        $"DeploymentSettings {{ TimeServer = {Show(TimeServer)}, AdvertisingKey = {Mask(AdvertisingKey)}, " +
+        $"DeploymentSettings {{ TimeServer = {Show(TimeServer)}, TimeServerTimeoutSeconds = {TimeServerTimeoutSeconds}, AdvertisingKey = {Mask(AdvertisingKey)}, " +
         $"InterstitialAdUnitId = {Show(InterstitialAdUnitId)}, RewardedAdUnitId = {Show(RewardedAdUnitId)}, " +
         $"BannerAdUnitId = {Show(BannerAdUnitId)}, CommunityChannelUrl = {Show(CommunityChannelUrl)}, " +
         $"PrivacyPolicyUrl = {Show(PrivacyPolicyUrl)}, StorePageBaseUrl = {Show(StorePageBaseUrl)}, " +
