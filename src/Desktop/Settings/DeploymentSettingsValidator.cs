@@ -29,6 +29,7 @@ internal static class DeploymentSettingsValidator
         nameof(DeploymentSettings.DeveloperConsolePassword),
         nameof(DeploymentSettings.DeveloperConsoleTapCount),
         nameof(DeploymentSettings.TimeServerTimeoutSeconds),
+        nameof(DeploymentSettings.RemindersOn),
     ];
 
     public static bool IsKnownKey(string key) => KnownKeys.Contains(key, StringComparer.OrdinalIgnoreCase);
@@ -50,6 +51,7 @@ internal static class DeploymentSettingsValidator
             DeveloperConsolePassword = reader.Text(nameof(DeploymentSettings.DeveloperConsolePassword), fallback.DeveloperConsolePassword, _ => null, secret: true),
             DeveloperConsoleTapCount = reader.Number(nameof(DeploymentSettings.DeveloperConsoleTapCount), fallback.DeveloperConsoleTapCount, 1, MaxTapCount),
             TimeServerTimeoutSeconds = reader.Number(nameof(DeploymentSettings.TimeServerTimeoutSeconds), fallback.TimeServerTimeoutSeconds, 1, MaxTimeServerTimeoutSeconds),
+            RemindersOn = reader.Number(nameof(DeploymentSettings.RemindersOn), fallback.RemindersOn, 0, 1),
         };
     }
 

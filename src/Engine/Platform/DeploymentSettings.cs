@@ -33,6 +33,9 @@ public sealed record DeploymentSettings
     /// </summary>
     public int TimeServerTimeoutSeconds { get; init; } = 5;
 
+    /// <summary>1 lets the game send its reminder notifications, 0 keeps them off for every player of this installation.</summary>
+    public int RemindersOn { get; init; } = 1;
+
     /// <summary>Advertising mediation key (86 characters). Secret; empty disables advertising.</summary>
     public string AdvertisingKey { get; init; } = string.Empty;
 
@@ -89,7 +92,7 @@ public sealed record DeploymentSettings
         $"InterstitialAdUnitId = {Show(InterstitialAdUnitId)}, RewardedAdUnitId = {Show(RewardedAdUnitId)}, " +
         $"BannerAdUnitId = {Show(BannerAdUnitId)}, CommunityChannelUrl = {Show(CommunityChannelUrl)}, " +
         $"PrivacyPolicyUrl = {Show(PrivacyPolicyUrl)}, StorePageBaseUrl = {Show(StorePageBaseUrl)}, " +
-        $"DeveloperConsolePassword = {Mask(DeveloperConsolePassword)}, DeveloperConsoleTapCount = {DeveloperConsoleTapCount} }}");
+        $"DeveloperConsolePassword = {Mask(DeveloperConsolePassword)}, DeveloperConsoleTapCount = {DeveloperConsoleTapCount}, RemindersOn = {RemindersOn} }}");
 
     private static string Show(string value) => value.Length == 0 ? "(not set)" : LogText.WithoutUserInfo(value);
 

@@ -37,6 +37,12 @@ public sealed record PlatformServices
     /// <summary>Where long pure computations run (the models' preparation behind the loading screen); on the frame's own thread, a step a frame, when off.</summary>
     public IBackgroundWork Work { get; init; } = OffServices.NextFrame;
 
+    /// <summary>
+    /// The local notifications (the offline reminder). Off, a fresh manager per run that keeps its
+    /// pending list and delivers nothing.
+    /// </summary>
+    public INotificationsManager Notifications { get; init; } = new HeldNotifications();
+
     /// <summary>Draws models off screen for the icons; null when the host cannot (the cards keep their drawn discs).</summary>
     public IModelSnapshotRenderer? ModelSnapshots { get; init; }
 }
