@@ -57,7 +57,15 @@ public sealed partial class OfflineCashController
             offlineMoney = 0f;
         }
 
-        popup?.SetActive(true);
+        if (openPopup is { } open)
+        {
+            open();
+        }
+        else
+        {
+            popup?.SetActive(true);
+        }
+
         Set(offlineTimeTxt, BioUIController.TimeParser(seconds));
         Set(maxOfflineTimeTxt, BioUIController.TimeParser(cap));
         Set(maxOfflineCellsTxt, share.ToString("0", CultureInfo.InvariantCulture) + "%");

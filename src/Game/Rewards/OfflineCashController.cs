@@ -70,6 +70,9 @@ public sealed partial class OfflineCashController : Component, IOfflineEarnings
     /// <summary>The offer's pop-up.</summary>
     public GameObject? popup;
 
+    /// <summary>Opens the pop-up the way the screen opens pop-ups; null shows it at once.</summary>
+    public Action? openPopup;
+
     /// <summary>Closes the pop-up the way the screen closes pop-ups; null hides it at once.</summary>
     public Action? closePopup;
 

@@ -43,6 +43,20 @@ public sealed class OfflineCashControllerTests
         Assert.Equal(expected, Texts(OfflineCashController.Instance!));
     }
 
+    [Fact]
+    public void Levels_of_the_two_offline_extras_bought_on_the_panel_raise_the_share_and_the_limit()
+    {
+        using var run = new GameScreenRun();
+        BioGameManager.Instance!.money = 1e9f;
+        run.Host.Tap("ExtraOfflineMax");
+        run.Host.Tap("ExtraOfflineLength");
+
+        SleepFor(run.Host, TimeSpan.FromHours(5));
+
+        var offer = OfflineCashController.Instance!;
+        Assert.Equal(["15%", "1:30:00"], new[] { offer.maxOfflineCellsTxt!.text, offer.maxOfflineTimeTxt!.text });
+    }
+
     [Theory]
     [InlineData(100)]
     [InlineData(-3 * 3600)]
