@@ -90,7 +90,7 @@ public static class GameLauncher
         using var notifications = scripted ? null : new DesktopNotifications(Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS"), DeviceClock, new ProcessCommandRunner(), "Organica");
         var services = DesktopServices.Build(deployment, audio, timeServer, options.Language, notifications);
         // The assembly preview sets levels as it goes; they must never reach the player's save.
-        IPreferenceStore store = options.BuildCreature is null ? new FilePreferenceStore(folders.Data) : new MemoryPreferenceStore();
+        IPreferenceStore store = options.BuildCreature is null ? new FilePreferenceStore(folders.Data, new ThreadPoolWork()) : new MemoryPreferenceStore();
         var hostOptions = new HostOptions
         {
             FrameClock = new StopwatchFrameClock(),
