@@ -18,6 +18,9 @@ namespace Organica.Game.Presentation.Screen;
 /// </summary>
 public static class OfflinePopupBuilder
 {
+    /// <summary>The offer's name among the screen's windows (<c>--open offline</c>).</summary>
+    public const string WindowId = "offline";
+
     /// <summary>Height of the offer's card.</summary>
     public const float CardHeight = 960f;
 
@@ -34,6 +37,7 @@ public static class OfflinePopupBuilder
         var card = PopupBuilder.Card(popup);
         var controller = UiNode.Create("OfflineEarnings", root).gameObject.AddComponent<OfflineCashController>();
         controller.popup = popup.gameObject;
+        controller.openPopup = popup.Open;
         controller.closePopup = popup.Close;
         controller.offlineMaxLevels = [.. tables.OfflineMaxLevels];
         controller.offlineLengthLevels = [.. tables.OfflineLengthLevels];
