@@ -57,6 +57,7 @@ public sealed partial class OfflineCashController
             offlineMoney = 0f;
         }
 
+        _offerOpen = true;
         if (openPopup is { } open)
         {
             open();

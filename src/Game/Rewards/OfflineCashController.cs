@@ -43,6 +43,8 @@ public sealed partial class OfflineCashController : Component, IOfflineEarnings
 
     private DateTime? _lastFrameUtc;
     private bool _appPaused;
+    private bool _offerOpen;
+    private bool _videoAsked;
 
     static OfflineCashController() => StaticRegistry.Register(() => _instance = null);
 
@@ -243,10 +245,25 @@ public sealed partial class OfflineCashController : Component, IOfflineEarnings
             return;
         }
 
+        _offerOpen = false;
         HidePopup();
-        economy.AddCells(offlineMoney);
-        FlyCells();
-        SetOfflineTime();
+        PayPlain(economy);
+    }
+
+    /// <summary>
+    /// The offer was closed without a choice (its close button, a tap beside it, Esc): the player
+    /// keeps the plain sum rather than losing it. While a video asked for from the offer has not
+    /// paid yet, nothing happens: the video pays when it does.
+    /// </summary>
+    public void OfferClosed()
+    {
+        if (!_offerOpen || _videoAsked || BioGameManager.Instance is not { } economy)
+        {
+            return;
+        }
+
+        _offerOpen = false;
+        PayPlain(economy);
     }
 
     /// <summary>The triple collection for <see cref="crystalPrice"/> crystals.</summary>
@@ -258,6 +275,7 @@ public sealed partial class OfflineCashController : Component, IOfflineEarnings
             return;
         }
 
+        _offerOpen = false;
         HidePopup();
         economy.AddCells(offlineMoney * 3f);
         FlyCells();
@@ -276,6 +294,7 @@ public sealed partial class OfflineCashController : Component, IOfflineEarnings
         }
 
         PublicSetAdsPause();
+        _videoAsked = true;
         ads.ShowRewarded(AfterAdsDouble);
     }
 
@@ -290,6 +309,8 @@ public sealed partial class OfflineCashController : Component, IOfflineEarnings
             return;
         }
 
+        _offerOpen = false;
+        _videoAsked = false;
         HidePopup();
         economy.AddCells(offlineMoney * 2.5f);
         FlyCells();
@@ -366,6 +387,13 @@ public sealed partial class OfflineCashController : Component, IOfflineEarnings
         {
             popup?.SetActive(false);
         }
+    }
+
+    private void PayPlain(BioGameManager economy)
+    {
+        economy.AddCells(offlineMoney);
+        FlyCells();
+        SetOfflineTime();
     }
 
     private static void FlyCells()

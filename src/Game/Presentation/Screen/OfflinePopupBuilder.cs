@@ -39,6 +39,11 @@ public static class OfflinePopupBuilder
         controller.popup = popup.gameObject;
         controller.openPopup = popup.Open;
         controller.closePopup = popup.Close;
+        if (popup.window is { } window)
+        {
+            window.closing += controller.OfferClosed;
+        }
+
         controller.offlineMaxLevels = [.. tables.OfflineMaxLevels];
         controller.offlineLengthLevels = [.. tables.OfflineLengthLevels];
         controller.crystalPrice = tables.OfflineCrystalPrice;

@@ -113,6 +113,34 @@ public sealed class OfflineCashControllerTests
     }
 
     [Theory]
+    [InlineData("close")]
+    [InlineData("escape")]
+    public void An_offer_closed_without_a_choice_pays_the_plain_sum_once(string how)
+    {
+        using var run = new GameScreenRun();
+        var economy = BioGameManager.Instance!;
+        economy.globalBoost = 50f;
+        SleepFor(run.Host, TimeSpan.FromSeconds(121));
+        economy.globalBoost = 0f;
+        var before = economy.money;
+        run.Host.RunFor(0.5);
+
+        if (how == "close")
+        {
+            run.Host.Tap("Close");
+        }
+        else
+        {
+            run.Host.PressKey(Organica.Engine.Input.Key.Escape);
+        }
+
+        run.Host.RunFor(1);
+
+        Assert.False(GameScreenRun.Shown(Popup));
+        Assert.Equal(before + 605f, economy.money, 0.01f);
+    }
+
+    [Theory]
     [InlineData("CrystalsButton", "NotEnoughCrystals")]
     [InlineData("VideoButton", "NoAds")]
     public void A_collection_that_cannot_be_paid_leaves_the_offer_open_with_its_notice(string button, string notice)
