@@ -32,10 +32,8 @@ public sealed class HeldNotifications : INotificationsManager
     /// <inheritdoc/>
     public IReadOnlyList<PendingNotification> PendingNotifications => _pending;
 
-    /// <inheritdoc/>
-    public void Initialize(IReadOnlyList<NotificationChannel> channels)
-    {
-    }
+    /// <summary>Starts a run's list afresh: the off value is shared by every run that has no service.</summary>
+    public void Initialize(IReadOnlyList<NotificationChannel> channels) => _pending.Clear();
 
     /// <inheritdoc/>
     public PendingNotification ScheduleNotification(LocalNotification notification, string channelId)
