@@ -51,6 +51,7 @@ public static class CommandLine
     private const string BenchIdleName = "--bench-idle";
     private const string UnfocusedName = "--unfocused";
     private const string WindowName = "--window";
+    private const string ExportSoundsName = "--export-sounds";
 
     /// <summary>Parses and runs; returns the process exit code.</summary>
     public static int Run(string[] args, Func<LaunchOptions, int>? play = null)
@@ -140,6 +141,7 @@ public static class CommandLine
         root.Options.Add(new Option<bool>(BreakdownName) { Description = "With --bench-frames: also print where each frame's time goes (waits for the GPU between phases, so frames run a little slower)" });
         root.Options.Add(CheckedOptions.FileOrFolder(IconSheetName, "Once the icons are drawn, save the creatures' big icons to this PNG (and each creature's part icons beside it, -parts-N.png) and quit", "FILE", fileToWrite: true));
         root.Options.Add(CheckedOptions.Count(BuildCreatureName, "Show creature N of the catalogue alone and play its assembly level by level, then hold it finished; with --bench-frames, grow it on the game screen for the measurement (levels are kept apart from the saved game)", 0, "must be a creature number, 0 or more"));
+        root.Options.Add(CheckedOptions.FileOrFolder(ExportSoundsName, "Write every sound effect and music track the game makes into this folder as WAV files, then exit without opening a window", "DIR", fileToWrite: false));
         root.Options.Add(CheckedOptions.Fraction(BuildFractionName, "With --build-creature: hold every part at this share of its maximum (0 to 1) instead of playing the assembly"));
 
         // The rules between options wait for each option's own check, so a bad value is reported as
@@ -231,6 +233,7 @@ public static class CommandLine
             BenchIdleSeconds = result.GetValue<int?>(BenchIdleName),
             BenchUnfocused = result.GetValue<bool>(UnfocusedName),
             WindowSize = result.GetValue<(int Width, int Height)?>(WindowName),
+            ExportSounds = result.GetValue<string?>(ExportSoundsName),
         };
     }
 

@@ -61,7 +61,7 @@ public sealed class OrganicaGame : IGameInstaller
 
     /// <summary>
     /// The first scene makes the objects that live for the whole run (the game data store, which loads
-    /// the save when it starts, the localizer and the effect sounds), then the loading screen, which stays over the game
+    /// the save when it starts, the localizer and the sounds and music), then the loading screen, which stays over the game
     /// screen while that is built.
     /// </summary>
     private void BuildLoadingScene(Scene scene)
@@ -69,7 +69,7 @@ public sealed class OrganicaGame : IGameInstaller
         GameData.OnLoadSave += LoadGameScene;
         new GameObject(nameof(GameData)).AddComponent<GameData>();
         new GameObject(nameof(Localizator)).AddComponent<Localizator>();
-        Component.DontDestroyOnLoad(new GameObject(nameof(BioSoundManager)).AddComponent<BioSoundManager>().gameObject);
+        GameSounds.Build();
         _loading = LoadingScreenBuilder.Build();
         Component.DontDestroyOnLoad(_loading.Overlay ?? _loading.gameObject);
     }
