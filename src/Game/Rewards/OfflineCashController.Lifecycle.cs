@@ -55,6 +55,10 @@ public sealed partial class OfflineCashController
         {
             SetOfflineTime();
         }
+
+        // A desktop session can outlast the reminder's delay: counted from leaving, the reminder
+        // comes while the cells wait, not during play.
+        MakeNotification();
     }
 
     /// <summary>

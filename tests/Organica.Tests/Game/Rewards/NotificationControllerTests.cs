@@ -41,6 +41,22 @@ public sealed class NotificationControllerTests
     }
 
     [Fact]
+    public void After_a_session_longer_than_the_delay_the_reminder_counts_from_the_quit()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(OfflineCashController.FirstTimeKey, 0);
+        var notifications = new FakeNotifications();
+        using var run = new GameScreenRun(store, services: PlatformServices.Off with { Notifications = notifications });
+        run.Host.FrameStep = 1;
+        run.Host.RunFor(10 * 3600);
+
+        run.Host.Quit();
+
+        var pending = Assert.Single(notifications.PendingNotifications).Notification;
+        Assert.Equal(360, (pending.DeliveryTime - run.Host.Wall.Now).TotalMinutes, 0.1);
+    }
+
+    [Fact]
     public void A_reminder_that_arrives_while_the_game_runs_is_dismissed_at_once()
     {
         var notifications = new FakeNotifications();
