@@ -1,9 +1,11 @@
 using Organica.Engine.Hosting;
 using Organica.Engine.Storage;
+using Organica.Game.Advertising;
 using Organica.Game.Economy;
 using Organica.Game.Engagement;
 using Organica.Game.Platform;
 using Organica.Game.Rewards;
+using Organica.Tests.Game.Advertising;
 using Organica.Tests.Game.Economy.Controls;
 using Organica.Tests.Game.Presentation.Screen;
 using Xunit;
@@ -110,6 +112,29 @@ public sealed class OfflineCashControllerTests
         Assert.Equal(analytics is null ? [] : [analytics], events.Where(e => e.EndsWith("EXTRAOFFLINE", StringComparison.Ordinal)));
         Assert.True(StoredDateTime.TryDecode(run.Host.PreferenceStore.GetString("OfflineTimeValue", string.Empty), out var left));
         Assert.InRange((run.Host.Wall.UtcNow - left).TotalSeconds, 0, 2);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_games_rewarded_card_watched_to_the_end_pays_two_and_a_half_times_and_closed_early_leaves_the_offer(bool watched)
+    {
+        using var ads = new HouseAdRun();
+        var economy = ads.Economy;
+        economy.globalBoost = 50f;
+        SleepFor(ads.Run.Host, TimeSpan.FromSeconds(121));
+        economy.globalBoost = 0f;
+        ads.Run.Host.RunFor(0.5);
+        var before = economy.money;
+
+        ads.Run.Host.Tap("VideoButton");
+        Assert.True(ads.Card.IsOpen);
+        ads.Run.Host.RunFor(watched ? HouseAdService.Instance!.rewardedSeconds + 0.2 : 2);
+        ads.Run.Host.Tap("HouseAdClose");
+        ads.Run.Host.RunFor(1);
+
+        Assert.Equal(before + (watched ? 1512.5f : 0f), economy.money, 0.01f);
+        Assert.Equal(!watched, GameScreenRun.Shown(Popup));
     }
 
     [Theory]
