@@ -116,6 +116,7 @@ public static class GameScreenBuilder
         screen.beforeOpening[PrestigeConfirmBuilder.WindowId] = economy.UpdatePrestigeInfo;
         screen.beforeOpening["prestige"] = economy.UpdatePrestigeInfo;
         screen.windows[OfflinePopupBuilder.WindowId] = PopupBuilder.ConfigOf(OfflinePopupBuilder.Build(popupLayer, root, ui, content.Tables));
+        RewardsScreenBuilder.Build(screen, root, play, popupLayer, economy, RewardsContentLoader.Shipped);
         popupLayer.SetAsLastSibling();
 
         // A notice answers a press, often one on a pop-up (the price selector's cells button), so
