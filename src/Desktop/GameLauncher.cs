@@ -98,9 +98,12 @@ public static class GameLauncher
         var deployment = DeploymentSettingsLoader.Load(folders.Config, [.. options.SettingOverrides]);
         crashes.KeepOut(deployment.AdvertisingKey, deployment.DeveloperConsolePassword);
         using var audio = new DesktopAudio();
-        using var timeServer = new HttpTimeServer();
+        using var timeServer = new HttpTimeServer(TimeSpan.FromSeconds(deployment.TimeServerTimeoutSeconds));
         using var analytics = DesktopServices.Analytics(deployment, folders.Data, CommandLine.Version);
-        var services = DesktopServices.WithEngagement(DesktopServices.Build(deployment, audio, timeServer, options.Language), analytics, lastCrash);
+        // A scripted run (a set number of frames, a benchmark, a preview) leaves no reminder behind.
+        var scripted = options.Frames is not null || options.BenchFrames is not null || options.BenchStartup || options.BenchIdleSeconds is not null || options.BuildCreature is not null || options.IconSheet is not null;
+        using var notifications = scripted ? null : new DesktopNotifications(Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS"), DeviceClock, new ProcessCommandRunner(), "Organica");
+        var services = DesktopServices.WithEngagement(DesktopServices.Build(deployment, audio, timeServer, options.Language, notifications), analytics, lastCrash);
         // The assembly preview sets levels as it goes; they must never reach the player's save.
         IPreferenceStore store = options.BuildCreature is null ? new FilePreferenceStore(folders.Data, new ThreadPoolWork()) : new MemoryPreferenceStore();
         var hostOptions = new HostOptions
@@ -144,6 +147,7 @@ public static class GameLauncher
         }
 
         using (host)
+        using (SleepWatcher.Start(null, asleep => SleepOrWake(host, asleep), host.World.Context))
         {
             // Only once there is a window: a run that cannot open one should not hold the sound device.
             audio.Open();
@@ -192,6 +196,19 @@ public static class GameLauncher
 
             // A run asked for a picture that is not there has failed, whatever else went well.
             return host.ScreenshotFailed ? 1 : 0;
+        }
+    }
+
+    /// <summary>The machine going to sleep is the app's pause, waking up its resume.</summary>
+    private static void SleepOrWake(DesktopHost host, bool asleep)
+    {
+        if (asleep)
+        {
+            host.Pause();
+        }
+        else
+        {
+            host.Resume();
         }
     }
 }

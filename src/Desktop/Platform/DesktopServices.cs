@@ -11,9 +11,10 @@ public static class DesktopServices
 {
     /// <summary>
     /// The services of a desktop run. The adapters that hold resources (the sound device, the web
-    /// client) are made and disposed by the launcher and passed in.
+    /// client, the notifications' bus) are made and disposed by the launcher and passed in; without
+    /// <paramref name="notifications"/> reminders only wait in a list.
     /// </summary>
-    public static PlatformServices Build(DeploymentSettings deployment, ISoundOutput sound, ITimeServer timeServer, string? language)
+    public static PlatformServices Build(DeploymentSettings deployment, ISoundOutput sound, ITimeServer timeServer, string? language, INotificationsManager? notifications = null)
     {
         ArgumentNullException.ThrowIfNull(deployment);
         ArgumentNullException.ThrowIfNull(sound);
@@ -26,6 +27,7 @@ public static class DesktopServices
             Sound = sound,
             Language = language,
             Work = new ThreadPoolWork(),
+            Notifications = notifications ?? new HeldNotifications(),
         };
     }
 

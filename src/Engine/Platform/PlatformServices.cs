@@ -55,6 +55,12 @@ public sealed record PlatformServices
     /// <summary>The crash report the last run left behind and nobody was told of yet; null when it ended well.</summary>
     public string? LastCrashReport { get; init; }
 
+    /// <summary>
+    /// The local notifications (the offline reminder). Off, a fresh manager per run that keeps its
+    /// pending list and delivers nothing.
+    /// </summary>
+    public INotificationsManager Notifications { get; init; } = new HeldNotifications();
+
     /// <summary>Draws models off screen for the icons; null when the host cannot (the cards keep their drawn discs).</summary>
     public IModelSnapshotRenderer? ModelSnapshots { get; init; }
 }

@@ -1,3 +1,4 @@
+using Organica.Game.Rewards;
 using Organica.Engine.Core;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Hosting;

@@ -115,6 +115,7 @@ public static class GameScreenBuilder
         screen.windows[PrestigeConfirmBuilder.WindowId] = PopupBuilder.ConfigOf(popups[^1]);
         screen.beforeOpening[PrestigeConfirmBuilder.WindowId] = economy.UpdatePrestigeInfo;
         screen.beforeOpening["prestige"] = economy.UpdatePrestigeInfo;
+        screen.windows[OfflinePopupBuilder.WindowId] = PopupBuilder.ConfigOf(OfflinePopupBuilder.Build(popupLayer, root, ui, content.Tables));
         RewardsScreenBuilder.Build(screen, root, play, popupLayer, economy, RewardsContentLoader.Shipped);
         popupLayer.SetAsLastSibling();
 

@@ -121,6 +121,11 @@ public sealed class DeploymentSettingsLoaderTests
     [InlineData("DeveloperConsoleTapCount", "0", "7")]
     [InlineData("DeveloperConsoleTapCount", "many", "7")]
     [InlineData("DeveloperConsoleTapCount", "12", "12")]
+    [InlineData("TimeServerTimeoutSeconds", "0", "5")]
+    [InlineData("TimeServerTimeoutSeconds", "3600", "5")]
+    [InlineData("TimeServerTimeoutSeconds", "2", "2")]
+    [InlineData("RemindersOn", "yes", "1")]
+    [InlineData("RemindersOn", "0", "0")]
     [InlineData("AdvertisingKey", "short-key", "short-key")]
     [InlineData("AdvertisingKey", Key86, Key86)]
     public void Values_are_checked_and_a_bad_one_gives_way_to_the_default(string key, string value, string expected)

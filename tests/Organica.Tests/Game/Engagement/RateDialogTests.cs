@@ -1,3 +1,4 @@
+using Organica.Game.Rewards;
 using Organica.Engine.Storage;
 using Organica.Game.Engagement;
 using Xunit;
