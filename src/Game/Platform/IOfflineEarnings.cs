@@ -5,4 +5,9 @@ public interface IOfflineEarnings
 {
     /// <summary>Evaluates the time away and schedules the reminder; run once the economy has started.</summary>
     void PublicInit();
+
+    /// <summary>Holds the time-away bookkeeping back while a rewarded video plays, so its return pays nothing twice.</summary>
+    void PublicSetAdsPause()
+    {
+    }
 }
