@@ -42,6 +42,9 @@ public sealed class TimerLock : Component, ICreatureLock
     /// <summary>Seconds to the next save of the countdown.</summary>
     public float saveTimer = 1f;
 
+    /// <summary>The countdown of a first run, before any is saved.</summary>
+    public float startSeconds = DefaultSeconds;
+
     /// <inheritdoc/>
     public CreatureLockKind LockKind => CreatureLockKind.Timer;
 
@@ -63,11 +66,11 @@ public sealed class TimerLock : Component, ICreatureLock
             return;
         }
 
-        timer = Preferences.GetFloat(Key, DefaultSeconds);
+        timer = Preferences.GetFloat(Key, startSeconds);
         if (!float.IsFinite(timer))
         {
             // A damaged value would never run out (or would open at once); start the wait again.
-            timer = DefaultSeconds;
+            timer = startSeconds;
         }
 
         ShowTime();
@@ -86,6 +89,14 @@ public sealed class TimerLock : Component, ICreatureLock
     {
         if (_opened || !_started)
         {
+            return;
+        }
+
+        if (GameData.CreatureIsUnlock(Index))
+        {
+            // Opened some other way (bought, or every creature opened by a tester): nothing to count.
+            _opened = true;
+            SetLock(false);
             return;
         }
 

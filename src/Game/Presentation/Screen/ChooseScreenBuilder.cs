@@ -56,6 +56,7 @@ public static class ChooseScreenBuilder
         {
             var record = catalogue.Creatures[i];
             cards[i] = ChooseCardBuilder.Build(list, i, record, out var requirement);
+            ChooseLockBuilder.Attach(cards[i], record, holder.transform);
             if (requirement is not null)
             {
                 // The lock lives beside the page, not on it, so a creature opens when its requirements

@@ -102,9 +102,10 @@ public static class GameScreenBuilder
         screen.stageCover = column.Find("ChooseScreen")?.gameObject;
         effects.SetAsLastSibling();
 
-        var popups = PopupsBuilder.Build(popupLayer, ui, economy);
+        var popups = PopupsBuilder.Build(popupLayer, ui, economy, content.Tables.ExtraTapsVideoCrystals);
         prestige = popups[^1];
         screen.popups.AddRange(popups);
+        screen.popups.AddRange(OffersBuilder.Build(popupLayer, hud, ui, economy, content.Tables));
         popupLayer.SetAsLastSibling();
 
         // A notice answers a press, often one on a pop-up (the price selector's cells button), so
