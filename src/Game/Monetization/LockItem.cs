@@ -154,6 +154,8 @@ public class LockItem : Component
     /// <summary>Buys the item when the shop currency covers its price.</summary>
     public virtual void Buy()
     {
+        // An item shown before the controller was made has not met it yet.
+        RVC ??= RewardedVideoController.Instance;
         if (RVC is { } rvc && rvc.currency >= price)
         {
             rvc.AddCurrency(-price);
