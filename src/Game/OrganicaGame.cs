@@ -71,9 +71,23 @@ public sealed class OrganicaGame : IGameInstaller
         new GameObject(nameof(GameData)).AddComponent<GameData>();
         new GameObject(nameof(Localizator)).AddComponent<Localizator>();
         Component.DontDestroyOnLoad(new GameObject(nameof(BioSoundManager)).AddComponent<BioSoundManager>().gameObject);
-        AdvertisingSetup.Build(Application.services.Deployment, null);
+        AdvertisingSetup.BuildWithHouseAds(Application.services.Deployment, FactKeys());
         _loading = LoadingScreenBuilder.Build();
         Component.DontDestroyOnLoad(_loading.Overlay ?? _loading.gameObject);
+    }
+
+    /// <summary>The creatures' biology facts for the house advertisements; none when the content does not load (the game screen reports that).</summary>
+    private static string[] FactKeys()
+    {
+        try
+        {
+            return [.. Content.Catalogue.Creatures.SelectMany(c => c.Facts).Distinct(StringComparer.Ordinal)];
+        }
+        catch (Exception e)
+        {
+            Log.Debug($"The house advertisements go without facts: {e.GetType().Name}");
+            return [];
+        }
     }
 
     /// <summary>The save has loaded: the game screen's objects can read it, so its load starts.</summary>

@@ -63,6 +63,13 @@ public sealed partial class AdMediationManager : IAds
             return;
         }
 
+        if (string.IsNullOrEmpty(SdkKey))
+        {
+            // No key is the deployer's way of shipping without advertising.
+            Log.Debug("Advertising is off: no mediation key is set");
+            return;
+        }
+
         var facade = AdsManager.Instance;
         if (AdvertisingKeys.Problem(SdkKey, facade?.interstitialID, facade?.rewardedID, facade?.bannerID) is { } problem)
         {

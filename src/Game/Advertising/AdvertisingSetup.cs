@@ -12,6 +12,25 @@ public static class AdvertisingSetup
     /// <summary>Seconds between interstitials in the shipped game.</summary>
     public const float TimeBetweenInterstitials = 60f;
 
+    /// <summary>
+    /// Builds the game's own house-ad service with the deployment's fill rate, load delay and failure
+    /// rate, the facade and the provider over it, all kept across scene loads.
+    /// </summary>
+    /// <param name="deployment">The key, the ad unit ids and the house service's behaviour.</param>
+    /// <param name="factKeys">Text keys of the biology facts the house advertisements may present.</param>
+    public static AdMediationManager BuildWithHouseAds(DeploymentSettings deployment, IReadOnlyList<string> factKeys)
+    {
+        ArgumentNullException.ThrowIfNull(deployment);
+        var serviceObject = new GameObject(nameof(HouseAdService));
+        serviceObject.SetActive(false);
+        var service = serviceObject.AddComponent<HouseAdService>();
+        service.settings = HouseAdSettings.From(deployment);
+        service.factKeys = factKeys ?? [];
+        Component.DontDestroyOnLoad(serviceObject);
+        serviceObject.SetActive(true);
+        return Build(deployment, service);
+    }
+
     /// <summary>Builds the facade and the provider in the active scene, both kept across scene loads.</summary>
     /// <param name="deployment">Where the key and the ad unit ids come from.</param>
     /// <param name="service">The mediation service; null leaves advertising off.</param>

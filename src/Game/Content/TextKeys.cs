@@ -279,6 +279,60 @@ public static class TextKeys
     /// <summary>The keys whose texts take a detail in place of <c>{0}</c>: every language's text must carry it.</summary>
     public static IReadOnlyList<string> WithPlaceholder { get; } = [ShareText, SaveFailing, SaveRestored, SaveStartedAfresh];
 
+    /// <summary>"Advertisement"</summary>
+    public const string HouseAdTag = "HouseAdTag";
+
+    /// <summary>"Did you know?"</summary>
+    public const string HouseAdFactTitle = "HouseAdFactTitle";
+
+    /// <summary>"Reward in {0} s"</summary>
+    public const string HouseAdRewardIn = "HouseAdRewardIn";
+
+    /// <summary>"Reward earned!"</summary>
+    public const string HouseAdRewardEarned = "HouseAdRewardEarned";
+
+    /// <summary>"You can close this in {0} s"</summary>
+    public const string HouseAdCloseIn = "HouseAdCloseIn";
+
+    /// <summary>"Closing now gives no reward"</summary>
+    public const string HouseAdNoRewardYet = "HouseAdNoRewardYet";
+
+    /// <summary>"Evolve for a bigger bonus"</summary>
+    public const string HouseAdFeature1Title = "HouseAdFeature1Title";
+
+    /// <summary>"Take a prestige: your creatures start over, and every cell they make is worth more for good."</summary>
+    public const string HouseAdFeature1Body = "HouseAdFeature1Body";
+
+    /// <summary>"Catch the viruses"</summary>
+    public const string HouseAdFeature2Title = "HouseAdFeature2Title";
+
+    /// <summary>"Tap a virus as it flies across the screen and get a bonus of cells."</summary>
+    public const string HouseAdFeature2Body = "HouseAdFeature2Body";
+
+    /// <summary>"Come back every day"</summary>
+    public const string HouseAdFeature3Title = "HouseAdFeature3Title";
+
+    /// <summary>"A week of daily rewards waits for you, and the seventh day is the best of all."</summary>
+    public const string HouseAdFeature3Body = "HouseAdFeature3Body";
+
+    /// <summary>"Spin the lucky wheel"</summary>
+    public const string HouseAdFeature4Title = "HouseAdFeature4Title";
+
+    /// <summary>"Free spins come with time. Crystals and boosts are waiting on the wheel."</summary>
+    public const string HouseAdFeature4Body = "HouseAdFeature4Body";
+
+    /// <summary>"Your creature works while you rest"</summary>
+    public const string HouseAdFeature5Title = "HouseAdFeature5Title";
+
+    /// <summary>"Cells keep growing while the game is closed. Collect them when you come back."</summary>
+    public const string HouseAdFeature5Body = "HouseAdFeature5Body";
+
+    /// <summary>"Grow the whole zoo"</summary>
+    public const string HouseAdFeature6Title = "HouseAdFeature6Title";
+
+    /// <summary>"From the amoeba to the blue whale: finish every organ to unlock the next creature."</summary>
+    public const string HouseAdFeature6Body = "HouseAdFeature6Body";
+
     /// <summary>Every key above.</summary>
     public static IReadOnlyList<string> All { get; } =
     [
@@ -372,5 +426,23 @@ public static class TextKeys
         PrestigeOffersHint,
         ExtraTapsCrystals,
         WatchVideo,
+        HouseAdTag,
+        HouseAdFactTitle,
+        HouseAdRewardIn,
+        HouseAdRewardEarned,
+        HouseAdCloseIn,
+        HouseAdNoRewardYet,
+        HouseAdFeature1Title,
+        HouseAdFeature1Body,
+        HouseAdFeature2Title,
+        HouseAdFeature2Body,
+        HouseAdFeature3Title,
+        HouseAdFeature3Body,
+        HouseAdFeature4Title,
+        HouseAdFeature4Body,
+        HouseAdFeature5Title,
+        HouseAdFeature5Body,
+        HouseAdFeature6Title,
+        HouseAdFeature6Body,
     ];
 }

@@ -226,7 +226,6 @@ public sealed class AdsManagerTests
     [InlineData("with-a-dash-" + "0123456789012345678901234567890123456789012345678901234567890123456789abcd", null, null, "the mediation key (86 characters)")]
     [InlineData(null, "2074BB73EB8BF931", null, "the rewarded ad unit id \"2074BB73EB8BF931\" is not 16 lowercase hexadecimal digits")]
     [InlineData(null, null, "8c7ed2d9be59e21", "the banner ad unit id \"8c7ed2d9be59e21\" is not 16")]
-    [InlineData("", null, null, "no mediation key is set")]
     public void Malformed_settings_leave_advertising_off_with_one_line_that_never_shows_the_key(string? key, string? rewardedId, string? bannerId, string expected)
     {
         using var ads = new AdsFixture(initialize: false, key: key, rewardedId: rewardedId, bannerId: bannerId);
@@ -243,6 +242,17 @@ public sealed class AdsManagerTests
         Assert.Empty(ads.Service.Calls);
         Assert.False(AdsManager.isInit);
         Assert.False(GameServices.Ads!.IsRewardedAvailable());
+    }
+
+    [Fact]
+    public void Without_a_key_advertising_is_off_without_a_warning()
+    {
+        using var ads = new AdsFixture(initialize: false, key: string.Empty);
+        ads.Host.RunFrames(5);
+
+        Assert.Empty(ads.Lines(LogKind.Warning));
+        Assert.Contains("Advertising is off: no mediation key is set", ads.Lines(LogKind.Debug));
+        Assert.Empty(ads.Service.Calls);
     }
 
     [Fact]
