@@ -246,9 +246,6 @@ public static class TextKeys
     /// <summary>"Get crystals", the no-crystals pop-up's way to the shop</summary>
     public const string OpenShop = "OpenShop";
 
-    /// <summary>"Spend crystals on a head start", the line under the shop's title</summary>
-    public const string ShopHint = "ShopHint";
-
     /// <summary>"All income doubled", what double income does</summary>
     public const string BoostX2Description = "BoostX2Description";
 
@@ -416,7 +413,6 @@ public static class TextKeys
         VideoPrice,
         MaxLevel,
         OpenShop,
-        ShopHint,
         BoostX2Description,
         BoostX2TapsDescription,
         AfterX2Title,

@@ -3,17 +3,19 @@ using System.Numerics;
 using Organica.Engine.Core;
 using Organica.Engine.Rendering;
 using Organica.Engine.Ui;
+using Organica.Game.Advertising;
 using Organica.Game.Content;
 using Organica.Game.Economy;
 using Organica.Game.Localization;
 using Organica.Game.Monetization;
+using Organica.Game.Persistence;
 using Organica.Game.Platform;
 using Organica.Game.Ui;
 
 namespace Organica.Game.Presentation.Screen;
 
 /// <summary>
-/// Builds the crystal shop: the balance, then one tile per authored offer in two columns, each with
+/// Builds the crystal shop: crystals for a video and the balance, then one tile per authored offer in two columns, each with
 /// its picture, what it gives and its price on the button that buys it.
 /// </summary>
 public static class ShopBuilder
@@ -33,7 +35,12 @@ public static class ShopBuilder
         ArgumentNullException.ThrowIfNull(offers);
         var popup = PopupBuilder.Create(layer, "PopupShop", TextKeys.Shop, CardW, OffersBuilder.ShopHeight, GamePalette.Violet);
         var card = PopupBuilder.Card(popup);
-        UiParts.Label(card, "Hint", 60, 140, 520, 80, TextKeys.ShopHint, new TextStyle(38, GamePalette.TextMuted, TextAlignment.MiddleLeft).ShrinkToFit().Wrapping()).Translated();
+        // Crystals for a video, for a player short of them.
+        var free = UiKit.Button(card, "FreeCrystalsButton", 48, 144, 520, 76, GamePalette.Sky, null, radius: 38f);
+        UiParts.Label(free.rectTransform, "Caption", 24, 0, 300, 76, TextKeys.WatchVideo, new TextStyle(40, GamePalette.TextDark, TextAlignment.MiddleLeft, Bold: true).ShrinkToFit()).Translated();
+        UiParts.Label(free.rectTransform, "Amount", 330, 0, 110, 76, "+" + GameData.FreeMoneyButtonGoldReward.ToString(CultureInfo.InvariantCulture), new TextStyle(44, GamePalette.TextDark, TextAlignment.MiddleRight, Bold: true).ShrinkToFit());
+        Icons.Crystal(free.rectTransform, new Vector2(474, 38), 50);
+        free.gameObject.AddComponent<FreeMoneyButtonView>();
         var balance = UiKit.Panel(card, "ShopBalance", 600, 144, 300, 76, GamePalette.Chip, 38f, 3f, GamePalette.ChipOutline).rectTransform;
         Icons.Crystal(balance, new Vector2(44, 38), 54);
         var shown = UiParts.Label(balance, "Value", 84, 0, 196, 76, "0", new TextStyle(46, GamePalette.Text, TextAlignment.MiddleLeft, Bold: true).ShrinkToFit());

@@ -134,6 +134,22 @@ public sealed class OffersTests : IDisposable
         Assert.Equal(0, _economy.prestigeUsed);
     }
 
+    [Fact]
+    public void The_delayed_interstitial_waits_a_moment_of_game_time_and_not_while_the_game_is_paused()
+    {
+        _ads.Service.InterstitialReady = true;
+
+        _economy.ShowIntTimerDelay();
+        _run.Host.RunFor(1);
+        Assert.Equal(0, _ads.Service.Count("show-interstitial"));
+
+        _economy.SetPause(false);
+        _run.Host.RunFrames(1);
+        Assert.Equal(0, _ads.Service.Count("show-interstitial"));
+        _run.Host.RunFor(0.1);
+        Assert.Equal(1, _ads.Service.Count("show-interstitial"));
+    }
+
     private void Ask(string offer)
     {
         switch (offer)

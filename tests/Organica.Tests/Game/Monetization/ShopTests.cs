@@ -94,6 +94,19 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void The_shop_gives_five_crystals_for_a_watched_video()
+    {
+        GiveCrystals(0);
+        OpenShop();
+
+        _run.Host.Tap("FreeCrystalsButton");
+        _ads.Watch();
+
+        Assert.Equal(5, _economy.crystalls);
+        Assert.Equal(["ad_freeMoney"], _ads.Events.Where(e => e == "ad_freeMoney"));
+    }
+
+    [Fact]
     public void Without_a_wheel_the_shop_sells_no_spins()
     {
         GameServices.Roulette = null;
