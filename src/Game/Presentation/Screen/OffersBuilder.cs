@@ -19,9 +19,6 @@ namespace Organica.Game.Presentation.Screen;
 /// </summary>
 public static class OffersBuilder
 {
-    /// <summary>The shop's card height; it keeps below the notices' line.</summary>
-    public const float ShopHeight = 1080f;
-
     /// <summary>Builds the offers' pop-ups under <paramref name="layer"/> and the openers on <paramref name="hud"/>; returns the pop-ups bottom to top.</summary>
     public static List<PopupView> Build(RectTransform layer, RectTransform hud, BioUIController ui, BioGameManager economy, GameTables tables)
     {

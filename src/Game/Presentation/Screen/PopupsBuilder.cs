@@ -210,8 +210,8 @@ public static class PopupsBuilder
     }
 
     /// <summary>
-    /// The evolution with a head start, shown while the evolution is ready: for a video, or for 20
-    /// crystals with a longer one. Each closes the screen once the evolution is taken.
+    /// The evolution with a head start, taking taps while the evolution is ready: for a video, or for
+    /// 20 crystals with a longer one. Each closes the screen once the evolution is taken.
     /// </summary>
     private static void PrestigeOffers(RectTransform card, PopupView popup, BioGameManager economy)
     {
@@ -248,7 +248,11 @@ public static class PopupsBuilder
             }
         });
 
-        popup.gameObject.AddComponent<ShowWhen>().Set([row.gameObject], () => economy.GetPrestigeInfo().IsOn);
+        popup.gameObject.AddComponent<WhenShown>().Set(() => economy.GetPrestigeInfo().IsOn, ready =>
+        {
+            video.interactable = ready;
+            crystals.interactable = ready;
+        });
     }
 
     private static Button OfferButton(RectTransform row, string name, float x, Color color, string key, out RectTransform priceLine)

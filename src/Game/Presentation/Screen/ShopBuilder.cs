@@ -26,6 +26,9 @@ public static class ShopBuilder
     private const float Gap = 20f;
     private const float GridTop = 240f;
 
+    // The card keeps below the notices' line, as the prestige screen's does.
+    private const float MostHeight = 1080f;
+
     /// <summary>
     /// Builds the shop under <paramref name="layer"/> with <paramref name="offers"/>, showing the balance
     /// <paramref name="crystals"/> shows; a bought double income calls <paramref name="openAfterX2"/>.
@@ -33,7 +36,9 @@ public static class ShopBuilder
     public static PopupView Build(RectTransform layer, IReadOnlyList<ShopOffer> offers, Text? crystals, Action openAfterX2)
     {
         ArgumentNullException.ThrowIfNull(offers);
-        var popup = PopupBuilder.Create(layer, "PopupShop", TextKeys.Shop, CardW, OffersBuilder.ShopHeight, GamePalette.Violet);
+        var rows = (offers.Count + 1) / 2;
+        var height = MathF.Min(MostHeight, GridTop + (rows * (TileH + Gap)) - Gap + 40f);
+        var popup = PopupBuilder.Create(layer, "PopupShop", TextKeys.Shop, CardW, height, GamePalette.Violet);
         var card = PopupBuilder.Card(popup);
         // Crystals for a video, for a player short of them.
         var free = UiKit.Button(card, "FreeCrystalsButton", 48, 144, 520, 76, GamePalette.Sky, null, radius: 38f);
@@ -60,7 +65,7 @@ public static class ShopBuilder
         }
 
         // Spins are sold only where there is a wheel to give them to.
-        popup.gameObject.AddComponent<ShowWhen>().Set(roulette, () => GameServices.Roulette is not null);
+        popup.gameObject.AddComponent<WhenShown>().Set(() => GameServices.Roulette is not null, shown => roulette.ForEach(tile => tile.SetActive(shown)));
         return popup;
     }
 
