@@ -23,15 +23,10 @@ public sealed class ShopWindowTests : IDisposable
         Assert.True(code == 0, errors);
         var png = PngImage.Load(shot);
 
-        // Buy buttons of the left and of the right column, row after row.
-        for (var row = 0; row < 3; row++)
-        {
-            var y = 385 + (row * 100);
-            Assert.True(Count(png, 125, y, 130, 20, 0xB6, 0x8C, 0xFF, 20) > 1200, $"no buy button on the left in row {row}");
-            Assert.True(Count(png, 345, y, 130, 20, 0xB6, 0x8C, 0xFF, 20) > 1200, $"no buy button on the right in row {row}");
-        }
-
-        Assert.True(Count(png, 60, 288, 240, 24, 0x4F, 0xB3, 0xFF, 20) > 3000, "no free-crystals button");
+        // Buy buttons down the left and the right column of tiles (three rows at least).
+        Assert.True(Count(png, 125, 300, 130, 500, 0xB6, 0x8C, 0xFF, 20) > 3 * 2500, "too few buy buttons on the left");
+        Assert.True(Count(png, 345, 300, 130, 500, 0xB6, 0x8C, 0xFF, 20) > 3 * 2500, "too few buy buttons on the right");
+        Assert.True(Count(png, 60, 260, 240, 160, 0x4F, 0xB3, 0xFF, 20) > 5000, "no free-crystals button");
     }
 
     private static int Count(PngImage png, int x, int y, int w, int h, int r, int g, int b, int tolerance)

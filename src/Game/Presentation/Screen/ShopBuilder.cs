@@ -36,9 +36,7 @@ public static class ShopBuilder
     public static PopupView Build(RectTransform layer, IReadOnlyList<ShopOffer> offers, Text? crystals, Action openAfterX2)
     {
         ArgumentNullException.ThrowIfNull(offers);
-        var rows = (offers.Count + 1) / 2;
-        var height = MathF.Min(MostHeight, GridTop + (rows * (TileH + Gap)) - Gap + 40f);
-        var popup = PopupBuilder.Create(layer, "PopupShop", TextKeys.Shop, CardW, height, GamePalette.Violet);
+        var popup = PopupBuilder.Create(layer, "PopupShop", TextKeys.Shop, CardW, Height(offers.Count), GamePalette.Violet);
         var card = PopupBuilder.Card(popup);
         // Crystals for a video, for a player short of them.
         var free = UiKit.Button(card, "FreeCrystalsButton", 48, 144, 520, 76, GamePalette.Sky, null, radius: 38f);
@@ -52,24 +50,39 @@ public static class ShopBuilder
         popup.gameObject.AddComponent<MirrorText>().Set(crystals, shown);
 
         var amounts = popup.gameObject.AddComponent<IncomeAmounts>();
-        var roulette = new List<GameObject>();
+        var tiles = new List<RectTransform>();
         for (var i = 0; i < offers.Count; i++)
         {
-            var x = 48f + ((i % 2) * (TileW + Gap));
-            var y = GridTop + ((i / 2) * (TileH + Gap));
-            var tile = Tile(card, offers[i], x, y, popup, openAfterX2, amounts);
-            if (offers[i].Kind == ShopType.Roulette)
-            {
-                roulette.Add(tile);
-            }
+            var at = Place(i);
+            tiles.Add(Tile(card, offers[i], at.X, at.Y, popup, openAfterX2, amounts));
         }
 
-        // Spins are sold only where there is a wheel to give them to.
-        popup.gameObject.AddComponent<WhenShown>().Set(() => GameServices.Roulette is not null, shown => roulette.ForEach(tile => tile.SetActive(shown)));
+        // Spins are sold only where there is a wheel to give them to; the card closes up around what is left.
+        popup.gameObject.AddComponent<WhenShown>().Set(() => GameServices.Roulette is not null, wheel =>
+        {
+            var shown = Enumerable.Range(0, offers.Count).Where(i => wheel || offers[i].Kind != ShopType.Roulette).ToList();
+            for (var i = 0; i < tiles.Count; i++)
+            {
+                var place = shown.IndexOf(i);
+                tiles[i].gameObject.SetActive(place >= 0);
+                if (place >= 0)
+                {
+                    tiles[i].anchoredPosition = Place(place);
+                }
+            }
+
+            card.sizeDelta = new Vector2(CardW, Height(shown.Count));
+        });
         return popup;
     }
 
-    private static GameObject Tile(RectTransform card, ShopOffer offer, float x, float y, PopupView popup, Action openAfterX2, IncomeAmounts amounts)
+    /// <summary>The card's height for <paramref name="count"/> offers, two to a row.</summary>
+    private static float Height(int count) => MathF.Min(MostHeight, GridTop + (((count + 1) / 2) * (TileH + Gap)) - Gap + 40f);
+
+    /// <summary>The top-left corner of the tile at <paramref name="place"/> on the card.</summary>
+    private static Vector2 Place(int place) => new(48f + ((place % 2) * (TileW + Gap)), GridTop + ((place / 2) * (TileH + Gap)));
+
+    private static RectTransform Tile(RectTransform card, ShopOffer offer, float x, float y, PopupView popup, Action openAfterX2, IncomeAmounts amounts)
     {
         var id = offer.Kind.ToString() + offer.Num.ToString(CultureInfo.InvariantCulture);
         var accent = Accent(offer.Kind);
@@ -98,7 +111,7 @@ public static class ShopBuilder
         thing.openAfterX2 = openAfterX2;
         thing.SetUI();
         buy.onClick.AddListener(thing.TryToBuy);
-        return tile.gameObject;
+        return tile;
     }
 
     private static string Title(ShopType kind) => kind switch
