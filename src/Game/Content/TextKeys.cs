@@ -264,9 +264,6 @@ public static class TextKeys
     /// <summary>"Evolve + ×2 for 30 min", the prestige screen's crystal offer</summary>
     public const string PrestigeCrystalOffer = "PrestigeCrystalOffer";
 
-    /// <summary>"Or evolve with a head start: income and taps doubled", above the prestige screen's two offers</summary>
-    public const string PrestigeOffersHint = "PrestigeOffersHint";
-
     /// <summary>"Crystals", the extra-tap gift's crystals for a video</summary>
     public const string ExtraTapsCrystals = "ExtraTapsCrystals";
 
@@ -419,7 +416,6 @@ public static class TextKeys
         AfterX2Text,
         PrestigeVideoOffer,
         PrestigeCrystalOffer,
-        PrestigeOffersHint,
         ExtraTapsCrystals,
         WatchVideo,
         HouseAdTag,
