@@ -269,6 +269,29 @@ public static class TextKeys
 
     /// <summary>"▶ Watch", a button that plays a rewarded video</summary>
     public const string WatchVideo = "WatchVideo";
+    /// <summary>"Evolve now?"</summary>
+    public const string PrestigeConfirmTitle = "PrestigeConfirmTitle";
+
+    /// <summary>"Bonus to taps and income"</summary>
+    public const string PrestigeConfirmBonus = "PrestigeConfirmBonus";
+
+    /// <summary>"Starts again from zero"</summary>
+    public const string PrestigeConfirmResets = "PrestigeConfirmResets";
+
+    /// <summary>"Levels of parts and tap power"</summary>
+    public const string PrestigeConfirmLevels = "PrestigeConfirmLevels";
+
+    /// <summary>"Running boosts"</summary>
+    public const string PrestigeConfirmBoosts = "PrestigeConfirmBoosts";
+
+    /// <summary>"You keep"</summary>
+    public const string PrestigeConfirmKeeps = "PrestigeConfirmKeeps";
+
+    /// <summary>"Creatures unlocked"</summary>
+    public const string PrestigeConfirmCreatures = "PrestigeConfirmCreatures";
+
+    /// <summary>"Not now"</summary>
+    public const string PrestigeConfirmCancel = "PrestigeConfirmCancel";
 
     /// <summary>The keys whose texts take a detail in place of <c>{0}</c>: every language's text must carry it.</summary>
     public static IReadOnlyList<string> WithPlaceholder { get; } = [ShareText, SaveFailing, SaveRestored, SaveStartedAfresh];
@@ -436,5 +459,13 @@ public static class TextKeys
         HouseAdFeature5Body,
         HouseAdFeature6Title,
         HouseAdFeature6Body,
+        PrestigeConfirmTitle,
+        PrestigeConfirmBonus,
+        PrestigeConfirmResets,
+        PrestigeConfirmLevels,
+        PrestigeConfirmBoosts,
+        PrestigeConfirmKeeps,
+        PrestigeConfirmCreatures,
+        PrestigeConfirmCancel,
     ];
 }

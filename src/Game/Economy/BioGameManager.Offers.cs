@@ -3,6 +3,7 @@ using Organica.Engine.Diagnostics;
 using Organica.Game.Advertising;
 using Organica.Game.Engagement;
 using Organica.Game.Monetization;
+using Organica.Game.Ui.Windows;
 
 namespace Organica.Game.Economy;
 
@@ -59,7 +60,7 @@ public sealed partial class BioGameManager
     public void AfterAdsTimeTravel()
     {
         AdsManager.OnRewardedVideoShown -= AfterAdsTimeTravel;
-        Hud?.popupTimeTravel?.SetActive(false);
+        Hud?.popupTimeTravel.HideWindow();
         TimeTravel(VideoTimeTravelSeconds);
         AnalyticsEventer.AddLog("ADS_TimeTravel", []);
     }
@@ -71,7 +72,7 @@ public sealed partial class BioGameManager
     public void AfterAdsExtraClicks()
     {
         AdsManager.OnRewardedVideoShown -= AfterAdsExtraClicks;
-        Hud?.popupExtraClicks?.SetActive(false);
+        Hud?.popupExtraClicks.HideWindow();
         GetExtraX10();
         AnalyticsEventer.AddLog("ADS_ExtraClicks", []);
     }
@@ -92,7 +93,7 @@ public sealed partial class BioGameManager
     public void AfterAdsCrystals()
     {
         AdsManager.OnRewardedVideoShown -= AfterAdsCrystals;
-        Hud?.popupExtraClicks?.SetActive(false);
+        Hud?.popupExtraClicks.HideWindow();
         AddCrystals(_tmpCrystals);
         var ui = Hud;
         ui?.TweenCrystals(ui.tweenDefault, _tmpCrystals);

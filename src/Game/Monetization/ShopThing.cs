@@ -4,6 +4,7 @@ using Organica.Engine.Ui;
 using Organica.Game.Economy;
 using Organica.Game.Engagement;
 using Organica.Game.Platform;
+using Organica.Game.Ui.Windows;
 
 namespace Organica.Game.Monetization;
 
@@ -70,7 +71,7 @@ public sealed class ShopThing : Component
                 }
                 else
                 {
-                    ui?.popupAfterX2?.SetActive(true);
+                    ui?.popupAfterX2.ShowWindow();
                 }
 
                 prefix = "Shop_X2Speed_";
@@ -108,7 +109,7 @@ public sealed class ShopThing : Component
         }
         else
         {
-            ui?.popupShop?.SetActive(false);
+            ui?.popupShop.HideWindow();
         }
     }
 }

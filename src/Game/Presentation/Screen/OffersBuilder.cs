@@ -19,8 +19,8 @@ namespace Organica.Game.Presentation.Screen;
 /// </summary>
 public static class OffersBuilder
 {
-    /// <summary>Builds the offers' pop-ups under <paramref name="layer"/> and the openers on <paramref name="hud"/>; returns the pop-ups bottom to top.</summary>
-    public static List<PopupView> Build(RectTransform layer, RectTransform hud, BioUIController ui, BioGameManager economy, GameTables tables)
+    /// <summary>Builds the offers' pop-ups under <paramref name="layer"/> and the openers on <paramref name="hud"/>; returns the pop-ups by the names --open knows them by.</summary>
+    public static Dictionary<string, PopupView> Build(RectTransform layer, RectTransform hud, BioUIController ui, BioGameManager economy, GameTables tables)
     {
         ArgumentNullException.ThrowIfNull(ui);
         ArgumentNullException.ThrowIfNull(tables);
@@ -33,9 +33,9 @@ public static class OffersBuilder
         controller.SetActive(true);
 
         var afterX2 = AfterX2(layer, economy);
-        var boosts = Boosts(layer, economy, tables, () => afterX2.gameObject.SetActive(true));
+        var boosts = Boosts(layer, economy, tables, afterX2.Open);
         var timeTravel = TimeTravel(layer, economy, tables);
-        var shop = ShopBuilder.Build(layer, tables.ShopOffers, ui.premiumText, () => afterX2.gameObject.SetActive(true));
+        var shop = ShopBuilder.Build(layer, tables.ShopOffers, ui.premiumText, afterX2.Open);
         ui.popupAfterX2 = afterX2.gameObject;
         ui.popup2xSpeed = boosts.gameObject;
         ui.popupTimeTravel = timeTravel.gameObject;
@@ -45,7 +45,13 @@ public static class OffersBuilder
         Opener(hud, "X2Chip", "X2Button", boosts);
         Opener(hud, "X2TapsChip", "X2TapsButton", boosts);
         Opener(hud, "IncomeChip", "TimeTravelButton", timeTravel);
-        return [boosts, timeTravel, shop, afterX2];
+        return new(StringComparer.OrdinalIgnoreCase)
+        {
+            ["shop"] = shop,
+            ["x2"] = boosts,
+            ["timetravel"] = timeTravel,
+            ["after-x2"] = afterX2,
+        };
     }
 
     /// <summary>A see-through button over the counter <paramref name="chipName"/> that opens <paramref name="popup"/>, with a small "+" on the counter's edge.</summary>
@@ -61,7 +67,7 @@ public static class OffersBuilder
         button.colors = new ColorBlock(Color.clear, new Color(1f, 1f, 1f, 0.08f), Color.clear);
         var plus = UiKit.Dot(chip, "More", new Vector2(size.X - 6, 14), 40, GamePalette.Mint);
         UiParts.LabelIn(UiNode.CreateStretched("Plus", plus.rectTransform), "+", new TextStyle(36, GamePalette.TextDark, Bold: true).ShrinkToFit());
-        button.onClick.AddListener(() => popup.gameObject.SetActive(true));
+        button.onClick.AddListener(popup.Open);
     }
 
     /// <summary>Double income for a video or for crystals (the first double-income offer of the shop), and double taps for a video.</summary>

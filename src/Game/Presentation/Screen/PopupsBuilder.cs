@@ -7,13 +7,15 @@ using Organica.Game.Creatures;
 using Organica.Game.Economy;
 using Organica.Game.Localization;
 using Organica.Game.Ui;
+using Organica.Game.Ui.Windows;
 
 namespace Organica.Game.Presentation.Screen;
 
 /// <summary>
 /// Builds the pop-ups of the panel and the HUD: the unlocked-part announcement with its video gift,
-/// the extra upgrades' price selector, the extra-taps gift, the missing-crystals notice and the
-/// prestige screen, each handed to the display that opens them.
+/// the extra upgrades' price selector, the extra-taps gift, the missing-crystals notice, the
+/// prestige screen and the question it asks before an evolution, each a window of the window
+/// manager handed to the display that opens them.
 /// </summary>
 public static class PopupsBuilder
 {
@@ -30,10 +32,22 @@ public static class PopupsBuilder
             PriceSelector(layer, ui),
             ExtraTaps(layer, ui, economy, extraTapsVideoCrystals),
             NoCrystals(layer, ui),
-            CreatureComplete(layer, economy, () => prestige?.gameObject.SetActive(true)),
+            CreatureComplete(layer, economy, () => prestige?.gameObject.ShowWindow(closePrevious: true)),
         };
-        prestige = Prestige(layer, ui, economy);
+        PopupView? confirm = null;
+        prestige = Prestige(layer, ui, economy, take =>
+        {
+            // The question takes the evolution the way the player chose it (plain when null).
+            if (confirm?.gameObject.GetComponent<PrestigeConfirmView>() is { } question)
+            {
+                question.take = take;
+            }
+
+            confirm?.Open();
+        });
+        confirm = PrestigeConfirmBuilder.Build(layer, economy, prestige);
         popups.Add(prestige);
+        popups.Add(confirm);
         return popups;
     }
 
@@ -140,13 +154,13 @@ public static class PopupsBuilder
         shop.onClick.AddListener(() =>
         {
             popup.Close();
-            ui.popupShop?.SetActive(true);
+            ui.popupShop.ShowWindow();
         });
         ui.popupNoCrystals = popup.gameObject;
         return popup;
     }
 
-    /// <summary>"Creature complete!" with the next step: evolve when the evolution is ready, else grow the next creature.</summary>
+    /// <summary>"Creature complete!" with the next step, which takes its place: evolve when the evolution is ready, else grow the next creature.</summary>
     private static PopupView CreatureComplete(RectTransform layer, BioGameManager economy, Action openPrestige)
     {
         var popup = PopupBuilder.Create(layer, "PopupCreatureComplete", TextKeys.CreatureComplete, 900, 720, GamePalette.Mint);
@@ -157,15 +171,11 @@ public static class PopupsBuilder
         announcer.canEvolve = () => economy.GetPrestigeInfo().IsOn;
         announcer.evolveStep = NextStep(card, "Evolve", TextKeys.CompleteEvolveHint, TextKeys.PrestigeTake, GamePalette.Violet, () =>
         {
-            popup.Close();
             economy.UpdatePrestigeInfo();
             openPrestige();
         });
         announcer.nextCreatureStep = NextStep(card, "NextCreature", TextKeys.CompleteNextHint, TextKeys.NextCreature, GamePalette.Gold, () =>
-        {
-            popup.Close();
-            ChooseCreaturePanel.Instance?.OpenChooseCreatures(true);
-        });
+            ChooseCreaturePanel.Instance?.OpenChooseCreatures(true, closePrevious: true));
         return popup;
     }
 
@@ -179,7 +189,11 @@ public static class PopupsBuilder
         return step.gameObject;
     }
 
-    private static PopupView Prestige(RectTransform layer, BioUIController ui, BioGameManager economy)
+    /// <summary>
+    /// The evolution screen; its evolve button and its two offers ask <paramref name="confirm"/> first,
+    /// handing it how the evolution is to be taken (null: plainly).
+    /// </summary>
+    private static PopupView Prestige(RectTransform layer, BioUIController ui, BioGameManager economy, Action<Action<BioGameManager>?> confirm)
     {
         var popup = PopupBuilder.Create(layer, "PopupPrestige", TextKeys.Prestige, 940, 1080, GamePalette.Violet);
         var card = PopupBuilder.Card(popup);
@@ -195,15 +209,11 @@ public static class PopupsBuilder
 
         var on = UiKit.Button(card, "PrestigeOn", 120, 715, 700, 140, GamePalette.Violet, null);
         UiParts.Label(on.rectTransform, "Caption", 0, 0, 700, 140, TextKeys.PrestigeTake, new TextStyle(58, GamePalette.TextDark, Bold: true).ShrinkToFit()).Translated();
-        on.onClick.AddListener(() =>
-        {
-            economy.PrestigeYes();
-            popup.Close();
-        });
+        on.onClick.AddListener(() => confirm(null));
         var off = UiKit.Button(card, "PrestigeOff", 120, 715, 700, 140, GamePalette.Disabled, null);
         off.interactable = false;
         UiParts.Label(off.rectTransform, "Caption", 30, 0, 640, 140, TextKeys.PrestigeNotReady, new TextStyle(40, GamePalette.TextMuted, Bold: true).ShrinkToFit()).Translated();
-        PrestigeOffers(card, popup, economy);
+        PrestigeOffers(card, popup, economy, confirm);
         ui.prestigeBtnOn = on.gameObject;
         ui.prestigeBtnOff = off.gameObject;
         return popup;
@@ -211,28 +221,21 @@ public static class PopupsBuilder
 
     /// <summary>
     /// The evolution with a head start, taking taps while the evolution is ready: for a video, or for
-    /// 20 crystals with a longer one. Each closes the screen once the evolution is taken.
+    /// 20 crystals with a longer one. Both ask the evolution's question first; the video is asked for
+    /// once the player has said yes.
     /// </summary>
-    private static void PrestigeOffers(RectTransform card, PopupView popup, BioGameManager economy)
+    private static void PrestigeOffers(RectTransform card, PopupView popup, BioGameManager economy, Action<Action<BioGameManager>?> confirm)
     {
         var row = UiKit.Box(card, "PrestigeOffers", 0, 870, 940, 200);
         var video = OfferButton(row, "EvolveVideoButton", 70, GamePalette.Sky, TextKeys.PrestigeVideoOffer, out var videoPrice);
         UiParts.LabelIn(UiNode.CreateStretched("Video", videoPrice), TextKeys.VideoPrice, new TextStyle(40, GamePalette.TextDark, Bold: true).ShrinkToFit()).Translated();
         video.onClick.AddListener(() =>
         {
-            // The screen closes when the video has paid the evolution.
-            void Taken()
+            // Without a video there is nothing to say yes to: the notice answers at once.
+            if (economy.SoundAds())
             {
-                Advertising.AdsManager.OnRewardedVideoShown -= Taken;
-                popup.Close();
+                confirm(e => e.EvolveForVideo());
             }
-
-            if (Advertising.AdsManager.IsRewardedAvailable())
-            {
-                Advertising.AdsManager.OnRewardedVideoShown += Taken;
-            }
-
-            economy.EvolveForVideo();
         });
 
         var crystals = OfferButton(row, "EvolveCrystalsButton", 480, GamePalette.Violet, TextKeys.PrestigeCrystalOffer, out var crystalPrice);
@@ -240,11 +243,9 @@ public static class PopupsBuilder
         UiParts.Label(crystalPrice, "Price", 180, 0, 120, 54, BioGameManager.PrestigeCrystalPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), new TextStyle(42, GamePalette.TextDark, TextAlignment.MiddleLeft, Bold: true).ShrinkToFit());
         crystals.onClick.AddListener(() =>
         {
-            var before = economy.prestigeUsed;
-            economy.EvolveForCrystals();
-            if (economy.prestigeUsed != before)
+            if (economy.CheckCrystals(BioGameManager.PrestigeCrystalPrice))
             {
-                popup.Close();
+                confirm(e => e.EvolveForCrystals());
             }
         });
 

@@ -1,5 +1,6 @@
 using Organica.Game.Economy;
 using Organica.Game.Platform;
+using Organica.Game.Ui.Windows;
 using Organica.Tests.Game.Presentation.Screen;
 using Xunit;
 
@@ -83,7 +84,7 @@ public sealed class ShopTests : IDisposable
     [Fact]
     public void The_no_crystals_pop_up_leads_to_the_shop()
     {
-        BioUIController.Instance!.popupNoCrystals!.SetActive(true);
+        BioUIController.Instance!.popupNoCrystals.ShowWindow();
         _run.Host.RunFrames(30);
 
         _run.Host.Tap("NoCrystalsShopButton");

@@ -1,4 +1,5 @@
 using Organica.Game.Economy;
+using Organica.Game.Ui.Windows;
 using Organica.Tests.Game.Monetization;
 using Xunit;
 
@@ -17,7 +18,7 @@ public sealed class ExtraTapsGiftTests : IDisposable
         _economy = BioGameManager.Instance!;
         _economy.SetPause(true);
         _economy.extraClicksReward = 100f;
-        BioUIController.Instance!.popupExtraClicks!.SetActive(true);
+        BioUIController.Instance!.popupExtraClicks.ShowWindow();
         _run.Host.RunFrames(30);
     }
 
