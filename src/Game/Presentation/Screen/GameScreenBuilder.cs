@@ -115,6 +115,8 @@ public static class GameScreenBuilder
         screen.windows[PrestigeConfirmBuilder.WindowId] = PopupBuilder.ConfigOf(popups[^1]);
         screen.beforeOpening[PrestigeConfirmBuilder.WindowId] = economy.UpdatePrestigeInfo;
         screen.beforeOpening["prestige"] = economy.UpdatePrestigeInfo;
+        screen.windows["no-crystals"] = PopupBuilder.ConfigOf(popups.Single(p => p.name == "PopupNoCrystals"));
+        screen.windows["extra-taps"] = PopupBuilder.ConfigOf(popups.Single(p => p.name == "PopupExtraTaps"));
         foreach (var (name, offer) in OffersBuilder.Build(popupLayer, hud, ui, economy, content.Tables))
         {
             screen.windows[name] = PopupBuilder.ConfigOf(offer);
