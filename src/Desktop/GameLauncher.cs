@@ -31,6 +31,11 @@ public static class GameLauncher
         // The log stamps its lines through the wall clock, and the first lines (a bad folder, a second
         // copy) come long before a host exists; the host installs this same clock when it starts.
         WallClock.Source = DeviceClock;
+        if (options.ExportSounds is { } soundFolder)
+        {
+            // Needs neither the data folder nor a window: the sounds are the game's own code.
+            return SoundExport.Run(soundFolder);
+        }
         DataFolders folders;
         try
         {
@@ -87,7 +92,7 @@ public static class GameLauncher
         using var timeServer = new HttpTimeServer();
         var services = DesktopServices.Build(deployment, audio, timeServer, options.Language);
         // The assembly preview sets levels as it goes; they must never reach the player's save.
-        IPreferenceStore store = options.BuildCreature is null ? new FilePreferenceStore(folders.Data) : new MemoryPreferenceStore();
+        IPreferenceStore store = options.BuildCreature is null ? new FilePreferenceStore(folders.Data, new ThreadPoolWork()) : new MemoryPreferenceStore();
         var hostOptions = new HostOptions
         {
             FrameClock = new StopwatchFrameClock(),

@@ -62,7 +62,7 @@ public sealed class OrganicaGame : IGameInstaller
 
     /// <summary>
     /// The first scene makes the objects that live for the whole run (the game data store, which loads
-    /// the save when it starts, the localizer and the effect sounds), then the loading screen, which stays over the game
+    /// the save when it starts, the localizer and the sounds and music), then the loading screen, which stays over the game
     /// screen while that is built.
     /// </summary>
     private void BuildLoadingScene(Scene scene)
@@ -70,7 +70,7 @@ public sealed class OrganicaGame : IGameInstaller
         GameData.OnLoadSave += LoadGameScene;
         new GameObject(nameof(GameData)).AddComponent<GameData>();
         new GameObject(nameof(Localizator)).AddComponent<Localizator>();
-        Component.DontDestroyOnLoad(new GameObject(nameof(BioSoundManager)).AddComponent<BioSoundManager>().gameObject);
+        GameSounds.Build();
         AdvertisingSetup.BuildWithHouseAds(Application.services.Deployment, FactKeys());
         _loading = LoadingScreenBuilder.Build();
         Component.DontDestroyOnLoad(_loading.Overlay ?? _loading.gameObject);
@@ -103,7 +103,8 @@ public sealed class OrganicaGame : IGameInstaller
         var current = _host.PreferenceStore.GetInt(Economy.EconomyKeys.CurrentCreature, 0);
         try
         {
-            _warmup = CreatureModelWarmup.Start(Content.Catalogue, current, _host.Services.Work);
+            var cache = _host.DataFolder is { Length: > 0 } folder ? EnclosureCache.Open(folder) : null;
+            _warmup = CreatureModelWarmup.Start(Content.Catalogue, current, _host.Services.Work, cache);
         }
         catch (Exception e)
         {

@@ -67,7 +67,8 @@ public sealed class GameScreenWindowTests : IDisposable
     private async Task<PngImage> ShotAsync(string name, params string[] more)
     {
         var shot = _temp.File("shots/" + name);
-        using var game = GameProcess.Start([.. new[] { "--data-dir", _temp.File("data-" + name), "--frames", "180", "--screenshot", shot }, .. more]);
+        // No advertisement loads, so no banner covers the bottom of the panel these tests look at.
+        using var game = GameProcess.Start([.. new[] { "--data-dir", _temp.File("data-" + name), "--frames", "180", "--screenshot", shot, "--HouseAdFillRate=0" }, .. more]);
         var (code, _, errors) = await game.WaitAsync(Patience);
         Assert.True(code == 0, errors);
         var png = PngImage.Load(shot);

@@ -1,3 +1,5 @@
+using Organica.Engine.Platform;
+
 namespace Organica.Game.Advertising;
 
 /// <summary>
@@ -7,10 +9,10 @@ namespace Organica.Game.Advertising;
 public static class AdvertisingKeys
 {
     /// <summary>Length of the mediation key.</summary>
-    public const int KeyLength = 86;
+    public const int KeyLength = DeploymentSettings.AdvertisingKeyLength;
 
     /// <summary>Length of an ad unit id.</summary>
-    public const int AdUnitIdLength = 16;
+    public const int AdUnitIdLength = DeploymentSettings.AdUnitIdLength;
 
     /// <summary>Whether <paramref name="key"/> has the form of a mediation key.</summary>
     public static bool IsKey(string? key) =>

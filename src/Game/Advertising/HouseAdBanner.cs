@@ -2,6 +2,7 @@ using System.Numerics;
 using Organica.Engine.Core;
 using Organica.Engine.Rendering;
 using Organica.Engine.Ui;
+using Organica.Game.Content;
 using Organica.Game.Localization;
 using Organica.Game.Ui;
 
@@ -42,6 +43,10 @@ public sealed class HouseAdBanner : Component
         banner._band = root.Add<Image>();
         banner._band.color = Color.clear;
         banner._band.raycastTarget = false;
+        banner._band.enabled = false;
+
+        // The strip changes once a slide, so the window keeps it as a picture in between.
+        root.Add<CachedLayer>();
 
         var strip = UiNode.Create("Strip", root, new Vector2(0.5f, 1f), new Vector2(Width, Height), new Vector2(0, -12)).Add<Image>();
         strip.shape = ShapeKind.RoundedRectangle;
@@ -55,7 +60,7 @@ public sealed class HouseAdBanner : Component
         var picture = UiParts.Node("Picture", body, 20, 15, 120, 120);
         banner._cell = HouseAdArt.Cell(picture, 120);
         var tag = UiParts.Shape(body, "Tag", Width - 110, 16, 90, 40, HouseAdArt.Chip, ShapeKind.RoundedRectangle, 20);
-        UiParts.LabelIn(UiNode.CreateStretched("Caption", tag.rectTransform), "Ad", new TextStyle(26, HouseAdArt.Dark, Bold: true).ShrinkToFit());
+        UiParts.LabelIn(UiNode.CreateStretched("Caption", tag.rectTransform), TextKeys.HouseAdBannerTag, new TextStyle(26, HouseAdArt.Dark, Bold: true).ShrinkToFit(14)).Translated();
         banner._title = UiParts.Label(body, "Title", 160, 14, Width - 290, 50, string.Empty, new TextStyle(38, HouseAdArt.Text, TextAlignment.MiddleLeft, Bold: true).ShrinkToFit(22));
         banner._body = UiParts.Label(body, "Body", 160, 66, Width - 190, 72, string.Empty, new TextStyle(28, HouseAdArt.Muted, TextAlignment.UpperLeft).Wrapping().ShrinkToFit(18));
         root.gameObject.SetActive(false);
@@ -67,7 +72,9 @@ public sealed class HouseAdBanner : Component
     {
         if (_band is not null)
         {
+            // A clear band draws nothing, so it is not drawn at all.
             _band.color = color;
+            _band.enabled = color.a > 0f;
         }
     }
 

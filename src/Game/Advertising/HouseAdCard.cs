@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Organica.Engine.Core;
+using Organica.Engine.Input;
 using Organica.Engine.Rendering;
 using Organica.Engine.Ui;
 using Organica.Game.Content;
@@ -22,6 +23,7 @@ public sealed class HouseAdCard : Component
     private const float BarWidth = 800f;
 
     private RectTransform? _root;
+    private RectTransform? _panel;
     private Image[] _cell = [];
     private Text? _title;
     private Text? _body;
@@ -34,6 +36,7 @@ public sealed class HouseAdCard : Component
     private float _openedAt;
     private float _seconds;
     private bool _rewardEarned;
+    private int _closedInFrame = -1;
 
     /// <summary>Raised when the player closes the card, with its ad unit and kind.</summary>
     public event Action<string, HouseAdKind> Closed = delegate { };
@@ -52,6 +55,9 @@ public sealed class HouseAdCard : Component
 
     /// <summary>Whole real seconds left of the countdown (0 once it has ended).</summary>
     public int SecondsLeft { get; private set; }
+
+    /// <summary>True while the card is up, and through the frame it closed in: the keys of that frame were its own.</summary>
+    public bool TakesKeys => IsOpen || _closedInFrame == Time.frameCount;
 
     /// <summary>Whether the close button may be pressed now.</summary>
     public bool CanClose => IsOpen && (kind == HouseAdKind.Rewarded || SecondsLeft == 0);
@@ -74,6 +80,7 @@ public sealed class HouseAdCard : Component
         panel.outlineColor = HouseAdArt.Edge;
         panel.raycastTarget = true;
         var body = panel.rectTransform;
+        card._panel = body;
 
         var tag = UiParts.Shape(body, "Tag", 48, 44, 300, 60, HouseAdArt.Chip, ShapeKind.RoundedRectangle, 30);
         UiParts.LabelIn(UiNode.CreateStretched("Caption", tag.rectTransform), TextKeys.HouseAdTag, new TextStyle(34, HouseAdArt.Dark, Bold: true).ShrinkToFit()).Translated();
@@ -107,6 +114,7 @@ public sealed class HouseAdCard : Component
         SetText(_title, Translate(slide.TitleKey));
         SetText(_body, Translate(slide.BodyKey));
         _root?.gameObject.SetActive(true);
+        Fit();
         Tick(now);
     }
 
@@ -156,6 +164,16 @@ public sealed class HouseAdCard : Component
         SetText(_closeCaption, closable ? "\u00D7" : SecondsLeft.ToString(CultureInfo.InvariantCulture));
     }
 
+    /// <inheritdoc/>
+    protected override void Update()
+    {
+        Fit();
+        if (IsOpen && PlayerInput.GetKeyDown(Key.Escape))
+        {
+            Close();
+        }
+    }
+
     /// <summary>Closes the card when it may be closed.</summary>
     public void Close()
     {
@@ -165,7 +183,24 @@ public sealed class HouseAdCard : Component
         }
 
         _root?.gameObject.SetActive(false);
+        _closedInFrame = Time.frameCount;
         Closed(_unit, kind);
+    }
+
+    /// <summary>Shrinks the card to fit a window shorter or narrower than it, with a margin.</summary>
+    private void Fit()
+    {
+        if (_root is null || _panel is null)
+        {
+            return;
+        }
+
+        var size = _root.rect.size;
+        var scale = MathF.Min(1f, MathF.Min(size.X * 0.94f / Width, size.Y * 0.94f / Height));
+        if (scale > 0f && MathF.Abs(_panel.localScale.X - scale) > 1e-4f)
+        {
+            _panel.localScale = new Vector3(scale, scale, 1f);
+        }
     }
 
     private static string Translate(string key) => Localizator.Instance.GetTranslation(key);

@@ -70,11 +70,12 @@ public sealed partial class HouseAdService : Component, IAdMediationService
         Instance = this;
         var canvas = UiNode.CreateCanvas("HouseAdCanvas", SortingOrder);
         canvas.transform.SetParent(transform);
+        // The card comes after the banner, so it covers it.
+        banner = HouseAdBanner.Build(canvas.rectTransform);
         card = HouseAdCard.Build(canvas.rectTransform);
         card.Closed += OnCardClosed;
         card.Finished += OnCardFinished;
         card.Clicked += OnCardClicked;
-        banner = HouseAdBanner.Build(canvas.rectTransform);
     }
 
     /// <inheritdoc/>

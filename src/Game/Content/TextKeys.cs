@@ -269,6 +269,7 @@ public static class TextKeys
 
     /// <summary>"▶ Watch", a button that plays a rewarded video</summary>
     public const string WatchVideo = "WatchVideo";
+
     /// <summary>"Evolve now?"</summary>
     public const string PrestigeConfirmTitle = "PrestigeConfirmTitle";
 
@@ -298,6 +299,9 @@ public static class TextKeys
 
     /// <summary>"Advertisement"</summary>
     public const string HouseAdTag = "HouseAdTag";
+
+    /// <summary>"Ad"</summary>
+    public const string HouseAdBannerTag = "HouseAdBannerTag";
 
     /// <summary>"Did you know?"</summary>
     public const string HouseAdFactTitle = "HouseAdFactTitle";
@@ -441,6 +445,14 @@ public static class TextKeys
         PrestigeCrystalOffer,
         ExtraTapsCrystals,
         WatchVideo,
+        PrestigeConfirmTitle,
+        PrestigeConfirmBonus,
+        PrestigeConfirmResets,
+        PrestigeConfirmLevels,
+        PrestigeConfirmBoosts,
+        PrestigeConfirmKeeps,
+        PrestigeConfirmCreatures,
+        PrestigeConfirmCancel,
         HouseAdTag,
         HouseAdFactTitle,
         HouseAdRewardIn,
@@ -459,13 +471,6 @@ public static class TextKeys
         HouseAdFeature5Body,
         HouseAdFeature6Title,
         HouseAdFeature6Body,
-        PrestigeConfirmTitle,
-        PrestigeConfirmBonus,
-        PrestigeConfirmResets,
-        PrestigeConfirmLevels,
-        PrestigeConfirmBoosts,
-        PrestigeConfirmKeeps,
-        PrestigeConfirmCreatures,
-        PrestigeConfirmCancel,
+        HouseAdBannerTag,
     ];
 }

@@ -3,6 +3,7 @@ using Organica.Engine.Core;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Input;
 using Organica.Engine.Ui;
+using Organica.Game.Advertising;
 using Organica.Game.Economy;
 using Organica.Game.Ui.Windows;
 
@@ -112,6 +113,12 @@ public sealed class GameScreen : Component
             Celebrate();
         }
 
+        // An advertisement over the screen takes the keys (Esc is its close button).
+        if (HouseAdService.Instance?.card is { TakesKeys: true })
+        {
+            return;
+        }
+
         var manager = UserInterfaceManager.Instance;
         if (PlayerInput.GetKeyDown(Key.Escape))
         {
@@ -137,6 +144,11 @@ public sealed class GameScreen : Component
         }
 
         if (string.IsNullOrWhiteSpace(openOnStart) || root is null)
+        {
+            return;
+        }
+
+        if (HouseAdPreview.TryOpen(openOnStart))
         {
             return;
         }

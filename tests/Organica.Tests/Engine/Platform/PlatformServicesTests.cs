@@ -37,7 +37,7 @@ public sealed class PlatformServicesTests
 
         host.Tap("Cell");
         host.RunFrames(1);
-        Assert.Equal([nameof(SoundEffect.AddCells)], sound.Played);
+        Assert.Equal([EffectSounds.SlotName(SoundEffect.AddCells)], sound.Played.Where(name => !SoundBank.TrackNames.Contains(name)));
 
         var times = new List<DateTime>();
         InternetTime.GetInternetTimeSafe(BioSoundManager.Instance!, times.Add);

@@ -245,6 +245,24 @@ public sealed class AdsManagerTests
     }
 
     [Fact]
+    public void A_second_kept_facade_is_destroyed_and_the_first_stays_in_charge()
+    {
+        using var ads = new AdsFixture();
+        var second = new Organica.Engine.Core.GameObject("AdsManager2");
+        second.SetActive(false);
+        second.AddComponent<AdsManager>().dntDestroyOnLoad = true;
+        ads.Facade.dntDestroyOnLoad = true;
+
+        second.SetActive(true);
+        ads.Host.RunFrames(1);
+
+        Assert.True(second.GetComponent<AdsManager>() is null or { destroyed: true });
+        Assert.Same(ads.Facade, AdsManager.Instance);
+        Assert.True(AdsManager.isInit);
+        Assert.Same(ads.Facade, GameServices.Ads);
+    }
+
+    [Fact]
     public void Without_a_key_advertising_is_off_without_a_warning()
     {
         using var ads = new AdsFixture(initialize: false, key: string.Empty);

@@ -2,7 +2,9 @@ using Organica.Engine.Ui;
 using Organica.Engine.Core;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Hosting;
+using Organica.Engine.Input;
 using Organica.Game.Advertising;
+using Organica.Game.Economy;
 using Xunit;
 
 namespace Organica.Tests.Game.Advertising;
@@ -93,6 +95,19 @@ public sealed class HouseAdServiceTests
         ads.Run.Host.RunFor(HouseAdService.Instance.rewardedSeconds + 0.2);
 
         Assert.Equal(money + 1000f, ads.Economy.money, 0.5f);
+    }
+
+    [Fact]
+    public void Esc_closes_the_card_and_not_the_pop_up_under_it()
+    {
+        using var ads = new HouseAdRun();
+        ads.AskForTheTenfoldGift();
+
+        ads.Run.Host.PressKey(Key.Escape);
+        ads.Run.Host.RunFrames(2);
+
+        Assert.False(ads.Card.IsOpen);
+        Assert.True(BioUIController.Instance!.popupExtraClicks!.activeSelf);
     }
 
     [Fact]
