@@ -4,6 +4,7 @@ using Organica.Engine.Storage;
 using Organica.Engine.Ui;
 using Organica.Game.Advertising;
 using Organica.Game.Monetization;
+using Organica.Game.Platform;
 using Organica.Tests.Game.Advertising;
 using Xunit;
 
@@ -154,6 +155,19 @@ public sealed class RewardedVideoControllerTests : IDisposable
         Assert.Null(controller.currentTimeBasedItem);
     }
 
+    [Fact]
+    public void Every_offer_warns_the_time_away_bookkeeping_before_its_video()
+    {
+        var offline = new CountingOffline();
+        GameServices.Offline = offline;
+        Controller(_ => { });
+
+        RewardedVideoController.Offer(() => { });
+
+        Assert.Equal(1, offline.Warnings);
+        Assert.Equal(1, _ads.Service.Count("show-rewarded"));
+    }
+
     private RewardedVideoController Controller(Action<RewardedVideoController> author)
     {
         var holder = new GameObject("Controller");
@@ -186,6 +200,17 @@ public sealed class RewardedVideoControllerTests : IDisposable
         item.currentCountAdsLabelUI = label;
         item.gameObject.SetActive(true);
         return label;
+    }
+
+    private sealed class CountingOffline : IOfflineEarnings
+    {
+        public int Warnings { get; private set; }
+
+        public void PublicInit()
+        {
+        }
+
+        public void PublicSetAdsPause() => Warnings++;
     }
 
     private sealed class CountingReward : ITimedReward
