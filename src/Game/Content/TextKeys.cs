@@ -270,6 +270,41 @@ public static class TextKeys
     /// <summary>"▶ Watch", a button that plays a rewarded video</summary>
     public const string WatchVideo = "WatchVideo";
 
+    /// <summary>"Come back tomorrow for the next reward"</summary>
+    public const string DailyComeBack = "DailyComeBack";
+
+    /// <summary>"No connection"</summary>
+    public const string NoConnection = "NoConnection";
+
+    /// <summary>"Daily rewards check the date on the internet. Connect and try again."</summary>
+    public const string NoConnectionText = "NoConnectionText";
+
+    /// <summary>"Try again"</summary>
+    public const string TryAgain = "TryAgain";
+
+    /// <summary>"Free spin in"</summary>
+    public const string FreeSpinIn = "FreeSpinIn";
+
+    /// <summary>"Free spins"</summary>
+    public const string FreeSpins = "FreeSpins";
+
+    /// <summary>"You won!"</summary>
+    public const string YouWon = "YouWon";
+
+    /// <summary>"Better luck next spin"</summary>
+    public const string NothingWon = "NothingWon";
+
+    /// <summary>"Double income for 10 minutes"</summary>
+    public const string VirusX2Offer = "VirusX2Offer";
+
+    /// <summary>"20 minutes of income at once"</summary>
+    public const string VirusTimeTravelOffer = "VirusTimeTravelOffer";
+
+    /// <summary>"A heap of cells"</summary>
+    public const string VirusCellsOffer = "VirusCellsOffer";
+
+    /// <summary>"3 lucky spins"</summary>
+    public const string VirusSpinsOffer = "VirusSpinsOffer";
     /// <summary>"Evolve now?"</summary>
     public const string PrestigeConfirmTitle = "PrestigeConfirmTitle";
 
@@ -445,6 +480,18 @@ public static class TextKeys
         PrestigeCrystalOffer,
         ExtraTapsCrystals,
         WatchVideo,
+        DailyComeBack,
+        NoConnection,
+        NoConnectionText,
+        TryAgain,
+        FreeSpinIn,
+        FreeSpins,
+        YouWon,
+        NothingWon,
+        VirusX2Offer,
+        VirusTimeTravelOffer,
+        VirusCellsOffer,
+        VirusSpinsOffer,
         PrestigeConfirmTitle,
         PrestigeConfirmBonus,
         PrestigeConfirmResets,

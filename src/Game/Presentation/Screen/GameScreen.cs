@@ -75,6 +75,9 @@ public sealed class GameScreen : Component
     /// </summary>
     public string? openOnStart { get; set; }
 
+    /// <summary>States that <see cref="openOnStart"/> can name which no single window or button reaches (the wheel mid-spin, a virus in flight), for screenshots.</summary>
+    public Dictionary<string, Action> developerActions { get; } = new(StringComparer.OrdinalIgnoreCase);
+
     /// <summary>Reference units to scroll the shown upgrade list down once the screen is up; a developer's aid for screenshots.</summary>
     public float panelScroll { get; set; }
 
@@ -150,6 +153,13 @@ public sealed class GameScreen : Component
 
         if (HouseAdPreview.TryOpen(openOnStart))
         {
+            return;
+        }
+
+        if (developerActions.TryGetValue(openOnStart, out var action))
+        {
+            Log.Debug($"[GameScreen] running the developer action for --open {openOnStart}");
+            action();
             return;
         }
 

@@ -122,6 +122,7 @@ public static class GameScreenBuilder
             screen.windows[name] = PopupBuilder.ConfigOf(offer);
         }
 
+        RewardsScreenBuilder.Build(screen, root, play, popupLayer, economy, RewardsContentLoader.Shipped);
         popupLayer.SetAsLastSibling();
 
         // A notice answers a press, often one on a pop-up (the price selector's cells button), so

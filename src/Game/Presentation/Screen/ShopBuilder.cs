@@ -57,7 +57,8 @@ public static class ShopBuilder
             tiles.Add(Tile(card, offers[i], at.X, at.Y, popup, openAfterX2, amounts));
         }
 
-        // Spins are sold only where there is a wheel to give them to; the card closes up around what is left.
+        // Spins are sold only where there is a wheel to give them to; the other tiles close up. The card
+        // keeps its height, which the screen fits to the window once.
         popup.gameObject.AddComponent<WhenShown>().Set(() => GameServices.Roulette is not null, wheel =>
         {
             var shown = Enumerable.Range(0, offers.Count).Where(i => wheel || offers[i].Kind != ShopType.Roulette).ToList();
@@ -70,8 +71,6 @@ public static class ShopBuilder
                     tiles[i].anchoredPosition = Place(place);
                 }
             }
-
-            card.sizeDelta = new Vector2(CardW, Height(shown.Count));
         });
         return popup;
     }

@@ -35,6 +35,12 @@ public sealed class PlatformServicesTests
         using var run = new GameScreenRun(services: services);
         var host = run.Host;
 
+        // The daily rewards ask the clock as the screen starts, and open for today's reward.
+        Assert.Equal([new Uri("https://clock.example/now")], timeServer.Asked);
+        run.Game.Screen!.TopPopup!.Close();
+        host.RunFrames(20);
+        timeServer.Asked.Clear();
+
         host.Tap("Cell");
         host.RunFrames(1);
         Assert.Equal([EffectSounds.SlotName(SoundEffect.AddCells)], sound.Played.Where(name => !SoundBank.TrackNames.Contains(name)));
