@@ -25,6 +25,7 @@ public static class ContentValidator
         TableRules.Check(catalogue, tables, problems);
         TextRules.Check(catalogue, language, problems);
         PreferenceKeyRules.Check(catalogue, problems);
+        ShopRules.Check(tables, problems);
         return problems;
     }
 

@@ -32,4 +32,10 @@ public sealed record GameTables
 
     /// <summary>Number of part buttons per tab; no group may hold more parts.</summary>
     public int PanelButtonsPerGroup { get; init; } = 6;
+
+    /// <summary>The crystal shop's offers, in the order the shop shows them.</summary>
+    public IReadOnlyList<ShopOffer> ShopOffers { get; init; } = [];
+
+    /// <summary>Crystals the extra-tap gift's video pays (7 pays the single gift as well).</summary>
+    public int ExtraTapsVideoCrystals { get; init; } = 7;
 }

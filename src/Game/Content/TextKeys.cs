@@ -243,6 +243,33 @@ public static class TextKeys
     /// <summary>"OK", the button that closes the message about damaged saved data</summary>
     public const string SaveMessageOk = "SaveMessageOk";
 
+    /// <summary>"Get crystals", the no-crystals pop-up's way to the shop</summary>
+    public const string OpenShop = "OpenShop";
+
+    /// <summary>"All income doubled", what double income does</summary>
+    public const string BoostX2Description = "BoostX2Description";
+
+    /// <summary>"Every tap gives twice the cells", what double taps do</summary>
+    public const string BoostX2TapsDescription = "BoostX2TapsDescription";
+
+    /// <summary>"Income doubled!", the confirmation after double income was bought</summary>
+    public const string AfterX2Title = "AfterX2Title";
+
+    /// <summary>"Double income runs for", before the time left on the confirmation</summary>
+    public const string AfterX2Text = "AfterX2Text";
+
+    /// <summary>"Evolve + ×2 for 5 min", the prestige screen's video offer</summary>
+    public const string PrestigeVideoOffer = "PrestigeVideoOffer";
+
+    /// <summary>"Evolve + ×2 for 30 min", the prestige screen's crystal offer</summary>
+    public const string PrestigeCrystalOffer = "PrestigeCrystalOffer";
+
+    /// <summary>"Crystals", the extra-tap gift's crystals for a video</summary>
+    public const string ExtraTapsCrystals = "ExtraTapsCrystals";
+
+    /// <summary>"▶ Watch", a button that plays a rewarded video</summary>
+    public const string WatchVideo = "WatchVideo";
+
     /// <summary>"Come back tomorrow for the next reward"</summary>
     public const string DailyComeBack = "DailyComeBack";
 
@@ -474,6 +501,15 @@ public static class TextKeys
         BuyMultiplier,
         VideoPrice,
         MaxLevel,
+        OpenShop,
+        BoostX2Description,
+        BoostX2TapsDescription,
+        AfterX2Title,
+        AfterX2Text,
+        PrestigeVideoOffer,
+        PrestigeCrystalOffer,
+        ExtraTapsCrystals,
+        WatchVideo,
         DailyComeBack,
         NoConnection,
         NoConnectionText,

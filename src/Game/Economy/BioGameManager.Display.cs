@@ -53,6 +53,8 @@ public sealed partial class BioGameManager : IHudServices
             return;
         }
 
+        // The pause and the return around the video are not time away.
+        GameServices.Offline?.PublicSetAdsPause();
         ads.ShowRewarded(onShown);
     }
 

@@ -98,10 +98,21 @@ public static class ChooseCardBuilder
         view._priceObj = Prices(card, out view._priceValue, out view._priceCrystallsValue);
 
         var locked = new List<GameObject> { shade.gameObject, veil.gameObject };
-        if (record.CustomLock && record.LockKind != CustomLockKind.Requirement)
+        if (record.CustomLock && record.LockKind == CustomLockKind.Timer)
         {
-            // Timed and video unlocks open elsewhere; the card only says it is locked.
-            locked.Add(LockCaption(card, "LockedCaption", TextKeys.Locked, false));
+            // The countdown is written by the creature's timer lock (ChooseLockBuilder).
+            var caption = LockCaption(card, "TimerLockCaption", TextKeys.UnlockTimer, false);
+            UiParts.Label((RectTransform)caption.transform, "Countdown", 430, 0, RowW - 440, RowH, "00:00", new TextStyle(50, GamePalette.Gold, TextAlignment.MiddleRight, Bold: true).ShrinkToFit());
+            locked.Add(caption);
+        }
+        else if (record.CustomLock && record.LockKind == CustomLockKind.Rewarded)
+        {
+            var caption = UiKit.Box(card, "RewardLockCaption", RowX, RowY, RowW, RowH);
+            Padlock(caption, new Vector2(34, RowH / 2), 52, GamePalette.TextMuted);
+            var watch = UiKit.Button(caption, "UnlockVideoButton", 80, 4, RowW - 90, RowH - 8, GamePalette.Sky, TextKeys.UnlockForVideo, 42f);
+            UiKit.Caption(watch)?.Translated();
+            caption.gameObject.SetActive(false);
+            locked.Add(caption.gameObject);
         }
 
         requirementLock = record.CustomLock && record.LockKind == CustomLockKind.Requirement

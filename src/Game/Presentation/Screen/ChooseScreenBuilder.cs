@@ -59,6 +59,7 @@ public static class ChooseScreenBuilder
         {
             var record = catalogue.Creatures[i];
             cards[i] = ChooseCardBuilder.Build(list, i, record, out var requirement);
+            ChooseLockBuilder.Attach(cards[i], record, holder.transform);
             if (requirement is not null)
             {
                 // The lock lives beside the page, not on it, so a creature opens when its requirements
@@ -99,6 +100,9 @@ public static class ChooseScreenBuilder
         }
 
         back.onClick.AddListener(close);
+
+        // Leaving the page is a natural break: an interstitial may show there, as often as the advertising pacing allows.
+        back.gameObject.AddComponent<Advertising.AdsButton>();
         UiParts.Label(page, "ChooseTitle", 172, 36, 736, 128, TextKeys.ChooseCreature, new TextStyle(64, GamePalette.Text, Bold: true).ShrinkToFit()).Translated();
 
         Balance(page, "ChooseCells", 24, ui.moneyText, node => Icons.Cell(node, new Vector2(58, 48), 70));

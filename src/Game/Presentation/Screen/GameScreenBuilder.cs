@@ -109,13 +109,20 @@ public static class GameScreenBuilder
         screen.stageCover = column.Find("ChooseScreen")?.gameObject;
         effects.SetAsLastSibling();
 
-        var popups = PopupsBuilder.Build(popupLayer, ui, economy);
+        var popups = PopupsBuilder.Build(popupLayer, ui, economy, content.Tables.ExtraTapsVideoCrystals);
         prestige = popups.Single(p => p.name == "PopupPrestige");
         screen.windows["prestige"] = PopupBuilder.ConfigOf(prestige);
         screen.windows[PrestigeConfirmBuilder.WindowId] = PopupBuilder.ConfigOf(popups[^1]);
         screen.beforeOpening[PrestigeConfirmBuilder.WindowId] = economy.UpdatePrestigeInfo;
         screen.beforeOpening["prestige"] = economy.UpdatePrestigeInfo;
         screen.windows[OfflinePopupBuilder.WindowId] = PopupBuilder.ConfigOf(OfflinePopupBuilder.Build(popupLayer, root, ui, content.Tables));
+        screen.windows["no-crystals"] = PopupBuilder.ConfigOf(popups.Single(p => p.name == "PopupNoCrystals"));
+        screen.windows["extra-taps"] = PopupBuilder.ConfigOf(popups.Single(p => p.name == "PopupExtraTaps"));
+        foreach (var (name, offer) in OffersBuilder.Build(popupLayer, hud, ui, economy, content.Tables))
+        {
+            screen.windows[name] = PopupBuilder.ConfigOf(offer);
+        }
+
         RewardsScreenBuilder.Build(screen, root, play, popupLayer, economy, RewardsContentLoader.Shipped);
         popupLayer.SetAsLastSibling();
 

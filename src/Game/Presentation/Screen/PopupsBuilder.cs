@@ -6,7 +6,6 @@ using Organica.Game.Content;
 using Organica.Game.Creatures;
 using Organica.Game.Economy;
 using Organica.Game.Localization;
-using Organica.Game.Platform;
 using Organica.Game.Ui;
 using Organica.Game.Ui.Windows;
 
@@ -20,20 +19,32 @@ namespace Organica.Game.Presentation.Screen;
 /// </summary>
 public static class PopupsBuilder
 {
-    /// <summary>Builds every pop-up under <paramref name="layer"/>; returns them bottom to top.</summary>
-    public static List<PopupView> Build(RectTransform layer, BioUIController ui, BioGameManager economy)
+    /// <summary>
+    /// Builds every pop-up under <paramref name="layer"/>; returns them bottom to top. The extra-tap
+    /// gift's video pays <paramref name="extraTapsVideoCrystals"/> crystals.
+    /// </summary>
+    public static List<PopupView> Build(RectTransform layer, BioUIController ui, BioGameManager economy, int extraTapsVideoCrystals = 7)
     {
         PopupView? prestige = null;
         var popups = new List<PopupView>
         {
             Unlocked(layer, ui),
             PriceSelector(layer, ui),
-            ExtraTaps(layer, ui, economy),
+            ExtraTaps(layer, ui, economy, extraTapsVideoCrystals),
             NoCrystals(layer, ui),
             CreatureComplete(layer, economy, () => prestige?.gameObject.ShowWindow(closePrevious: true)),
         };
         PopupView? confirm = null;
-        prestige = Prestige(layer, ui, () => confirm?.Open());
+        prestige = Prestige(layer, ui, economy, take =>
+        {
+            // The question takes the evolution the way the player chose it (plain when null).
+            if (confirm?.gameObject.GetComponent<PrestigeConfirmView>() is { } question)
+            {
+                question.take = take;
+            }
+
+            confirm?.Open();
+        });
         confirm = PrestigeConfirmBuilder.Build(layer, economy, prestige);
         popups.Add(prestige);
         popups.Add(confirm);
@@ -93,39 +104,28 @@ public static class PopupsBuilder
         return new PriceSelectorExtra(button, picture.gameObject, line.gameObject);
     }
 
-    private static PopupView ExtraTaps(RectTransform layer, BioUIController ui, BioGameManager economy)
+    private static PopupView ExtraTaps(RectTransform layer, BioUIController ui, BioGameManager economy, int videoCrystals)
     {
         var popup = PopupBuilder.Create(layer, "PopupExtraTaps", TextKeys.ExtraTapsTitle, 900, 820, GamePalette.Gold);
         var card = PopupBuilder.Card(popup);
         Icons.Cell(card, new Vector2(450, 290), 220);
         ui.extraCellsForClicks = UiParts.Label(card, "Gift", 60, 420, 780, 100, "+0", new TextStyle(80, GamePalette.Gold, Bold: true).ShrinkToFit());
 
-        var take = TakeButton(card, "TakeButton", 60, 350, GamePalette.Mint, TextKeys.Take, out var single);
+        var take = TakeButton(card, "TakeButton", 40, 250, GamePalette.Mint, TextKeys.Take, out var single);
         take.onClick.AddListener(() =>
         {
             economy.GetExtra();
             popup.Close();
         });
 
-        var ten = TakeButton(card, "TakeX10Button", 450, 390, GamePalette.Sky, TextKeys.TakeX10, out var tenfold);
+        // Both videos close the gift themselves once watched, so a later video pays neither again.
+        var ten = TakeButton(card, "TakeX10Button", 310, 280, GamePalette.Sky, TextKeys.TakeX10, out var tenfold);
         ui.extraCellsForClicksX10 = tenfold;
-        ten.onClick.AddListener(() =>
-        {
-            if (!economy.SoundAds() || GameServices.Ads is not { } ads)
-            {
-                return;
-            }
+        ten.onClick.AddListener(economy.AdsExtraClicks);
 
-            ads.ShowRewarded(PaidTenfold);
-        });
-
-        // The gift stops waiting once paid, so the video of a later offer does not pay it again.
-        void PaidTenfold()
-        {
-            GameServices.Ads?.RemoveRewardedListener(PaidTenfold);
-            economy.GetExtraX10();
-            popup.Close();
-        }
+        var crystals = TakeButton(card, "TakeCrystalsButton", 610, 250, GamePalette.Violet, TextKeys.ExtraTapsCrystals, out var crystalsAmount);
+        crystalsAmount.text = "▶ +" + videoCrystals.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        crystals.onClick.AddListener(() => economy.AdsCrystals(videoCrystals));
 
         popup.gameObject.AddComponent<MirrorText>().Set(ui.extraCellsForClicks, single);
         ui.popupExtraClicks = popup.gameObject;
@@ -147,8 +147,15 @@ public static class PopupsBuilder
         var card = PopupBuilder.Card(popup);
         Icons.Crystal(card, new Vector2(430, 270), 200);
         Paragraph(card, "Message", 60, 390, 740, 90, TextKeys.NotEnoughCrystals);
-        var ok = PopupBuilder.LocalizedAction(card, "OkButton", 250, 480, 360, TextKeys.Ok, GamePalette.Violet);
+        var ok = PopupBuilder.LocalizedAction(card, "OkButton", 60, 480, 300, TextKeys.Ok, GamePalette.Chip);
         ok.onClick.AddListener(popup.Close);
+        UiKit.Caption(ok)?.color = GamePalette.Text;
+        var shop = PopupBuilder.LocalizedAction(card, "NoCrystalsShopButton", 390, 480, 410, TextKeys.OpenShop, GamePalette.Violet);
+        shop.onClick.AddListener(() =>
+        {
+            popup.Close();
+            ui.popupShop.ShowWindow();
+        });
         ui.popupNoCrystals = popup.gameObject;
         return popup;
     }
@@ -182,8 +189,11 @@ public static class PopupsBuilder
         return step.gameObject;
     }
 
-    /// <summary>The evolution screen; its evolve button asks <paramref name="confirm"/> first.</summary>
-    private static PopupView Prestige(RectTransform layer, BioUIController ui, Action confirm)
+    /// <summary>
+    /// The evolution screen; its evolve button and its two offers ask <paramref name="confirm"/> first,
+    /// handing it how the evolution is to be taken (null: plainly).
+    /// </summary>
+    private static PopupView Prestige(RectTransform layer, BioUIController ui, BioGameManager economy, Action<Action<BioGameManager>?> confirm)
     {
         var popup = PopupBuilder.Create(layer, "PopupPrestige", TextKeys.Prestige, 940, 1080, GamePalette.Violet);
         var card = PopupBuilder.Card(popup);
@@ -193,19 +203,65 @@ public static class PopupsBuilder
         UiParts.Label(card, "Arrow", 430, 380, 80, 120, "→", new TextStyle(80, GamePalette.Violet, Bold: true).ShrinkToFit());
         ui.prestigePercentNext = Figure(card, "Next", 510, 330, TextKeys.PrestigeNext, GamePalette.Gold);
 
-        var progress = UiKit.Panel(card, "Progress", 70, 620, 800, 120, GamePalette.Chip, 60f, 3f, GamePalette.ChipOutline);
-        UiParts.Label(progress.rectTransform, "Label", 40, 0, 480, 120, TextKeys.Prestige, new TextStyle(40, GamePalette.TextMuted, TextAlignment.MiddleLeft).ShrinkToFit()).Translated();
-        ui.prestigePercentButton = UiParts.Label(progress.rectTransform, "Percent", 520, 0, 240, 120, "0%", new TextStyle(60, GamePalette.Mint, TextAlignment.MiddleRight, Bold: true).ShrinkToFit());
+        var progress = UiKit.Panel(card, "Progress", 70, 590, 800, 100, GamePalette.Chip, 50f, 3f, GamePalette.ChipOutline);
+        UiParts.Label(progress.rectTransform, "Label", 40, 0, 480, 100, TextKeys.Prestige, new TextStyle(40, GamePalette.TextMuted, TextAlignment.MiddleLeft).ShrinkToFit()).Translated();
+        ui.prestigePercentButton = UiParts.Label(progress.rectTransform, "Percent", 520, 0, 240, 100, "0%", new TextStyle(56, GamePalette.Mint, TextAlignment.MiddleRight, Bold: true).ShrinkToFit());
 
-        var on = UiKit.Button(card, "PrestigeOn", 120, 800, 700, 170, GamePalette.Violet, null);
-        UiParts.Label(on.rectTransform, "Caption", 0, 0, 700, 170, TextKeys.PrestigeTake, new TextStyle(60, GamePalette.TextDark, Bold: true).ShrinkToFit()).Translated();
-        on.onClick.AddListener(confirm);
-        var off = UiKit.Button(card, "PrestigeOff", 120, 800, 700, 170, GamePalette.Disabled, null);
+        var on = UiKit.Button(card, "PrestigeOn", 120, 715, 700, 140, GamePalette.Violet, null);
+        UiParts.Label(on.rectTransform, "Caption", 0, 0, 700, 140, TextKeys.PrestigeTake, new TextStyle(58, GamePalette.TextDark, Bold: true).ShrinkToFit()).Translated();
+        on.onClick.AddListener(() => confirm(null));
+        var off = UiKit.Button(card, "PrestigeOff", 120, 715, 700, 140, GamePalette.Disabled, null);
         off.interactable = false;
-        UiParts.Label(off.rectTransform, "Caption", 30, 0, 640, 170, TextKeys.PrestigeNotReady, new TextStyle(40, GamePalette.TextMuted, Bold: true).ShrinkToFit()).Translated();
+        UiParts.Label(off.rectTransform, "Caption", 30, 0, 640, 140, TextKeys.PrestigeNotReady, new TextStyle(40, GamePalette.TextMuted, Bold: true).ShrinkToFit()).Translated();
+        PrestigeOffers(card, popup, economy, confirm);
         ui.prestigeBtnOn = on.gameObject;
         ui.prestigeBtnOff = off.gameObject;
         return popup;
+    }
+
+    /// <summary>
+    /// The evolution with a head start, taking taps while the evolution is ready: for a video, or for
+    /// 20 crystals with a longer one. Both ask the evolution's question first; the video is asked for
+    /// once the player has said yes.
+    /// </summary>
+    private static void PrestigeOffers(RectTransform card, PopupView popup, BioGameManager economy, Action<Action<BioGameManager>?> confirm)
+    {
+        var row = UiKit.Box(card, "PrestigeOffers", 0, 870, 940, 200);
+        var video = OfferButton(row, "EvolveVideoButton", 70, GamePalette.Sky, TextKeys.PrestigeVideoOffer, out var videoPrice);
+        UiParts.LabelIn(UiNode.CreateStretched("Video", videoPrice), TextKeys.VideoPrice, new TextStyle(40, GamePalette.TextDark, Bold: true).ShrinkToFit()).Translated();
+        video.onClick.AddListener(() =>
+        {
+            // Without a video there is nothing to say yes to: the notice answers at once.
+            if (economy.SoundAds())
+            {
+                confirm(e => e.EvolveForVideo());
+            }
+        });
+
+        var crystals = OfferButton(row, "EvolveCrystalsButton", 480, GamePalette.Violet, TextKeys.PrestigeCrystalOffer, out var crystalPrice);
+        Icons.Crystal(crystalPrice, new Vector2(150, 27), 44);
+        UiParts.Label(crystalPrice, "Price", 180, 0, 120, 54, BioGameManager.PrestigeCrystalPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), new TextStyle(42, GamePalette.TextDark, TextAlignment.MiddleLeft, Bold: true).ShrinkToFit());
+        crystals.onClick.AddListener(() =>
+        {
+            if (economy.CheckCrystals(BioGameManager.PrestigeCrystalPrice))
+            {
+                confirm(e => e.EvolveForCrystals());
+            }
+        });
+
+        popup.gameObject.AddComponent<WhenShown>().Set(() => economy.GetPrestigeInfo().IsOn, ready =>
+        {
+            video.interactable = ready;
+            crystals.interactable = ready;
+        });
+    }
+
+    private static Button OfferButton(RectTransform row, string name, float x, Color color, string key, out RectTransform priceLine)
+    {
+        var button = UiKit.Button(row, name, x, 0, 390, 150, color, null, radius: 40f);
+        UiParts.Label(button.rectTransform, "Caption", 16, 12, 358, 70, key, new TextStyle(36, GamePalette.TextDark, Bold: true).ShrinkToFit().Wrapping()).Translated();
+        priceLine = UiKit.Box(button.rectTransform, "PriceLine", 0, 84, 390, 54);
+        return button;
     }
 
     private static Text Figure(RectTransform card, string name, float x, float y, string key, Color color)

@@ -36,8 +36,14 @@ public sealed class PrestigeConfirmView : Component
     /// <summary>Runs after a confirmed evolution (the windows close).</summary>
     public Action? confirmed { get; set; }
 
+    /// <summary>How the evolution is taken once confirmed (with a head start, for a video or crystals); null takes it plainly. Forgotten when the question closes.</summary>
+    public Action<BioGameManager>? take { get; set; }
+
     /// <summary>Brings the figures up to date each time the question opens.</summary>
     protected override void OnEnable() => Refresh();
+
+    /// <summary>A question closed unanswered forgets how it was asked.</summary>
+    protected override void OnDisable() => take = null;
 
     /// <summary>Writes the figures from the economy's present state.</summary>
     public void Refresh()
@@ -75,7 +81,17 @@ public sealed class PrestigeConfirmView : Component
             return;
         }
 
-        e.PrestigeYes();
+        var how = take;
+        take = null;
+        if (how is null)
+        {
+            e.PrestigeYes();
+        }
+        else
+        {
+            how(e);
+        }
+
         confirmed?.Invoke();
     }
 

@@ -1,4 +1,5 @@
 using Organica.Game.Content;
+using Organica.Game.Monetization;
 
 namespace Organica.Tests.Game.Content;
 
@@ -48,6 +49,11 @@ internal static class ContentFixture
         OfflineMaxLevels = [10, 20, 30],
         OfflineLengthLevels = [60, 120, 180],
         ShaderCurve = new CurveDefinition { Keys = [new CurveKey { Time = 0, Value = 0 }, new CurveKey { Time = 1, Value = 1 }] },
+        ShopOffers =
+        [
+            new ShopOffer { Kind = ShopType.TimeTravel, Num = 1, Price = 10, Value = 3600 },
+            new ShopOffer { Kind = ShopType.X2Speed, Num = 1, Price = 15, Value = 1800 },
+        ],
     };
 
     public static LanguageFile Language(CreatureCatalogue catalogue)

@@ -1,4 +1,5 @@
 using Organica.Game.Content;
+using Organica.Game.Monetization;
 using Xunit;
 
 namespace Organica.Tests.Game.Content;
@@ -58,6 +59,11 @@ public class ContentValidatorTests
         ["curve short of full growth"] = x => x with { Tables = x.Tables with { ShaderCurve = new CurveDefinition { Keys = [new CurveKey { Time = 0, Value = 0 }, new CurveKey { Time = 0.5f, Value = 1 }] } } },
         ["seven creatures"] = x => x with { Catalogue = x.Catalogue with { Creatures = x.Catalogue.Creatures.Take(7).ToList() } },
         ["creature ID twice"] = x => Creature(x, 2, d => d with { ID = "Beast1" }),
+        ["shop offer for nothing"] = x => Shop(x, o => o with { Price = 0 }),
+        ["shop offer number twice"] = x => x with { Tables = x.Tables with { ShopOffers = [.. x.Tables.ShopOffers, x.Tables.ShopOffers[0] with { Price = 99 }] } },
+        ["shop spins below one"] = x => x with { Tables = x.Tables with { ShopOffers = [.. x.Tables.ShopOffers, new ShopOffer { Kind = ShopType.Roulette, Value = 0.5f }] } },
+        ["shop without double income"] = x => x with { Tables = x.Tables with { ShopOffers = [x.Tables.ShopOffers[0]] } },
+        ["gift video of no crystals"] = x => x with { Tables = x.Tables with { ExtraTapsVideoCrystals = 0 } },
     };
 
     public static TheoryData<string, ContentProblemKind> FaultTable => new()
@@ -110,6 +116,11 @@ public class ContentValidatorTests
         { "curve short of full growth", ContentProblemKind.Tables },
         { "seven creatures", ContentProblemKind.Catalogue },
         { "creature ID twice", ContentProblemKind.Catalogue },
+        { "shop offer for nothing", ContentProblemKind.Tables },
+        { "shop offer number twice", ContentProblemKind.Tables },
+        { "shop spins below one", ContentProblemKind.Tables },
+        { "shop without double income", ContentProblemKind.Tables },
+        { "gift video of no crystals", ContentProblemKind.Tables },
     };
 
     [Fact]
@@ -134,6 +145,9 @@ public class ContentValidatorTests
         var listed = FaultTable.Select(row => (string)row[0]).ToHashSet();
         Assert.Equal(Faults.Keys.ToHashSet(), listed);
     }
+
+    private static Content Shop(Content x, Func<ShopOffer, ShopOffer> change) =>
+        x with { Tables = x.Tables with { ShopOffers = [change(x.Tables.ShopOffers[0]), .. x.Tables.ShopOffers.Skip(1)] } };
 
     private static Content Fixture()
     {
