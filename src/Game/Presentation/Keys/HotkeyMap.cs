@@ -5,8 +5,9 @@ namespace Organica.Game.Presentation.Keys;
 
 /// <summary>
 /// The one table of the game screen's keys: <see cref="HotkeyController"/> acts on it and the list
-/// of keys shows it, so the two never disagree. Only closing the top window, the list's own key and
-/// the full-screen switch work while a window is open; everything else waits until it is closed.
+/// of keys shows it, so the two never disagree. Only closing the top window and the full-screen
+/// switch work while a window is open (and the list's own key, to close the list when it is on top);
+/// everything else waits until the window is closed.
 /// </summary>
 public static class HotkeyMap
 {
@@ -32,7 +33,7 @@ public static class HotkeyMap
         new(HotkeyAction.OpenPage, [Key.C], "C", TextKeys.KeysCreatures, Target: "choose"),
         new(HotkeyAction.OpenPage, [Key.T], "T", TextKeys.KeysStatistics, Target: StatisticsPage),
         new(HotkeyAction.OpenPage, [Key.Comma], ",", TextKeys.KeysSettings, Target: "settings"),
-        new(HotkeyAction.ToggleKeysList, [Key.F1], "? / F1", TextKeys.KeysList, Target: KeysPage, ThroughWindows: true, Typed: '?'),
+        new(HotkeyAction.ToggleKeysList, [Key.F1], "? / F1", TextKeys.KeysList, Target: KeysPage, Typed: '?'),
         new(HotkeyAction.CloseWindow, [Key.Escape], "Esc", TextKeys.KeysClose, ThroughWindows: true),
         new(HotkeyAction.FullScreen, [Key.F11], "F11", TextKeys.KeysFullScreen, ThroughWindows: true),
     ];
