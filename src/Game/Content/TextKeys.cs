@@ -407,7 +407,7 @@ public static class TextKeys
     /// <summary>"Show a tab of the panel"</summary>
     public const string KeysChooseTab = "KeysChooseTab";
 
-    /// <summary>"Change how many levels a purchase buys"</summary>
+    /// <summary>"Change the buy amount"</summary>
     public const string KeysMultiplier = "KeysMultiplier";
 
     /// <summary>"Shop"</summary>

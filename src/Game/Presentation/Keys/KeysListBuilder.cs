@@ -21,9 +21,10 @@ public static class KeysListBuilder
 
     /// <summary>
     /// Builds the hidden list under <paramref name="layer"/> with the entries <paramref name="shown"/>
-    /// lets through (a page the screen does not have is left out), in the table's order.
+    /// lets through (a page the screen does not have is left out), in the table's order; the digits
+    /// are written for the <paramref name="tabs"/> tabs the panel has.
     /// </summary>
-    public static PopupView Build(RectTransform layer, Func<Hotkey, bool> shown)
+    public static PopupView Build(RectTransform layer, Func<Hotkey, bool> shown, int tabs)
     {
         ArgumentNullException.ThrowIfNull(layer);
         ArgumentNullException.ThrowIfNull(shown);
@@ -37,7 +38,8 @@ public static class KeysListBuilder
             var y = RowsTop + (i * RowHeight);
             var chip = UiKit.Panel(card, "KeyChip" + i, 60, y + 8, ChipWidth, RowHeight - 16, GamePalette.Chip, 18f, 3f, GamePalette.Gold.WithAlpha(0.6f));
             chip.raycastTarget = false;
-            var key = UiParts.LabelIn(UiNode.CreateStretched("Key", chip.rectTransform), hotkey.Label, new TextStyle(34, GamePalette.Gold, Bold: true).ShrinkToFit());
+            var label = hotkey.Action == HotkeyAction.ChooseTab ? DigitsLabel(tabs) : hotkey.Label;
+            var key = UiParts.LabelIn(UiNode.CreateStretched("Key", chip.rectTransform), label, new TextStyle(34, GamePalette.Gold, Bold: true).ShrinkToFit());
             if (hotkey.LabelTranslated)
             {
                 key.Translated();
@@ -47,5 +49,12 @@ public static class KeysListBuilder
         }
 
         return popup;
+    }
+
+    /// <summary>The digits that show a tab: "1 – 6" for six tabs, "1" for one.</summary>
+    public static string DigitsLabel(int tabs)
+    {
+        var last = Math.Clamp(tabs, 1, HotkeyMap.Digits.Count);
+        return last == 1 ? "1" : "1 – " + last.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

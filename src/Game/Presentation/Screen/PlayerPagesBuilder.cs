@@ -40,7 +40,7 @@ public static class PlayerPagesBuilder
         var keys = holder.Add<HotkeyController>();
         keys.screen = screen;
         keys.multiplier = root.gameObject.GetComponentsInChildren<Button>(true).FirstOrDefault(b => b.name == "Multiplier");
-        var list = KeysListBuilder.Build(popupLayer, h => h.Target is null || h.Action == HotkeyAction.ToggleKeysList || keys.HasPage(h.Target));
+        var list = KeysListBuilder.Build(popupLayer, h => h.Target is null || h.Action == HotkeyAction.ToggleKeysList || keys.HasPage(h.Target), screen.panel?.lists.Length ?? HotkeyMap.Digits.Count);
         var listWindow = PopupBuilder.ConfigOf(list);
         screen.windows[HotkeyMap.KeysPage] = listWindow;
 

@@ -111,7 +111,8 @@ public sealed class HotkeyTests : IDisposable
         Assert.Contains(answered, h => h.Target == "statistics");
         foreach (var hotkey in answered)
         {
-            var label = hotkey.LabelTranslated ? Localizator.Instance.GetTranslation(hotkey.Label) : hotkey.Label;
+            var label = hotkey.Action == HotkeyAction.ChooseTab ? "1 – " + BioUIController.Instance!.TabSwitchers.Length
+                : hotkey.LabelTranslated ? Localizator.Instance.GetTranslation(hotkey.Label) : hotkey.Label;
             Assert.Contains(label, shown);
             Assert.Contains(Localizator.Instance.GetTranslation(hotkey.DescriptionKey), shown);
         }
