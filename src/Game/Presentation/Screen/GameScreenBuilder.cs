@@ -105,6 +105,7 @@ public static class GameScreenBuilder
         var popups = PopupsBuilder.Build(popupLayer, ui, economy);
         prestige = popups[^1];
         screen.popups.AddRange(popups);
+        Settings.SettingsScreenBuilder.AttachTo(screen, play, popupLayer, ui.infoText?.gameObject);
         popupLayer.SetAsLastSibling();
 
         // A notice answers a press, often one on a pop-up (the price selector's cells button), so
