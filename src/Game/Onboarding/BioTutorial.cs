@@ -217,7 +217,8 @@ public sealed class BioTutorial : Component, ITutorialState
     /// <summary>Ends the tutorial: the lists back to their start and every button redrawn as it is outside the tutorial.</summary>
     public void EndTutorial()
     {
-        bgFader?.SetActive(false);
+        // Ended from a control rather than by passing the last screen, the hint shown goes too.
+        CloseCurrent();
         isTutorial = false;
         Preferences.SetInt(ReachedScreenKey, screens.Length);
         Preferences.Save();

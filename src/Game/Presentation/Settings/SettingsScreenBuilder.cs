@@ -46,11 +46,11 @@ public static class SettingsScreenBuilder
         public RotationSetting? rotation { get; init; }
     }
 
-    /// <summary>Where the gear button sits in the column: the top-left corner of the stage, clear of the creature and the cell.</summary>
-    public static readonly Vector2 GearAt = new(24f, HudBuilder.Bottom + 16f);
+    /// <summary>Where the gear button sits in the column: at the left of the fact line, under the creature's row, off the stage.</summary>
+    public static readonly Vector2 GearAt = new(24f, 352f);
 
     /// <summary>Side of the gear button.</summary>
-    public const float GearSize = 104f;
+    public const float GearSize = 84f;
 
     /// <summary>
     /// Puts the settings on the game screen: the shake that stands in for vibration on the root,
