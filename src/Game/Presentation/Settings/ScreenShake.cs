@@ -69,7 +69,12 @@ public sealed class ScreenShake : Component, IVibrator
             var side = (_step & 1) == 0 ? 1f : -1f;
             var lift = (_step % 3) - 1;
             next = new Vector2(side * Amplitude, lift * Amplitude * 0.5f);
-            timeLeft = MathF.Max(0f, timeLeft - Time.unscaledDeltaTime);
+            // What a frame's rounding leaves over is no time at all.
+            timeLeft -= Time.unscaledDeltaTime;
+            if (timeLeft < 1e-4f)
+            {
+                timeLeft = 0f;
+            }
         }
         else
         {
