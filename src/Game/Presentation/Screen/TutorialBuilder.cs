@@ -82,7 +82,7 @@ public static class TutorialBuilder
         tap.progress = count;
         tap.progressText = () => Math.Min(BioGameManager.Instance?.anyClicks ?? 0, FirstTaps).ToString(CultureInfo.InvariantCulture) + " / " + FirstTaps.ToString(CultureInfo.InvariantCulture);
 
-        var firstPart = targets.panel.Find("List0/Part0_0") as RectTransform ?? FindDeep(targets.panel, "Part0_0");
+        var firstPart = FindDeep(targets.panel, "Part0_0");
         var buy = Hint(layer, "HintBuy", spotlight, column, TextKeys.TutorialBuy, TextKeys.TutorialBuyBody, firstPart);
         buy.onShown = firstListInView;
         var bar = UiKit.Bar(buy.card!, "Fill", 40, buy.card!.sizeDelta.Y - 80, CardWidth - 220, 50, GamePalette.Track, GamePalette.Mint);
@@ -185,13 +185,18 @@ public static class TutorialBuilder
         button.onClick.AddListener(press);
     }
 
-    private static RectTransform? FindDeep(RectTransform parent, string name)
+    private static RectTransform? FindDeep(Transform parent, string name)
     {
-        foreach (var t in parent.gameObject.GetComponentsInChildren<RectTransform>(true))
+        foreach (var child in parent.children)
         {
-            if (t.gameObject.name == name)
+            if (child.gameObject.name == name && child is RectTransform found)
             {
-                return t;
+                return found;
+            }
+
+            if (FindDeep(child, name) is { } deeper)
+            {
+                return deeper;
             }
         }
 

@@ -132,6 +132,36 @@ public sealed class BioTutorialTests
         Assert.False(GameScreenRun.Shown("TutorialFader"));
     }
 
+    [Theory]
+    [InlineData(0, "Cell", 540, 960)]
+    [InlineData(1, "Part0_0", 540, 960)]
+    [InlineData(2, "Bonus0", 540, 960)]
+    [InlineData(3, "ExtraClickBonus", 540, 960)]
+    [InlineData(0, "Cell", 1600, 900)]
+    [InlineData(1, "Part0_0", 1600, 900)]
+    [InlineData(3, "ExtraOfflineMax", 1600, 900)]
+    public void Each_hint_lights_its_control_and_its_card_and_arrow_stand_clear_of_it(int screen, string control, int width, int height)
+    {
+        using var run = new GameScreenRun(beforeInstall: _ => Organica.Engine.Hosting.Screen.SetSize(width, height, 96f));
+        Tutorial.OpenScreen(screen, false, 0f);
+        run.Host.RunFrames(3);
+
+        var target = ((RectTransform)GameObject.Find(control)!.transform).screenRect;
+        var fader = (RectTransform)GameObject.Find("TutorialFader")!.transform;
+        var lit = fader.gameObject.GetComponent<TutorialSpotlight>()!.lit!.Value;
+        var litOnScreen = new Rect(lit.x * fader.canvasScale, lit.y * fader.canvasScale, lit.width * fader.canvasScale, lit.height * fader.canvasScale);
+        Assert.True(litOnScreen.Contains(new System.Numerics.Vector2(target.xMin + 1, target.yMin + 1)) && litOnScreen.Contains(new System.Numerics.Vector2(target.xMax - 1, target.yMax - 1)), $"{control} at {target} is not in the lit window {litOnScreen}");
+
+        var hint = GameObject.Find(Hints[screen])!;
+        var card = ((RectTransform)hint.transform.Find("Card")!).screenRect;
+        var arrow = ((RectTransform)hint.transform.Find("Arrow")!).screenRect;
+        Assert.False(card.Overlaps(target), $"the card {card} covers {control} at {target}");
+        Assert.True(hint.transform.Find("Arrow")!.gameObject.activeInHierarchy);
+        Assert.False(arrow.Overlaps(target), $"the arrow {arrow} covers {control}");
+        Assert.True(arrow.center.Y > MathF.Min(card.center.Y, target.center.Y) && arrow.center.Y < MathF.Max(card.center.Y, target.center.Y), "the arrow is not between the card and its control");
+        Assert.True(card.xMin >= 0 && card.yMin >= 0 && card.xMax <= width && card.yMax <= height, $"the card {card} leaves the window");
+    }
+
     [Fact]
     public void The_bar_moves_on_at_one_hundred_and_every_purchase_past_it_moves_on_once_more()
     {
