@@ -20,6 +20,9 @@ public sealed class TutorialHint : Component
     /// <summary>The controls the hint is about.</summary>
     public RectTransform?[] targets { get; set; } = [];
 
+    /// <summary>Controls near them the card must not cover either (the arrow may pass over them).</summary>
+    public RectTransform?[] clearOf { get; set; } = [];
+
     /// <summary>The spotlight that lights them.</summary>
     public TutorialSpotlight? spotlight { get; set; }
 
@@ -90,12 +93,13 @@ public sealed class TutorialHint : Component
         {
             var margin = TutorialSpotlight.Margin;
             var reach = (Gap + ArrowHeight + Gap) * scale;
+            var cardFocus = TutorialSpotlight.FocusIn(space, targets.Concat(clearOf)) ?? f;
             var need = cardSize.Y + reach;
-            var above = f.yMin - margin;
-            var below = size.Y - (f.yMax + margin);
+            var above = cardFocus.yMin - margin;
+            var below = size.Y - (cardFocus.yMax + margin);
             // Above when it fits (the panel below stays in view), else below, else the roomier side.
             cardBelow = above < need && (below >= need || below > above);
-            var y = cardBelow ? f.yMax + margin + reach : f.yMin - margin - reach - cardSize.Y;
+            var y = cardBelow ? cardFocus.yMax + margin + reach : cardFocus.yMin - margin - reach - cardSize.Y;
             var x = Math.Clamp(f.center.X - (cardSize.X / 2f), 8f, MathF.Max(8f, size.X - cardSize.X - 8f));
             at = new Vector2(x, Math.Clamp(y, 0f, MathF.Max(0f, size.Y - cardSize.Y)));
             PlaceArrow(f, margin, scale);

@@ -85,6 +85,8 @@ public static class TutorialBuilder
         var firstPart = FindDeep(targets.panel, "Part0_0");
         var buy = Hint(layer, "HintBuy", spotlight, column, TextKeys.TutorialBuy, TextKeys.TutorialBuyBody, firstPart);
         buy.onShown = firstListInView;
+        var extrasRow = new[] { targets.panel.Find("ExtraOfflineMax") as RectTransform, targets.panel.Find("Multiplier") as RectTransform };
+        buy.clearOf = extrasRow;
         var bar = UiKit.Bar(buy.card!, "Fill", 40, buy.card!.sizeDelta.Y - 80, CardWidth - 220, 50, GamePalette.Track, GamePalette.Mint);
         tutorial.fillSprite = bar;
         tutorial.fillText = UiParts.Label(buy.card!, "FillValue", CardWidth - 170, buy.card!.sizeDelta.Y - 92, 90, 74, "0", new TextStyle(44, GamePalette.Mint, TextAlignment.MiddleRight, Bold: true).ShrinkToFit());
@@ -93,6 +95,7 @@ public static class TutorialBuilder
         var bonusCard = targets.manager.groupUpgradeUpgrades.Length > 0 ? targets.manager.groupUpgradeUpgrades[0]?.gameObject.transform as RectTransform : null;
         var bonus = Hint(layer, "HintBonus", spotlight, column, TextKeys.TutorialBonus, TextKeys.TutorialBonusBody, firstPart, bonusCard);
         bonus.onShown = firstListInView;
+        bonus.clearOf = extrasRow;
         GotIt(bonus.card!, () => tutorial.NextScreen(false));
         if (bonusCard?.gameObject.GetComponentInChildren<Button>(true) is { } boost)
         {
