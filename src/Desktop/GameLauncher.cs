@@ -87,7 +87,7 @@ public static class GameLauncher
         using var timeServer = new HttpTimeServer();
         var services = DesktopServices.Build(deployment, audio, timeServer, options.Language);
         // The assembly preview sets levels as it goes; they must never reach the player's save.
-        IPreferenceStore store = options.BuildCreature is null ? new FilePreferenceStore(folders.Data) : new MemoryPreferenceStore();
+        IPreferenceStore store = options.BuildCreature is null ? new FilePreferenceStore(folders.Data, new ThreadPoolWork()) : new MemoryPreferenceStore();
         var hostOptions = new HostOptions
         {
             FrameClock = new StopwatchFrameClock(),

@@ -87,7 +87,8 @@ public sealed class OrganicaGame : IGameInstaller
         var current = _host.PreferenceStore.GetInt(Economy.EconomyKeys.CurrentCreature, 0);
         try
         {
-            _warmup = CreatureModelWarmup.Start(Content.Catalogue, current, _host.Services.Work);
+            var cache = _host.DataFolder is { Length: > 0 } folder ? EnclosureCache.Open(folder) : null;
+            _warmup = CreatureModelWarmup.Start(Content.Catalogue, current, _host.Services.Work, cache);
         }
         catch (Exception e)
         {

@@ -53,6 +53,17 @@ public sealed class GameScreenWindowTests : IDisposable
         Assert.True(Count(shown, 180, 225, 180, 40, 255, 255, 255, 40) > 300, "no title on the prestige screen");
     }
 
+    /// <summary>The developer's --open opens the question asked before an evolution: the gold bonus figures over a blue and a violet button.</summary>
+    [DisplayFact]
+    public async Task Open_prestige_confirm_shows_the_question_with_its_figures_and_both_buttons()
+    {
+        var shown = await ShotAsync("prestige-confirm.png", "--open", "prestige-confirm");
+
+        Assert.True(Count(shown, 140, 325, 260, 50, 0xFF, 0xC9, 0x4A, 30) > 600, "no gold bonus figures");
+        Assert.True(Count(shown, 75, 665, 180, 65, 0x4F, 0xB3, 0xFF, 24) > 4000, "no blue Not now button");
+        Assert.True(Count(shown, 285, 665, 180, 65, 0xB6, 0x8C, 0xFF, 24) > 4000, "no violet Evolve button");
+    }
+
     private async Task<PngImage> ShotAsync(string name, params string[] more)
     {
         var shot = _temp.File("shots/" + name);

@@ -57,6 +57,12 @@ public sealed class Routine
                 return;
             }
 
+            // The body may have stopped its own routine (switching its object off, say).
+            if (IsDone)
+            {
+                return;
+            }
+
             if (!moved)
             {
                 _stack.Pop();

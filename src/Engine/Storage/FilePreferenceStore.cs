@@ -1,4 +1,5 @@
 using Organica.Engine.Diagnostics;
+using Organica.Engine.Platform;
 
 namespace Organica.Engine.Storage;
 
@@ -14,8 +15,12 @@ namespace Organica.Engine.Storage;
 /// Opening reads only regular files of at most <see cref="MaxFileBytes"/>. Anything else that stands
 /// under the file's or the backup's name (a damaged document, a directory, a FIFO, a huge file, one
 /// that cannot be read) is moved aside under a dated name (never deleted, copied or written over) and
-/// the backup is used instead. The format is described on <see cref="PreferenceFileFormat"/>. Main
-/// thread only.
+/// the backup is used instead. The format is described on <see cref="PreferenceFileFormat"/>.
+/// </para>
+/// <para>
+/// Given a background writer, <see cref="BeginFlush"/> hands a copy of the entries to it, so the frame
+/// never waits for the disk; <see cref="Flush"/> still writes before it returns (after the write under
+/// way, or in place of one not yet started). Everything else is for the main thread.
 /// </para>
 /// </summary>
 public sealed partial class FilePreferenceStore : MemoryPreferenceStore, IDurablePreferenceStore
@@ -37,15 +42,24 @@ public sealed partial class FilePreferenceStore : MemoryPreferenceStore, IDurabl
 
     private readonly List<string> _keptAside = [];
 
+    /// <summary>Held by whoever touches the files: a background write, or the main thread's own flush.</summary>
+    private readonly Lock _fileGate = new();
+
+    private readonly IBackgroundWork? _writer;
+
     /// <summary>A file that could neither be read nor moved aside: no flush may land on it.</summary>
     private string? _blockedPath;
 
     private bool _restoredFromBackup;
 
-    /// <summary>Opens (and loads) the store in <paramref name="folder"/>, creating the folder if needed. Never throws for bad files.</summary>
-    public FilePreferenceStore(string folder)
+    /// <summary>
+    /// Opens (and loads) the store in <paramref name="folder"/>, creating the folder if needed. Never
+    /// throws for bad files. With a <paramref name="writer"/>, <see cref="BeginFlush"/> writes on it.
+    /// </summary>
+    public FilePreferenceStore(string folder, IBackgroundWork? writer = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
+        _writer = writer;
         Folder = Path.GetFullPath(folder);
         FilePath = Path.Combine(Folder, FileName);
         BackupPath = Path.Combine(Folder, BackupFileName);
@@ -69,7 +83,16 @@ public sealed partial class FilePreferenceStore : MemoryPreferenceStore, IDurabl
     public PreferenceLoadOutcome LoadOutcome { get; }
 
     /// <inheritdoc/>
-    public IReadOnlyList<string> KeptAside => _keptAside;
+    public IReadOnlyList<string> KeptAside
+    {
+        get
+        {
+            lock (_fileGate)
+            {
+                return [.. _keptAside];
+            }
+        }
+    }
 
     /// <inheritdoc/>
     public bool HoldsBackup { get; private set; }
@@ -91,6 +114,7 @@ public sealed partial class FilePreferenceStore : MemoryPreferenceStore, IDurabl
     public bool TryRestoreBackup(Func<IReadOnlyDictionary<string, PreferenceValue>, bool> accept, string problem)
     {
         ArgumentNullException.ThrowIfNull(accept);
+        WaitForBackgroundWrite();
         if (_restoredFromBackup || _blockedPath is not null
             || TryRead(BackupPath, out var entries, out _) != ReadResult.Ok || !accept(entries))
         {
@@ -103,7 +127,7 @@ public sealed partial class FilePreferenceStore : MemoryPreferenceStore, IDurabl
         }
 
         ReplaceAll(entries);
-        IsDirty = true;
+        MarkDirty();
         HoldsBackup = true;
         _restoredFromBackup = true;
         Log.Warning($"Preferences restored from the backup {BackupPath} ({entries.Count} entries): {problem}");
@@ -113,6 +137,7 @@ public sealed partial class FilePreferenceStore : MemoryPreferenceStore, IDurabl
     /// <inheritdoc/>
     public void KeepFilesAside(string problem)
     {
+        WaitForBackgroundWrite();
         foreach (var path in new[] { FilePath, BackupPath })
         {
             if (NativeFiles.KindOf(path, followLinks: false) != FileKind.Missing && !SetAside(path, problem))
@@ -121,7 +146,7 @@ public sealed partial class FilePreferenceStore : MemoryPreferenceStore, IDurabl
             }
         }
 
-        IsDirty = true;
+        MarkDirty();
     }
 
     private PreferenceLoadOutcome Load()
@@ -155,7 +180,7 @@ public sealed partial class FilePreferenceStore : MemoryPreferenceStore, IDurabl
             ReplaceAll(entries);
             // The next flush puts the restored contents back under the main name; the backup itself
             // stays as it is until the player has played on.
-            IsDirty = true;
+            MarkDirty();
             HoldsBackup = true;
             _restoredFromBackup = true;
             Log.Warning($"Preferences restored from the backup {BackupPath} ({entries.Count} entries)");
@@ -233,7 +258,11 @@ public sealed partial class FilePreferenceStore : MemoryPreferenceStore, IDurabl
             return false;
         }
 
-        _keptAside.Add(target);
+        lock (_fileGate)
+        {
+            _keptAside.Add(target);
+        }
+
         Log.Error($"Preference file {path} is damaged ({problem}); kept as {target}");
         return true;
     }

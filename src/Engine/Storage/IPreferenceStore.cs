@@ -38,4 +38,18 @@ public interface IPreferenceStore
 
     /// <summary>Commits every write so far; a store in memory only forgets the dirty mark.</summary>
     void Flush();
+
+    /// <summary>
+    /// Starts committing every write so far without waiting for the disk, where the store can hand the
+    /// work to another thread; a store that cannot flushes now.
+    /// </summary>
+    void BeginFlush() => Flush();
+
+    /// <summary>True while a write started by <see cref="BeginFlush"/> is still on its way to the disk.</summary>
+    bool IsFlushing => false;
+
+    /// <summary>Takes in the outcome of a finished background write; called on the main thread once a frame.</summary>
+    void CompleteFlush()
+    {
+    }
 }

@@ -11,6 +11,9 @@ public class MemoryPreferenceStore : IPreferenceStore
     /// <summary>True while there are writes not yet flushed.</summary>
     public bool IsDirty { get; protected set; }
 
+    /// <summary>Counts the changes: a flush that wrote the entries of one version leaves the store clean only if nothing changed since.</summary>
+    protected long Version { get; private set; }
+
     /// <summary>A snapshot of every entry, for writers and tests.</summary>
     public IReadOnlyDictionary<string, PreferenceValue> Entries => _values;
 
@@ -43,7 +46,7 @@ public class MemoryPreferenceStore : IPreferenceStore
     {
         if (_values.Remove(key))
         {
-            IsDirty = true;
+            MarkDirty();
         }
     }
 
@@ -53,12 +56,19 @@ public class MemoryPreferenceStore : IPreferenceStore
         if (_values.Count > 0)
         {
             _values.Clear();
-            IsDirty = true;
+            MarkDirty();
         }
     }
 
     /// <inheritdoc/>
     public virtual void Flush() => IsDirty = false;
+
+    /// <summary>Marks the entries as changed since the last flush.</summary>
+    protected void MarkDirty()
+    {
+        Version++;
+        IsDirty = true;
+    }
 
     /// <summary>Replaces the whole map without marking the store dirty (used when loading).</summary>
     protected void ReplaceAll(IEnumerable<KeyValuePair<string, PreferenceValue>> entries)
@@ -79,7 +89,7 @@ public class MemoryPreferenceStore : IPreferenceStore
         }
 
         _values[key] = value;
-        IsDirty = true;
+        MarkDirty();
     }
 
     private static bool BitEqual(PreferenceValue a, PreferenceValue b) =>

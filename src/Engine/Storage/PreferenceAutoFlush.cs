@@ -12,6 +12,10 @@ namespace Organica.Engine.Storage;
 /// twice as long each time, up to <see cref="MaxRetrySeconds"/>, so a broken disk is not hammered every
 /// few seconds yet saving comes back on its own once the cause is gone.
 /// </para>
+/// <para>
+/// The timed flushes go through <see cref="IPreferenceStore.BeginFlush"/>, so a store with a background
+/// writer never makes the frame wait for the disk; pause and quit flush before they return.
+/// </para>
 /// <para>The host calls <see cref="Tick"/> once per frame with its real time since start-up.</para>
 /// </summary>
 public sealed class PreferenceAutoFlush
@@ -25,6 +29,7 @@ public sealed class PreferenceAutoFlush
     private readonly IPreferenceStore _store;
     private double? _dirtySince;
     private int _failures;
+    private bool _awaitingWrite;
 
     /// <summary>Watches <paramref name="store"/>; <paramref name="intervalSeconds"/> must be positive.</summary>
     public PreferenceAutoFlush(IPreferenceStore store, double intervalSeconds = DefaultIntervalSeconds)
@@ -47,6 +52,18 @@ public sealed class PreferenceAutoFlush
     /// <summary>Per-frame step, with the real (unscaled) time since start-up: flushes once writes have waited long enough.</summary>
     public void Tick(double realtimeSeconds)
     {
+        _store.CompleteFlush();
+        if (_awaitingWrite)
+        {
+            if (_store.IsFlushing)
+            {
+                return;
+            }
+
+            _awaitingWrite = false;
+            CountOutcome();
+        }
+
         if (!_store.IsDirty)
         {
             _dirtySince = null;
@@ -63,34 +80,55 @@ public sealed class PreferenceAutoFlush
 
         if (realtimeSeconds - since >= CurrentWaitSeconds)
         {
-            FlushNow();
+            _dirtySince = null;
+            FlushCount++;
+            Guarded(_store.BeginFlush);
+            if (_store.IsFlushing)
+            {
+                _awaitingWrite = true;
+                return;
+            }
+
+            CountOutcome();
         }
     }
 
-    /// <summary>The app went to the background (focus lost, minimised): it may never come back, so flush.</summary>
+    /// <summary>The app went to the background (the machine is going to sleep): it may never come back, so flush now.</summary>
     public void OnPause() => FlushNow();
 
-    /// <summary>The app is closing: flush whatever is pending.</summary>
+    /// <summary>The app is closing: flush whatever is pending, before returning.</summary>
     public void OnQuit() => FlushNow();
 
     private void FlushNow()
     {
         _dirtySince = null;
-        if (!_store.IsDirty)
+        _awaitingWrite = false;
+        if (!_store.IsDirty && !_store.IsFlushing)
         {
             return;
         }
 
         FlushCount++;
+        Guarded(_store.Flush);
+        CountOutcome();
+    }
+
+    /// <summary>A flush that failed makes the next one wait longer; a store in files says so, any other by staying dirty.</summary>
+    private void CountOutcome()
+    {
+        var failed = _store is IDurablePreferenceStore durable ? durable.FlushProblem is not null : _store.IsDirty;
+        _failures = failed ? _failures + 1 : 0;
+    }
+
+    private static void Guarded(Action flush)
+    {
         try
         {
-            _store.Flush();
+            flush();
         }
         catch (Exception e)
         {
             Log.Exception(e, "Saving preferences failed");
         }
-
-        _failures = _store.IsDirty ? _failures + 1 : 0;
     }
 }

@@ -42,6 +42,9 @@ public static class Preferences
     /// <summary>Removes everything.</summary>
     public static void DeleteAll() => _store.DeleteAll();
 
-    /// <summary>Commits pending writes to disk: the game's explicit flush points call this.</summary>
-    public static void Save() => _store.Flush();
+    /// <summary>
+    /// Commits pending writes to disk: the game's explicit flush points call this. Where the store has a
+    /// background writer the frame does not wait for it; pause and quit still flush before they return.
+    /// </summary>
+    public static void Save() => _store.BeginFlush();
 }

@@ -77,7 +77,8 @@ public static class UiRenderer
         var layer = t.layer is { enabled: true, destroyed: false } l ? l : null;
         if (layer is not null)
         {
-            list.BeginLayer(layer.id, t.screenRect, layer.opaque);
+            // A layer being faded by a group lets what is beneath show through.
+            list.BeginLayer(layer.id, t.screenRect, layer.opaque && alpha >= 1f);
         }
 
         var mask = t.mask is { enabled: true, destroyed: false } m ? m : null;

@@ -291,6 +291,30 @@ public static class TextKeys
     /// <summary>"OK", the button that closes the message about damaged saved data</summary>
     public const string SaveMessageOk = "SaveMessageOk";
 
+    /// <summary>"Evolve now?"</summary>
+    public const string PrestigeConfirmTitle = "PrestigeConfirmTitle";
+
+    /// <summary>"Bonus to taps and income"</summary>
+    public const string PrestigeConfirmBonus = "PrestigeConfirmBonus";
+
+    /// <summary>"Starts again from zero"</summary>
+    public const string PrestigeConfirmResets = "PrestigeConfirmResets";
+
+    /// <summary>"Levels of parts and tap power"</summary>
+    public const string PrestigeConfirmLevels = "PrestigeConfirmLevels";
+
+    /// <summary>"Running boosts"</summary>
+    public const string PrestigeConfirmBoosts = "PrestigeConfirmBoosts";
+
+    /// <summary>"You keep"</summary>
+    public const string PrestigeConfirmKeeps = "PrestigeConfirmKeeps";
+
+    /// <summary>"Creatures unlocked"</summary>
+    public const string PrestigeConfirmCreatures = "PrestigeConfirmCreatures";
+
+    /// <summary>"Not now"</summary>
+    public const string PrestigeConfirmCancel = "PrestigeConfirmCancel";
+
     /// <summary>The keys whose texts take a detail in place of <c>{0}</c>: every language's text must carry it.</summary>
     public static IReadOnlyList<string> WithPlaceholder { get; } = [ShareText, SaveFailing, SaveRestored, SaveStartedAfresh];
 
@@ -392,5 +416,13 @@ public static class TextKeys
         TutorialGotIt,
         TutorialChoose,
         TutorialChooseBody,
+        PrestigeConfirmTitle,
+        PrestigeConfirmBonus,
+        PrestigeConfirmResets,
+        PrestigeConfirmLevels,
+        PrestigeConfirmBoosts,
+        PrestigeConfirmKeeps,
+        PrestigeConfirmCreatures,
+        PrestigeConfirmCancel,
     ];
 }

@@ -2,6 +2,7 @@ using Organica.Engine.Core;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Ui;
 using Organica.Game.Economy;
+using Organica.Game.Ui.Windows;
 
 namespace Organica.Game.Creatures;
 
@@ -74,7 +75,7 @@ public sealed class CreatureBuyPanel : Component
         }
 
         _creatureData = data;
-        gameObject.SetActive(true);
+        gameObject.ShowWindow();
         var name = data.Name;
         var index = IndexOf(data.ID);
         var fallback = index >= 0 && index < _iconFallbacks.Length ? _iconFallbacks[index] : Color.white;

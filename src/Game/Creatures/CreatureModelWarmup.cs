@@ -12,21 +12,27 @@ namespace Organica.Game.Creatures;
 /// creatures are prepared side by side on the machine's cores while the loading screen keeps moving,
 /// and the game screen is built from the finished factory without freezing a frame. A creature whose
 /// preparation fails is logged and left to be made when first shown, as without a warm-up.
+/// <para>
+/// Given an <see cref="EnclosureCache"/>, a creature whose measurements it holds skips them, and the
+/// measurements made are kept in it (and its file written) once every creature is done.
+/// </para>
 /// </summary>
 public sealed class CreatureModelWarmup
 {
     private readonly CreatureCatalogue _catalogue;
     private readonly int _first;
+    private readonly EnclosureCache? _cache;
     private CreatureModelFactory? _factory;
     private int _total = 1;
     private int _finished;
     private volatile bool _done;
     private DateTime _started;
 
-    private CreatureModelWarmup(CreatureCatalogue catalogue, int first)
+    private CreatureModelWarmup(CreatureCatalogue catalogue, int first, EnclosureCache? cache)
     {
         _catalogue = catalogue;
         _first = first;
+        _cache = cache;
     }
 
     /// <summary>Whether every step has finished (or failed and been logged).</summary>
@@ -43,13 +49,14 @@ public sealed class CreatureModelWarmup
 
     /// <summary>
     /// Starts preparing the models of <paramref name="catalogue"/> on <paramref name="work"/>, creature
-    /// <paramref name="first"/> (the current one) ahead of the others.
+    /// <paramref name="first"/> (the current one) ahead of the others, taking the measurements
+    /// <paramref name="cache"/> holds and keeping those it lacks.
     /// </summary>
-    public static CreatureModelWarmup Start(CreatureCatalogue catalogue, int first, IBackgroundWork work)
+    public static CreatureModelWarmup Start(CreatureCatalogue catalogue, int first, IBackgroundWork work, EnclosureCache? cache = null)
     {
         ArgumentNullException.ThrowIfNull(catalogue);
         ArgumentNullException.ThrowIfNull(work);
-        var warmup = new CreatureModelWarmup(catalogue, first) { _started = WallClock.UtcNow };
+        var warmup = new CreatureModelWarmup(catalogue, first, cache) { _started = WallClock.UtcNow };
         work.Queue(() => warmup.ReadModels(work));
         return warmup;
     }
@@ -90,6 +97,7 @@ public sealed class CreatureModelWarmup
             if (Interlocked.Decrement(ref creaturesLeft) == 0)
             {
                 Log.Debug($"The models of {count} creatures were prepared in {(WallClock.UtcNow - _started).TotalMilliseconds:0} ms");
+                _cache?.Save();
                 _done = true;
             }
         }
@@ -109,11 +117,21 @@ public sealed class CreatureModelWarmup
 
                 Interlocked.Increment(ref _finished);
                 var parts = factory.PartCount(creature);
+                if (_cache is not null && _cache.TryGet(creature, out var kept))
+                {
+                    Guard(creature, () => factory.KeepEnclosures(creature, kept));
+                    Interlocked.Add(ref _finished, parts);
+                    CreatureDone();
+                    return;
+                }
+
                 var found = new List<PartEnclosurePair>[parts];
+                var measured = 0;
                 var partsLeft = parts;
                 if (parts == 0)
                 {
                     factory.KeepEnclosures(creature, []);
+                    _cache?.Put(creature, []);
                     CreatureDone();
                     return;
                 }
@@ -123,12 +141,23 @@ public sealed class CreatureModelWarmup
                     var outer = p;
                     work.Queue(() =>
                     {
-                        Guard(creature, () => found[outer] = factory.EnclosedBy(creature, outer));
+                        if (Guard(creature, () => found[outer] = factory.EnclosedBy(creature, outer)))
+                        {
+                            Interlocked.Increment(ref measured);
+                        }
+
                         Interlocked.Increment(ref _finished);
                         if (Interlocked.Decrement(ref partsLeft) == 0)
                         {
-                            // A part that failed to measure hides nothing; the others' pairs still count.
-                            Guard(creature, () => factory.KeepEnclosures(creature, [.. found.Where(f => f is not null).SelectMany(f => f)]));
+                            // A part that failed to measure hides nothing; the others' pairs still count
+                            // (but are not kept, so the next start measures the creature again).
+                            List<PartEnclosurePair> pairs = [.. found.Where(f => f is not null).SelectMany(f => f)];
+                            Guard(creature, () => factory.KeepEnclosures(creature, pairs));
+                            if (Volatile.Read(ref measured) == parts)
+                            {
+                                _cache?.Put(creature, pairs);
+                            }
+
                             CreatureDone();
                         }
                     });

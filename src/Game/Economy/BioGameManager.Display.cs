@@ -3,6 +3,7 @@ using Organica.Engine.Diagnostics;
 using Organica.Game.Economy.Hud;
 using Organica.Game.Localization;
 using Organica.Game.Platform;
+using Organica.Game.Ui.Windows;
 
 namespace Organica.Game.Economy;
 
@@ -93,7 +94,7 @@ public sealed partial class BioGameManager : IHudServices
             return;
         }
 
-        ui.popupExtraClicks?.SetActive(true);
+        ui.popupExtraClicks.ShowWindow();
         ui.extraCellsForClicks?.text = "+" + BioUIController.MoneyParser(reward, AmountFormat);
         ui.extraCellsForClicksX10?.text = "+" + BioUIController.MoneyParser(reward * 10f, AmountFormat);
     }

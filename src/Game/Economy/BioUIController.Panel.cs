@@ -1,6 +1,7 @@
 using Organica.Engine.Diagnostics;
 using Organica.Game.Economy.Hud;
 using Organica.Game.Engagement;
+using Organica.Game.Ui.Windows;
 
 namespace Organica.Game.Economy;
 
@@ -54,7 +55,7 @@ public partial class BioUIController
             return;
         }
 
-        popupUnlocked?.SetActive(true);
+        popupUnlocked.ShowWindow();
         SetNew(item.GroupNumber);
         if (unlockedIcon is not null)
         {
@@ -98,7 +99,7 @@ public partial class BioUIController
             itemTmp = null;
         }
 
-        popupUnlocked?.SetActive(false);
+        popupUnlocked.HideWindow();
     }
 
     /// <summary>Opens the price selector of an extra upgrade: cells or an advertisement.</summary>
@@ -110,7 +111,7 @@ public partial class BioUIController
             return;
         }
 
-        popupPriceSelector?.SetActive(true);
+        popupPriceSelector.ShowWindow();
         if (priceSelectorName is not null)
         {
             priceSelectorName.text = item.LocName;

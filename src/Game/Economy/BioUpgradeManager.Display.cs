@@ -1,4 +1,5 @@
 using Organica.Game.Creatures;
+using Organica.Game.Ui.Windows;
 
 namespace Organica.Game.Economy;
 
@@ -30,7 +31,7 @@ public sealed partial class BioUpgradeManager
 
     private static void NextNotEnough() => BioUIController.Instance?.NextNotEnough();
 
-    private static void HideBuyPanel() => BioUIController.Instance?.PopupBuyCreature?.SetActive(false);
+    private static void HideBuyPanel() => BioUIController.Instance?.PopupBuyCreature.HideWindow();
 
-    private static void ShowNoCrystalsPopup() => BioUIController.Instance?.popupNoCrystals?.SetActive(true);
+    private static void ShowNoCrystalsPopup() => BioUIController.Instance?.popupNoCrystals.ShowWindow();
 }

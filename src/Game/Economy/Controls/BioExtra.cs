@@ -2,6 +2,7 @@ using System.Globalization;
 using Organica.Engine.Core;
 using Organica.Game.Economy.Hud;
 using Organica.Game.Engagement;
+using Organica.Game.Ui.Windows;
 
 namespace Organica.Game.Economy.Controls;
 
@@ -100,7 +101,7 @@ public sealed class BioExtra : RewardedUpgradeElementView, IPriceSelectorButton
     }
 
     /// <summary>A level bought for cells: the price selector closes.</summary>
-    protected override void ClosePriceChoice() => Hud?.popupPriceSelector?.SetActive(false);
+    protected override void ClosePriceChoice() => Hud?.popupPriceSelector.HideWindow();
 
     /// <summary>Tells of a level bought for cells, and of the extra's last level.</summary>
     protected override void OnBoughtForCells(BioUpgradeInfo info, bool full)

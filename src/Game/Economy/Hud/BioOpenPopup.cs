@@ -1,6 +1,7 @@
 using Organica.Engine.Core;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Ui;
+using Organica.Game.Ui.Windows;
 
 namespace Organica.Game.Economy.Hud;
 
@@ -77,8 +78,8 @@ public sealed class BioOpenPopup : Component
 
         services?.Vibrate(20);
         ts?.PlayFromStart();
-        toOpen?.SetActive(true);
-        toClose?.SetActive(false);
+        toClose.HideWindow();
+        toOpen.ShowWindow();
         myOnClickEvent?.Invoke();
     }
 

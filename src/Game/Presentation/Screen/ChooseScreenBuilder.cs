@@ -7,6 +7,7 @@ using Organica.Game.Creatures;
 using Organica.Game.Economy;
 using Organica.Game.Localization;
 using Organica.Game.Ui;
+using Organica.Game.Ui.Windows;
 
 namespace Organica.Game.Presentation.Screen;
 
@@ -22,8 +23,8 @@ public static class ChooseScreenBuilder
 
     /// <summary>
     /// Builds the screen in <paramref name="column"/> (above what is there, under the effects added
-    /// later); opening it hides <paramref name="hides"/>. Esc on <paramref name="screen"/> closes it once
-    /// no pop-up is left, and its buy pop-up joins the screen's pop-ups.
+    /// later); opening it hides <paramref name="hides"/>. The page is a window ("choose" on
+    /// <paramref name="screen"/>), and so is its buy pop-up, drawn over it.
     /// </summary>
     public static ChooseCreaturePanel Build(RectTransform column, GameObject[] hides, GameScreen screen, BioUIController ui, CreatureCatalogue catalogue)
     {
@@ -34,6 +35,8 @@ public static class ChooseScreenBuilder
         // Built hidden: its one-time hint must wait for the player to open it.
         var page = UiKit.Box(column, "ChooseScreen", 0, 0, GameScreen.ColumnSize.X, GameScreen.ColumnSize.Y);
         page.gameObject.SetActive(false);
+        var window = Window.Attach(page.gameObject);
+        window.config = new WindowConfig { id = "choose", window = WindowTemplate.Of(window) };
 
         // Between scrolls and balance changes the page holds still: the desktop keeps it as a picture.
         page.Add<CachedLayer>().opaque = true;
@@ -79,15 +82,8 @@ public static class ChooseScreenBuilder
         refresher.container = container;
         refresher.locks = [.. locks];
 
-        var buy = ChooseBuyPanelBuilder.Build(column, ui, catalogue.Creatures.Count);
-        screen.popups.Add(buy);
-        screen.backWithoutPopup = () =>
-        {
-            if (page.gameObject.activeSelf)
-            {
-                panel.OpenChooseCreatures(false);
-            }
-        };
+        ChooseBuyPanelBuilder.Build(column, ui, catalogue.Creatures.Count);
+        screen.windows["choose"] = window.config;
 
         holder.SetActive(true);
         return panel;

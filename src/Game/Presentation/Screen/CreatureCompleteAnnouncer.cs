@@ -66,6 +66,6 @@ public sealed class CreatureCompleteAnnouncer : Component
         var evolve = canEvolve();
         evolveStep?.SetActive(evolve);
         nextCreatureStep?.SetActive(!evolve);
-        popup.gameObject.SetActive(true);
+        popup.Open();
     }
 }

@@ -4,14 +4,15 @@ using Organica.Engine.Diagnostics;
 using Organica.Engine.Input;
 using Organica.Engine.Ui;
 using Organica.Game.Economy;
+using Organica.Game.Ui.Windows;
 
 namespace Organica.Game.Presentation.Screen;
 
 /// <summary>
 /// Drives the game screen as a whole: lays it out for the window's shape (<see cref="ScreenLayout"/>:
 /// one portrait column, or the stage beside a side column) and again whenever the window changes,
-/// closes the topmost pop-up on Esc (or, with none open, the page over the screen) and taps the
-/// cell once per press of Space (never from a held key's repeats, and not through an open pop-up).
+/// closes the active window on Esc (a pop-up, or the page over the screen) and taps the cell once
+/// per press of Space (never from a held key's repeats, and not through an open window).
 /// </summary>
 public sealed class GameScreen : Component
 {
@@ -57,17 +58,21 @@ public sealed class GameScreen : Component
     /// <summary>Draws the parts' and creatures' icons from the models in the first frames.</summary>
     public Creatures.CreatureIcons? icons { get; set; }
 
-    /// <summary>The pop-ups, bottom to top.</summary>
-    public List<PopupView> popups { get; } = [];
+    /// <summary>Every pop-up of the screen, open or not, in the order they were built.</summary>
+    public List<PopupView> popups => root?.gameObject.GetComponentsInChildren<PopupView>(true) ?? [];
+
+    /// <summary>The screen's windows that <see cref="openOnStart"/> can open by name, with what to do first.</summary>
+    public Dictionary<string, WindowConfig> windows { get; } = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>Run before a window of <see cref="windows"/> opens by <see cref="openOnStart"/>, by the window's name (its figures brought up to date).</summary>
+    public Dictionary<string, Action> beforeOpening { get; } = new(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>
-    /// A button of the screen to press once it is up, named with or without its "Button" ending
+    /// A window of the screen to open once it is up (a name of <see cref="windows"/>, such as
+    /// "prestige-confirm"), or else a button to press, named with or without its "Button" ending
     /// ("prestige" presses the Evolution button); a developer's aid for screenshots.
     /// </summary>
     public string? openOnStart { get; set; }
-
-    /// <summary>What Esc does once no pop-up is left to close: a page over the screen closes itself.</summary>
-    public Action? backWithoutPopup { get; set; }
 
     /// <summary>Reference units to scroll the shown upgrade list down once the screen is up; a developer's aid for screenshots.</summary>
     public float panelScroll { get; set; }
@@ -84,23 +89,9 @@ public sealed class GameScreen : Component
     private ScreenLayout? _layout;
     private Vector2 _laidFor;
 
-    /// <summary>The topmost pop-up showing (and not already closing), or null.</summary>
-    public PopupView? TopPopup
-    {
-        get
-        {
-            for (var i = popups.Count - 1; i >= 0; i--)
-            {
-                var popup = popups[i];
-                if (popup.gameObject.activeInHierarchy && !popup.isClosing)
-                {
-                    return popup;
-                }
-            }
-
-            return null;
-        }
-    }
+    /// <summary>The active window when it is a pop-up (and not already closing), or null.</summary>
+    public PopupView? TopPopup =>
+        UserInterfaceManager.Instance?.TopWindow?.GetComponent<PopupView>() is { isClosing: false } popup ? popup : null;
 
     /// <summary>Lays the screen out before the first frame is drawn.</summary>
     protected override void Start() => LayOut();
@@ -121,18 +112,12 @@ public sealed class GameScreen : Component
             Celebrate();
         }
 
+        var manager = UserInterfaceManager.Instance;
         if (PlayerInput.GetKeyDown(Key.Escape))
         {
-            if (TopPopup is { } popup)
-            {
-                popup.Close();
-            }
-            else
-            {
-                backWithoutPopup?.Invoke();
-            }
+            manager?.CloseLastWindow();
         }
-        else if (PlayerInput.GetKeyDown(Key.Space) && TopPopup is null)
+        else if (PlayerInput.GetKeyDown(Key.Space) && (manager is null || manager.CurrentOpenedWindowsCount == 0))
         {
             cell?.Tap();
         }
@@ -156,6 +141,18 @@ public sealed class GameScreen : Component
             return;
         }
 
+        if (windows.TryGetValue(openOnStart, out var config))
+        {
+            Log.Debug($"[GameScreen] opening the window {config.id} for --open {openOnStart}");
+            if (beforeOpening.TryGetValue(openOnStart, out var prepare))
+            {
+                prepare();
+            }
+
+            _ = config.OpenWindow(false);
+            return;
+        }
+
         var wanted = openOnStart.EndsWith("Button", StringComparison.OrdinalIgnoreCase) ? openOnStart : openOnStart + "Button";
         foreach (var button in root.gameObject.GetComponentsInChildren<Button>())
         {
@@ -167,7 +164,7 @@ public sealed class GameScreen : Component
             }
         }
 
-        Log.Warning($"[GameScreen] no button '{wanted}' on the game screen to open; try prestige or choose");
+        Log.Warning($"[GameScreen] no window or button '{wanted}' on the game screen to open; try prestige, prestige-confirm or choose");
     }
 
     private void Celebrate()

@@ -6,6 +6,7 @@ using Organica.Game.Creatures;
 using Organica.Game.Economy;
 using Organica.Game.Economy.Hud;
 using Organica.Game.Ui;
+using Organica.Game.Ui.Windows;
 
 namespace Organica.Game.Presentation.Screen;
 
@@ -23,6 +24,12 @@ public static class GameScreenBuilder
     /// starts at 420), so a notice never covers the counter it is about nor what a pop-up says.
     /// </summary>
     public const float NoticeLine = 372f;
+
+    /// <summary>The drawing order of the notices' column: above every window (which count up from 101).</summary>
+    public const int NoticesSortOrder = 1000;
+
+    /// <summary>The drawing order of the fireworks, over the notices.</summary>
+    public const int FireworksSortOrder = 1001;
 
     /// <summary>
     /// Builds the screen in the active scene and returns its driver; the creatures' models come from
@@ -79,13 +86,13 @@ public static class GameScreenBuilder
         screen.icons = CreatureIcons.Attach(manager, models.IconMesh);
         Economy.Controls.UpgradeButtonBuilder.ApplyPanelLook(manager);
 
-        var popupLayer = UiNode.CreateStretched("Popups", root);
+        var popupLayer = Windows(root);
         var effects = UiNode.CreateStretched("Effects", column);
         PopupView? prestige = null;
         HudBuilder.Build(hud, ui, economy, () =>
         {
             economy.UpdatePrestigeInfo();
-            prestige?.gameObject.SetActive(true);
+            prestige?.Open();
         });
         // The cell's glow reaches under the panel's edge, where the panel hides it; drawn above the
         // panel now, it is cut at that edge (taps there belong to the panel).
@@ -103,8 +110,11 @@ public static class GameScreenBuilder
         effects.SetAsLastSibling();
 
         var popups = PopupsBuilder.Build(popupLayer, ui, economy);
-        prestige = popups[^1];
-        screen.popups.AddRange(popups);
+        prestige = popups.Single(p => p.name == "PopupPrestige");
+        screen.windows["prestige"] = PopupBuilder.ConfigOf(prestige);
+        screen.windows[PrestigeConfirmBuilder.WindowId] = PopupBuilder.ConfigOf(popups[^1]);
+        screen.beforeOpening[PrestigeConfirmBuilder.WindowId] = economy.UpdatePrestigeInfo;
+        screen.beforeOpening["prestige"] = economy.UpdatePrestigeInfo;
         Settings.SettingsScreenBuilder.AttachTo(screen, play, popupLayer, ui.infoText?.gameObject);
         TutorialBuilder.Build(root, new TutorialBuilder.Targets { screen = screen, panel = panelArea, hud = hud, manager = manager });
         popupLayer.SetAsLastSibling();
@@ -112,12 +122,34 @@ public static class GameScreenBuilder
         // A notice answers a press, often one on a pop-up (the price selector's cells button), so
         // it shows above the pop-ups.
         var notices = UiNode.Create("NoticeColumn", root, new Vector2(0.5f, 0.5f), GameScreen.ColumnSize);
+        OverWindows(notices.gameObject, NoticesSortOrder);
         screen.columnTwins.Add(notices);
         Effects(effects, notices, hud, ui);
         Saving.SaveNoticesBuilder.Attach(notices);
-        FireworksBuilder.Build(root, ui);
+        OverWindows(FireworksBuilder.Build(root, ui), FireworksSortOrder);
         pair.Activate();
         return screen;
+    }
+
+    /// <summary>
+    /// The window manager, on the layer the pop-ups are built in; each window it opens is a drawing
+    /// layer of its own, ordered from 101 up.
+    /// </summary>
+    private static RectTransform Windows(RectTransform root)
+    {
+        var layer = UiNode.CreateStretched("Popups", root);
+        layer.gameObject.SetActive(false);
+        layer.Add<UserInterfaceManager>().needUnparentSelf = false;
+        layer.gameObject.SetActive(true);
+        return layer;
+    }
+
+    /// <summary>Makes <paramref name="node"/> a drawing layer above every window.</summary>
+    private static void OverWindows(GameObject node, int order)
+    {
+        var canvas = node.AddComponent<Canvas>();
+        canvas.overrideSorting = true;
+        canvas.sortingOrder = order;
     }
 
     private static BioFacts Facts(GameContent content)

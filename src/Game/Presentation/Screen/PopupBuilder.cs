@@ -3,6 +3,7 @@ using Organica.Engine.Rendering;
 using Organica.Engine.Ui;
 using Organica.Game.Localization;
 using Organica.Game.Ui;
+using Organica.Game.Ui.Windows;
 
 namespace Organica.Game.Presentation.Screen;
 
@@ -15,13 +16,21 @@ public static class PopupBuilder
     /// <summary>Height of the card's title band.</summary>
     public const float TitleHeight = 130f;
 
-    /// <summary>A hidden pop-up under <paramref name="layer"/> with a <paramref name="w"/> x <paramref name="h"/> card; its title is a language key.</summary>
+    /// <summary>
+    /// A hidden pop-up under <paramref name="layer"/> with a <paramref name="w"/> x <paramref name="h"/>
+    /// card; its title is a language key. It is a window, opened through the window manager by the
+    /// id <paramref name="name"/> (<see cref="ConfigOf"/>).
+    /// </summary>
     public static PopupView Create(RectTransform layer, string name, string? titleKey, float w, float h, Color? accent = null)
     {
         var root = UiNode.CreateStretched(name, layer);
+        root.gameObject.SetActive(false);
         var group = root.Add<CanvasGroup>();
+        var window = Window.Attach(root.gameObject);
+        window.config = new WindowConfig { id = name, window = WindowTemplate.Of(window) };
         var view = root.Add<PopupView>();
         view.group = group;
+        view.window = window;
 
         var backdrop = UiNode.CreateStretched("Backdrop", root);
         UiKit.Fill(backdrop, GamePalette.Dim, raycast: true);
@@ -58,6 +67,9 @@ public static class PopupBuilder
         root.gameObject.SetActive(false);
         return view;
     }
+
+    /// <summary>The window configuration of a pop-up made by <see cref="Create"/>.</summary>
+    public static WindowConfig ConfigOf(PopupView popup) => popup.window!.config!;
 
     /// <summary>The card of a pop-up made by <see cref="Create"/>.</summary>
     public static RectTransform Card(PopupView popup) => popup.card ?? (RectTransform)popup.transform;

@@ -2,13 +2,15 @@ using System.Numerics;
 using Organica.Engine.Core;
 using Organica.Engine.Tweening;
 using Organica.Engine.Ui;
+using Organica.Game.Ui.Windows;
 
 namespace Organica.Game.Presentation.Screen;
 
 /// <summary>
-/// A pop-up of the game screen: whenever it is shown its card springs in from a little smaller and
-/// its dimmed backdrop fades in; <see cref="Close"/> plays the same backwards before hiding it. The
-/// animations count real time, so they also run while the game is paused.
+/// The look of a pop-up of the game screen, a window of the window manager: whenever it is shown its
+/// card springs in from a little smaller while the window fades in, and as it closes the card
+/// shrinks while the window fades out. The springs count real time, so they also run while the game
+/// is paused.
 /// </summary>
 public sealed class PopupView : Component
 {
@@ -19,7 +21,7 @@ public sealed class PopupView : Component
     public const float CloseSeconds = 0.16f;
 
     private Tween? _scale;
-    private Tween? _fade;
+    private Window? _window;
 
     /// <summary>The card that springs in.</summary>
     public RectTransform? card { get; set; }
@@ -36,11 +38,9 @@ public sealed class PopupView : Component
                 return;
             }
 
-            // A window resized while the card springs: the card takes its new size at once (the
-            // hiding after a close hangs on the fade, which goes on).
+            // A window resized while the card springs: the card takes its new size at once.
             _fit = next;
-            _scale?.Kill();
-            _scale = null;
+            Kill();
             if (card is not null)
             {
                 card.localScale = Whole;
@@ -52,8 +52,20 @@ public sealed class PopupView : Component
 
     private Vector3 Whole => new(_fit, _fit, 1f);
 
-    /// <summary>The fade of the whole pop-up.</summary>
+    /// <summary>The fade of the whole pop-up, driven by its window.</summary>
     public CanvasGroup? group { get; set; }
+
+    /// <summary>The window this pop-up is.</summary>
+    public Window? window
+    {
+        get => _window;
+        set
+        {
+            _window?.closing -= Shrink;
+            _window = value;
+            _window?.closing += Shrink;
+        }
+    }
 
     /// <summary>Whether a close is under way (the pop-up still shows, shrinking).</summary>
     public bool isClosing { get; private set; }
@@ -68,13 +80,6 @@ public sealed class PopupView : Component
             card.localScale = Whole * 0.82f;
             _scale = card.TweenScale(Whole, OpenSeconds).SetEase(Ease.OutBack).SetUnscaledTime();
         }
-
-        if (group is not null)
-        {
-            group.alpha = 0f;
-            var g = group;
-            _fade = Tween.To(() => g.alpha, a => g.alpha = a, 1f, OpenSeconds * 0.8f).SetEase(Ease.OutQuad).SetUnscaledTime();
-        }
     }
 
     /// <summary>Leaves the card whole for the next time it is shown.</summary>
@@ -86,14 +91,15 @@ public sealed class PopupView : Component
         {
             card.localScale = Whole;
         }
-
-        if (group is not null)
-        {
-            group.alpha = 1f;
-        }
     }
 
-    /// <summary>Shrinks and fades the pop-up, then hides it; nothing happens when it is hidden already.</summary>
+    /// <summary>Stops following the window.</summary>
+    protected override void OnDestroy() => window = null;
+
+    /// <summary>Opens the pop-up over whatever is open.</summary>
+    public void Open() => gameObject.ShowWindow();
+
+    /// <summary>Closes the pop-up (and anything opened over it); nothing happens when it is not open.</summary>
     public void Close()
     {
         if (!gameObject.activeInHierarchy || isClosing)
@@ -101,40 +107,22 @@ public sealed class PopupView : Component
             return;
         }
 
-        isClosing = true;
-        if (group is not null)
-        {
-            // A closing pop-up no longer takes taps, so a quick second tap reaches what is behind it.
-            group.blocksRaycasts = false;
-        }
+        gameObject.HideWindow();
+    }
 
+    private void Shrink()
+    {
+        isClosing = true;
         Kill();
         if (card is not null)
         {
             _scale = card.TweenScale(Whole * 0.88f, CloseSeconds).SetEase(Ease.InQuad).SetUnscaledTime();
         }
-
-        var g = group;
-        _fade = g is null
-            ? Tween.DelayedCall(CloseSeconds, Hide, unscaled: true)
-            : Tween.To(() => g.alpha, a => g.alpha = a, 0f, CloseSeconds).SetUnscaledTime().OnComplete(Hide);
-    }
-
-    private void Hide()
-    {
-        if (group is not null)
-        {
-            group.blocksRaycasts = true;
-        }
-
-        gameObject.SetActive(false);
     }
 
     private void Kill()
     {
         _scale?.Kill();
-        _fade?.Kill();
         _scale = null;
-        _fade = null;
     }
 }

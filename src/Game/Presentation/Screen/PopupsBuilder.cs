@@ -8,13 +8,15 @@ using Organica.Game.Economy;
 using Organica.Game.Localization;
 using Organica.Game.Platform;
 using Organica.Game.Ui;
+using Organica.Game.Ui.Windows;
 
 namespace Organica.Game.Presentation.Screen;
 
 /// <summary>
 /// Builds the pop-ups of the panel and the HUD: the unlocked-part announcement with its video gift,
-/// the extra upgrades' price selector, the extra-taps gift, the missing-crystals notice and the
-/// prestige screen, each handed to the display that opens them.
+/// the extra upgrades' price selector, the extra-taps gift, the missing-crystals notice, the
+/// prestige screen and the question it asks before an evolution, each a window of the window
+/// manager handed to the display that opens them.
 /// </summary>
 public static class PopupsBuilder
 {
@@ -28,10 +30,13 @@ public static class PopupsBuilder
             PriceSelector(layer, ui),
             ExtraTaps(layer, ui, economy),
             NoCrystals(layer, ui),
-            CreatureComplete(layer, economy, () => prestige?.gameObject.SetActive(true)),
+            CreatureComplete(layer, economy, () => prestige?.gameObject.ShowWindow(closePrevious: true)),
         };
-        prestige = Prestige(layer, ui, economy);
+        PopupView? confirm = null;
+        prestige = Prestige(layer, ui, () => confirm?.Open());
+        confirm = PrestigeConfirmBuilder.Build(layer, economy, prestige);
         popups.Add(prestige);
+        popups.Add(confirm);
         return popups;
     }
 
@@ -148,7 +153,7 @@ public static class PopupsBuilder
         return popup;
     }
 
-    /// <summary>"Creature complete!" with the next step: evolve when the evolution is ready, else grow the next creature.</summary>
+    /// <summary>"Creature complete!" with the next step, which takes its place: evolve when the evolution is ready, else grow the next creature.</summary>
     private static PopupView CreatureComplete(RectTransform layer, BioGameManager economy, Action openPrestige)
     {
         var popup = PopupBuilder.Create(layer, "PopupCreatureComplete", TextKeys.CreatureComplete, 900, 720, GamePalette.Mint);
@@ -159,15 +164,11 @@ public static class PopupsBuilder
         announcer.canEvolve = () => economy.GetPrestigeInfo().IsOn;
         announcer.evolveStep = NextStep(card, "Evolve", TextKeys.CompleteEvolveHint, TextKeys.PrestigeTake, GamePalette.Violet, () =>
         {
-            popup.Close();
             economy.UpdatePrestigeInfo();
             openPrestige();
         });
         announcer.nextCreatureStep = NextStep(card, "NextCreature", TextKeys.CompleteNextHint, TextKeys.NextCreature, GamePalette.Gold, () =>
-        {
-            popup.Close();
-            ChooseCreaturePanel.Instance?.OpenChooseCreatures(true);
-        });
+            ChooseCreaturePanel.Instance?.OpenChooseCreatures(true, closePrevious: true));
         return popup;
     }
 
@@ -181,7 +182,8 @@ public static class PopupsBuilder
         return step.gameObject;
     }
 
-    private static PopupView Prestige(RectTransform layer, BioUIController ui, BioGameManager economy)
+    /// <summary>The evolution screen; its evolve button asks <paramref name="confirm"/> first.</summary>
+    private static PopupView Prestige(RectTransform layer, BioUIController ui, Action confirm)
     {
         var popup = PopupBuilder.Create(layer, "PopupPrestige", TextKeys.Prestige, 940, 1080, GamePalette.Violet);
         var card = PopupBuilder.Card(popup);
@@ -197,11 +199,7 @@ public static class PopupsBuilder
 
         var on = UiKit.Button(card, "PrestigeOn", 120, 800, 700, 170, GamePalette.Violet, null);
         UiParts.Label(on.rectTransform, "Caption", 0, 0, 700, 170, TextKeys.PrestigeTake, new TextStyle(60, GamePalette.TextDark, Bold: true).ShrinkToFit()).Translated();
-        on.onClick.AddListener(() =>
-        {
-            economy.PrestigeYes();
-            popup.Close();
-        });
+        on.onClick.AddListener(confirm);
         var off = UiKit.Button(card, "PrestigeOff", 120, 800, 700, 170, GamePalette.Disabled, null);
         off.interactable = false;
         UiParts.Label(off.rectTransform, "Caption", 30, 0, 640, 170, TextKeys.PrestigeNotReady, new TextStyle(40, GamePalette.TextMuted, Bold: true).ShrinkToFit()).Translated();

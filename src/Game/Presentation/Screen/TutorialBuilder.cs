@@ -7,6 +7,7 @@ using Organica.Game.Economy;
 using Organica.Game.Localization;
 using Organica.Game.Onboarding;
 using Organica.Game.Ui;
+using Organica.Game.Ui.Windows;
 
 namespace Organica.Game.Presentation.Screen;
 
@@ -14,7 +15,7 @@ namespace Organica.Game.Presentation.Screen;
 /// Builds the tutorial over the game screen: the dimmed background with its lit window, and the
 /// hint screens in order (tap the cell, buy parts until the bar is full, boost the first part,
 /// the extras), plus the choose-creature hint for when the first creature is complete. The layer
-/// sits under the pop-ups and fades away while one is open, so a pop-up is never read through a
+/// sits under the windows and fades away while one is open, so a window is never read through a
 /// hint.
 /// </summary>
 public static class TutorialBuilder
@@ -54,7 +55,7 @@ public static class TutorialBuilder
         var fades = layer.Add<TutorialLayer>();
         fades.group = group;
         var screen = targets.screen;
-        fades.blockedWhile = () => screen.TopPopup is not null;
+        fades.blockedWhile = () => UserInterfaceManager.Instance is { } windows && (windows.CurrentOpenedWindowsCount > 0 || windows.windowToPush is not null);
 
         layer.gameObject.SetActive(false);
         var tutorial = layer.Add<BioTutorial>();

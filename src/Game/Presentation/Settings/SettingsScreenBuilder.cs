@@ -9,6 +9,7 @@ using Organica.Game.Localization;
 using Organica.Game.Platform;
 using Organica.Game.Presentation.Screen;
 using Organica.Game.Ui;
+using Organica.Game.Ui.Windows;
 
 namespace Organica.Game.Presentation.Settings;
 
@@ -46,6 +47,9 @@ public static class SettingsScreenBuilder
         public RotationSetting? rotation { get; init; }
     }
 
+    /// <summary>The settings window's name for <c>--open</c>.</summary>
+    public const string WindowName = "settings";
+
     /// <summary>Where the gear button sits in the column: at the left of the fact line, under the creature's row, off the stage.</summary>
     public static readonly Vector2 GearAt = new(24f, 352f);
 
@@ -55,7 +59,7 @@ public static class SettingsScreenBuilder
     /// <summary>
     /// Puts the settings on the game screen: the shake that stands in for vibration on the root,
     /// the switches, the hidden page among the pop-ups under <paramref name="popupLayer"/>, and
-    /// the gear button in <paramref name="column"/> that opens it. Returns the page.
+    /// the gear button in <paramref name="column"/> that opens it through the window manager. Returns the page.
     /// </summary>
     public static PopupView AttachTo(GameScreen screen, RectTransform column, RectTransform popupLayer, GameObject? facts)
     {
@@ -72,13 +76,14 @@ public static class SettingsScreenBuilder
             rotation = GameObject.Find("StageCamera")?.GetComponent<RotationSetting>(),
         };
         var popup = Build(popupLayer, targets);
-        screen.popups.Add(popup);
+        var config = PopupBuilder.ConfigOf(popup);
+        screen.windows[WindowName] = config;
         var gear = Gear(column);
-        gear.onClick.AddListener(() =>
-        {
-            GameServices.Sounds?.Play(SoundEffect.Click);
-            popup.gameObject.SetActive(true);
-        });
+        gear.onClick.AddListener(() => GameServices.Sounds?.Play(SoundEffect.Click));
+        var opens = gear.gameObject.AddComponent<ButtonOpenWindow>();
+        opens.button = gear;
+        opens.windowConfig = config;
+        opens.needClosePrevious = false;
         return popup;
     }
 

@@ -55,11 +55,14 @@ public sealed class ChooseScreenTests : IDisposable
         Assert.True(GameScreenRun.Shown("ChooseScreen"));
 
         host.PressKey(Key.Escape);
+        host.RunFor(0.3);
         Assert.False(GameScreenRun.Shown("ChooseScreen"));
         Assert.True(GameScreenRun.Shown("Play"));
 
         Open(host);
+        host.RunFor(0.3);
         host.Tap("ChooseBack");
+        host.RunFor(0.3);
         Assert.False(GameScreenRun.Shown("ChooseScreen"));
     }
 
@@ -74,6 +77,7 @@ public sealed class ChooseScreenTests : IDisposable
         host.Tap("ChooseHintOk");
 
         host.Tap("CreatureCard" + card);
+        host.RunFor(0.3);
 
         Assert.Equal(buyPanel, GameScreenRun.Shown("PopupBuyCreature"));
         Assert.Equal(pageStays, GameScreenRun.Shown("ChooseScreen"));
@@ -87,6 +91,7 @@ public sealed class ChooseScreenTests : IDisposable
         var host = _run.Host;
         Open(host);
         host.Tap("CreatureCard1");
+        host.RunFor(0.3);
 
         Assert.Equal(1, Upgrades.currentCreature);
         Assert.False(GameScreenRun.Shown("ChooseScreen"));
@@ -134,22 +139,31 @@ public sealed class ChooseScreenTests : IDisposable
 
         var creature = Upgrades.creatures[card];
         Assert.Equal(bought, creature.Data.IsUnlocked);
+        Assert.Equal(noCrystalsPopup, GameScreenRun.Shown("PopupNoCrystals"));
+        AssertBalances();
+
+        // The buy panel and then the page fade out, one after the other.
+        host.RunFor(1.0);
         Assert.Equal(bought, GameScreenRun.Shown("Play"));
         Assert.Equal(!bought, GameScreenRun.Shown("PopupBuyCreature"));
         Assert.Equal(noCrystalsPopup, GameScreenRun.Shown("PopupNoCrystals"));
-        if (bought)
+
+        void AssertBalances()
         {
-            Assert.Equal(card, Upgrades.currentCreature);
-            Assert.Equal(1, _store.GetInt("Creature" + card));
-            Assert.Contains(button == "BuyCellsButton" ? $"BuyCreature_{card}_ForCells" : $"BuyCreature_{card}_ForCrystals", _events);
-            Assert.Equal(button == "BuyCellsButton" ? money - creature.Data.Cost : money, Economy.money, 1f);
-        }
-        else
-        {
-            Assert.Equal(0, Upgrades.currentCreature);
-            Assert.Equal(money, Economy.money);
-            Assert.Equal(crystals, Economy.crystalls);
-            Assert.Contains(GameObject.Find("NoticeColumn")!.GetComponentsInChildren<Text>(), t => t.gameObject.activeInHierarchy && t.text.StartsWith("Not enough", StringComparison.Ordinal));
+            if (bought)
+            {
+                Assert.Equal(card, Upgrades.currentCreature);
+                Assert.Equal(1, _store.GetInt("Creature" + card));
+                Assert.Contains(button == "BuyCellsButton" ? $"BuyCreature_{card}_ForCells" : $"BuyCreature_{card}_ForCrystals", _events);
+                Assert.Equal(button == "BuyCellsButton" ? money - creature.Data.Cost : money, Economy.money, 1f);
+            }
+            else
+            {
+                Assert.Equal(0, Upgrades.currentCreature);
+                Assert.Equal(money, Economy.money);
+                Assert.Equal(crystals, Economy.crystalls);
+                Assert.Contains(GameObject.Find("NoticeColumn")!.GetComponentsInChildren<Text>(), t => t.gameObject.activeInHierarchy && t.text.StartsWith("Not enough", StringComparison.Ordinal));
+            }
         }
     }
 

@@ -30,7 +30,7 @@ public sealed class EscapeTests : IDisposable
     public void Esc_closes_a_pop_up_at_any_moment_of_its_opening(string popup, int framesAfterOpening)
     {
         var view = _run.Game.Screen!.popups.Single(p => p.gameObject.name == popup);
-        view.gameObject.SetActive(true);
+        view.Open();
         _run.Host.RunFrames(framesAfterOpening);
 
         _run.Host.PressKey(Key.Escape);
@@ -51,6 +51,7 @@ public sealed class EscapeTests : IDisposable
         Assert.True(GameScreenRun.Shown("ChooseHint"));
 
         _run.Host.PressKey(Key.Escape);
+        _run.Host.RunFor(0.3);
 
         Assert.False(GameScreenRun.Shown("ChooseScreen"));
         Assert.True(GameScreenRun.Shown("Play"));

@@ -86,6 +86,7 @@ public sealed class NewPlayerTests : IDisposable
         Assert.True(GameScreenRun.Shown("PopupPriceSelector"));
         Assert.Equal(BioUIController.MoneyParser(extra.cost, "{0:F1}"), GameScreenRun.TextOf("Price"));
         host.Tap("CellsButton");
+        host.RunFor(0.3);
         Assert.Equal(3, extra.myUpgradeInfo.level);
         Assert.False(GameScreenRun.Shown("PopupPriceSelector"));
         AssertBalances();

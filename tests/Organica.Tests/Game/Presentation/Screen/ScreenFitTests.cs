@@ -2,6 +2,7 @@ using Organica.Desktop.Bench;
 using Organica.Engine.Core;
 using Organica.Engine.Rendering;
 using Organica.Engine.Ui;
+using Organica.Game.Ui.Windows;
 using Xunit;
 
 namespace Organica.Tests.Game.Presentation.Screen;
@@ -165,7 +166,7 @@ public sealed class ScreenFitTests
         Assert.True(run.Host.RunUntil(() =>
         {
             run.Game.Screen!.TopPopup?.Close();
-            return run.Game.Screen.popups.TrueForAll(p => !p.gameObject.activeInHierarchy);
+            return run.Game.Screen.popups.TrueForAll(p => !p.gameObject.activeInHierarchy) && UserInterfaceManager.Instance is { isProceeding: false, openingsWaiting: 0 };
         }, 600), "the parts' announcements did not close");
         run.Host.RunFor(2);
     }

@@ -4,6 +4,7 @@ using Organica.Engine.Ui;
 using Organica.Game.Creatures;
 using Organica.Game.Economy;
 using Organica.Game.Economy.Controls;
+using Organica.Game.Ui.Windows;
 using Xunit;
 
 namespace Organica.Tests.Game.Presentation.Screen;
@@ -72,7 +73,7 @@ public sealed class StageCameraTests
         Assert.True(run.Host.RunUntil(() =>
         {
             run.Game.Screen!.TopPopup?.Close();
-            return run.Game.Screen.popups.TrueForAll(p => !p.gameObject.activeInHierarchy);
+            return run.Game.Screen.popups.TrueForAll(p => !p.gameObject.activeInHierarchy) && UserInterfaceManager.Instance is { isProceeding: false, openingsWaiting: 0 };
         }, 600), "the announcements did not close");
 
     private static float CreatureHeight()

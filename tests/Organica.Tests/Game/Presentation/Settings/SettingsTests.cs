@@ -8,6 +8,7 @@ using Organica.Game.Creatures;
 using Organica.Game.Economy;
 using Organica.Game.Localization;
 using Organica.Game.Presentation.Settings;
+using Organica.Game.Ui.Windows;
 using Organica.Tests.Game.Economy;
 using Organica.Tests.Game.Presentation.Screen;
 using Xunit;
@@ -112,20 +113,26 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void The_gear_opens_the_page_and_its_close_button_or_escape_closes_it()
+    public void The_gear_opens_the_page_through_the_window_manager_and_its_close_button_or_escape_closes_it()
     {
         using var run = new GameScreenRun();
+        var windows = UserInterfaceManager.Instance!;
         Assert.False(GameScreenRun.Shown("PopupSettings"));
-        run.Host.Tap("SettingsButton");
-        Assert.True(GameScreenRun.Shown("PopupSettings"));
+        Open(run);
+        Assert.Equal("PopupSettings", windows.TopWindow?.name);
+        Assert.Equal(1, windows.CurrentOpenedWindowsCount);
+
         run.Host.Tap(UiSystem.ScreenToReference(((RectTransform)GameObject.Find("PopupSettings")!.transform.Find("Card/Close")!).screenRect.center));
         run.Host.RunFor(0.5);
         Assert.False(GameScreenRun.Shown("PopupSettings"));
+        Assert.Equal(0, windows.CurrentOpenedWindowsCount);
 
-        run.Host.Tap("SettingsButton");
+        // Opened again from the pool, it fades in, and Esc closes it.
+        Open(run);
         run.Host.PressKey(Key.Escape);
         run.Host.RunFor(0.5);
         Assert.False(GameScreenRun.Shown("PopupSettings"));
+        Assert.Equal(0, windows.CurrentOpenedWindowsCount);
     }
 
     [Fact]
