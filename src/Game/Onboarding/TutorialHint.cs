@@ -7,7 +7,7 @@ namespace Organica.Game.Onboarding;
 /// <summary>
 /// One hint screen: a card with what to do, and an arrow from the card to the control it is about,
 /// which the spotlight lights. The card stands above or below the control, whichever side has
-/// room (above when both have), at the size of the column the control is in; the arrow bobs gently to draw the eye.
+/// room (above when both have), or at its left where it may and fits, at the size of the column the control is in; the arrow bobs gently to draw the eye.
 /// </summary>
 public sealed class TutorialHint : Component
 {
@@ -44,8 +44,14 @@ public sealed class TutorialHint : Component
     /// <summary>The text of <see cref="progress"/>.</summary>
     public Func<string>? progressText { get; set; }
 
+    /// <summary>Whether the card may stand beside its control, at its left, where there is room for it.</summary>
+    public bool besideWhenRoom { get; set; }
+
     /// <summary>Whether the card stands below its control now.</summary>
     public bool cardBelow { get; private set; }
+
+    /// <summary>Whether the card stands at the left of its control now.</summary>
+    public bool cardBeside { get; private set; }
 
     /// <summary>Lights its controls and brings them into view.</summary>
     protected override void OnEnable()
@@ -94,6 +100,21 @@ public sealed class TutorialHint : Component
             var margin = TutorialSpotlight.Margin;
             var reach = (Gap + ArrowHeight + Gap) * scale;
             var cardFocus = TutorialSpotlight.FocusIn(space, targets.Concat(clearOf)) ?? f;
+            var sideways = (Gap + ArrowHeight + Gap) * scale;
+            cardBeside = besideWhenRoom && f.xMin - margin - sideways - cardSize.X >= 8f;
+            if (cardBeside)
+            {
+                // Beside the control nothing above or below it is covered (the counters, the panel).
+                at = new Vector2(f.xMin - margin - sideways - cardSize.X, Math.Clamp(f.center.Y - (cardSize.Y / 2f), 0f, MathF.Max(0f, size.Y - cardSize.Y)));
+                PlaceArrow(f, margin, scale);
+                if (card.anchoredPosition != at)
+                {
+                    card.anchoredPosition = at;
+                }
+
+                return;
+            }
+
             var need = cardSize.Y + reach;
             var above = cardFocus.yMin - margin;
             var below = size.Y - (cardFocus.yMax + margin);
@@ -119,7 +140,7 @@ public sealed class TutorialHint : Component
         }
 
         arrow.gameObject.SetActive(true);
-        var glyph = cardBelow ? "▲" : "▼";
+        var glyph = cardBeside ? "▶" : cardBelow ? "▲" : "▼";
         if (arrow.text != glyph)
         {
             arrow.text = glyph;
@@ -128,8 +149,15 @@ public sealed class TutorialHint : Component
         // A slow bob towards the control and back, on real time so it moves while paused too.
         var bob = MathF.Sin(Time.unscaledTime * 5f) * 8f * scale;
         var h = ArrowHeight * scale;
-        var y = cardBelow ? focus.yMax + margin + (Gap * scale) + bob : focus.yMin - margin - (Gap * scale) - h - bob;
         node.localScale = new Vector3(scale, scale, 1f);
+        if (cardBeside)
+        {
+            var w = node.sizeDelta.X * scale;
+            node.anchoredPosition = new Vector2(focus.xMin - margin - (Gap * scale) - w - bob, focus.center.Y - (h / 2f));
+            return;
+        }
+
+        var y = cardBelow ? focus.yMax + margin + (Gap * scale) + bob : focus.yMin - margin - (Gap * scale) - h - bob;
         node.anchoredPosition = new Vector2(focus.center.X - (node.sizeDelta.X * scale / 2f), y);
     }
 }

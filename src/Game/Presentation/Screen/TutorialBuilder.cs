@@ -81,6 +81,7 @@ public static class TutorialBuilder
         var tap = Hint(layer, "HintTap", spotlight, column, TextKeys.TutorialTap, TextKeys.TutorialTapBody, cell);
         var count = UiParts.Label(tap.card!, "Progress", 0, tap.card!.sizeDelta.Y - 86, CardWidth, 70, string.Empty, new TextStyle(44, GamePalette.Mint, Bold: true).ShrinkToFit());
         tap.progress = count;
+        tap.besideWhenRoom = true;
         tap.progressText = () => Math.Min(BioGameManager.Instance?.anyClicks ?? 0, FirstTaps).ToString(CultureInfo.InvariantCulture) + " / " + FirstTaps.ToString(CultureInfo.InvariantCulture);
 
         var firstPart = FindDeep(targets.panel, "Part0_0");
@@ -176,7 +177,7 @@ public static class TutorialBuilder
         UiParts.Label(sheet.rectTransform, "Title", 40, 24, CardWidth - 80, 70, titleKey, new TextStyle(46, GamePalette.Gold, Bold: true).ShrinkToFit()).Translated();
         UiParts.Label(sheet.rectTransform, "Body", 40, 100, CardWidth - 80, 126, bodyKey, new TextStyle(36, GamePalette.Text).ShrinkToFit(24).Wrapping()).Translated();
 
-        var arrow = UiParts.Label(node, "Arrow", 0, 0, 90, TutorialHint.ArrowHeight, "▼", new TextStyle(76, GamePalette.Gold, Bold: true));
+        var arrow = UiParts.Label(node, "Arrow", 0, 0, TutorialHint.ArrowHeight, TutorialHint.ArrowHeight, "▼", new TextStyle(76, GamePalette.Gold, Bold: true));
         hint.arrow = arrow;
         node.gameObject.SetActive(false);
         return hint;

@@ -158,7 +158,10 @@ public sealed class BioTutorialTests
         Assert.False(card.Overlaps(target), $"the card {card} covers {control} at {target}");
         Assert.True(hint.transform.Find("Arrow")!.gameObject.activeInHierarchy);
         Assert.False(arrow.Overlaps(target), $"the arrow {arrow} covers {control}");
-        Assert.True(arrow.center.Y > MathF.Min(card.center.Y, target.center.Y) && arrow.center.Y < MathF.Max(card.center.Y, target.center.Y), "the arrow is not between the card and its control");
+        var beside = hint.GetComponent<TutorialHint>()!.cardBeside;
+        var (a, c, t) = beside ? (arrow.center.X, card.center.X, target.center.X) : (arrow.center.Y, card.center.Y, target.center.Y);
+        Assert.True(a > MathF.Min(c, t) && a < MathF.Max(c, t), "the arrow is not between the card and its control");
+        Assert.Equal(beside, screen == 0 && width > height);
         Assert.True(card.xMin >= 0 && card.yMin >= 0 && card.xMax <= width && card.yMax <= height, $"the card {card} leaves the window");
     }
 
