@@ -51,6 +51,7 @@ public static class CommandLine
     private const string BenchIdleName = "--bench-idle";
     private const string UnfocusedName = "--unfocused";
     private const string WindowName = "--window";
+    private const string ExportSoundsName = "--export-sounds";
 
     /// <summary>Parses and runs; returns the process exit code.</summary>
     public static int Run(string[] args, Func<LaunchOptions, int>? play = null)
@@ -130,7 +131,7 @@ public static class CommandLine
         root.Options.Add(new Option<bool>(MsaaName) { Description = "Smooth shape edges with 4x multisampling even on a software renderer, where it is slow (by default it is on where the renderer is a graphics card)" });
         root.Options.Add(new Option<bool>(NoMsaaName) { Description = "Never multisample shape edges, even on a graphics card" });
         root.Options.Add(CheckedOptions.Count(BenchFramesName, "Measure this many frames of the game screen, uncapped, under scripted taps and scrolls; prints frame_ms median and p95 (with --build-creature K: creature K grown on the screen, kept apart from the saved game)", 1, "must be a positive number of frames"));
-        root.Options.Add(new Option<string?>(OpenName) { Description = "Open this window of the game screen once it is up, or press this button (prestige opens the prestige screen, prestige-confirm the question before an evolution, settings the settings, choose the choose-creature screen), for screenshots", HelpName = "NAME" });
+        root.Options.Add(new Option<string?>(OpenName) { Description = "Open this window of the game screen once it is up, or press this button (prestige opens the prestige screen, prestige-confirm the question before an evolution, choose the choose-creature screen, settings the settings; rewarded-ad, interstitial-ad and banner show a house advertisement), for screenshots", HelpName = "NAME" });
         root.Options.Add(CheckedOptions.Count(PanelScrollName, "Scroll the shown upgrade list down by N reference pixels once the game screen is up, for screenshots", 0, "must be 0 or more"));
         root.Options.Add(CheckedOptions.Count(FireworksAtName, "Play the celebration effects (fireworks, flying cells and crystals, a tap number) N frames after the game screen is up, for screenshots; the balances do not change", 0, "must be 0 or more frames"));
         root.Options.Add(new Option<bool>(BenchStartupName) { Description = "Launch to the game screen at the usual frame rate and print startup_ms: the first frame, the first game-screen frame and the longest frame between, in milliseconds from the process's start" });
@@ -140,6 +141,7 @@ public static class CommandLine
         root.Options.Add(new Option<bool>(BreakdownName) { Description = "With --bench-frames: also print where each frame's time goes (waits for the GPU between phases, so frames run a little slower)" });
         root.Options.Add(CheckedOptions.FileOrFolder(IconSheetName, "Once the icons are drawn, save the creatures' big icons to this PNG (and each creature's part icons beside it, -parts-N.png) and quit", "FILE", fileToWrite: true));
         root.Options.Add(CheckedOptions.Count(BuildCreatureName, "Show creature N of the catalogue alone and play its assembly level by level, then hold it finished; with --bench-frames, grow it on the game screen for the measurement (levels are kept apart from the saved game)", 0, "must be a creature number, 0 or more"));
+        root.Options.Add(CheckedOptions.FileOrFolder(ExportSoundsName, "Write every sound effect and music track the game makes into this folder as WAV files, then exit without opening a window", "DIR", fileToWrite: false));
         root.Options.Add(CheckedOptions.Fraction(BuildFractionName, "With --build-creature: hold every part at this share of its maximum (0 to 1) instead of playing the assembly"));
 
         // The rules between options wait for each option's own check, so a bad value is reported as
@@ -231,6 +233,7 @@ public static class CommandLine
             BenchIdleSeconds = result.GetValue<int?>(BenchIdleName),
             BenchUnfocused = result.GetValue<bool>(UnfocusedName),
             WindowSize = result.GetValue<(int Width, int Height)?>(WindowName),
+            ExportSounds = result.GetValue<string?>(ExportSoundsName),
         };
     }
 

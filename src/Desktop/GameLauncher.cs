@@ -31,6 +31,11 @@ public static class GameLauncher
         // The log stamps its lines through the wall clock, and the first lines (a bad folder, a second
         // copy) come long before a host exists; the host installs this same clock when it starts.
         WallClock.Source = DeviceClock;
+        if (options.ExportSounds is { } soundFolder)
+        {
+            // Needs neither the data folder nor a window: the sounds are the game's own code.
+            return SoundExport.Run(soundFolder);
+        }
         DataFolders folders;
         try
         {

@@ -65,6 +65,9 @@ public sealed record LaunchOptions
     /// <summary>The window's size for this run instead of the kept one; null opens as the last run left it.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
+    /// <summary>A folder to write every sound and music track into as WAV files instead of playing; null plays.</summary>
+    public string? ExportSounds { get; init; }
+
     /// <summary>Deployment setting overrides written <c>--Key=value</c>, passed on to the settings loader.</summary>
     public IReadOnlyList<string> SettingOverrides { get; init; } = [];
 }

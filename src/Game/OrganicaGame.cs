@@ -1,6 +1,7 @@
 using Organica.Engine.Core;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Hosting;
+using Organica.Game.Advertising;
 using Organica.Game.Content;
 using Organica.Game.Creatures;
 using Organica.Game.Localization;
@@ -61,7 +62,7 @@ public sealed class OrganicaGame : IGameInstaller
 
     /// <summary>
     /// The first scene makes the objects that live for the whole run (the game data store, which loads
-    /// the save when it starts, the localizer and the effect sounds), then the loading screen, which stays over the game
+    /// the save when it starts, the localizer and the sounds and music), then the loading screen, which stays over the game
     /// screen while that is built.
     /// </summary>
     private void BuildLoadingScene(Scene scene)
@@ -69,9 +70,24 @@ public sealed class OrganicaGame : IGameInstaller
         GameData.OnLoadSave += LoadGameScene;
         new GameObject(nameof(GameData)).AddComponent<GameData>();
         new GameObject(nameof(Localizator)).AddComponent<Localizator>();
-        Component.DontDestroyOnLoad(new GameObject(nameof(BioSoundManager)).AddComponent<BioSoundManager>().gameObject);
+        GameSounds.Build();
+        AdvertisingSetup.BuildWithHouseAds(Application.services.Deployment, FactKeys());
         _loading = LoadingScreenBuilder.Build();
         Component.DontDestroyOnLoad(_loading.Overlay ?? _loading.gameObject);
+    }
+
+    /// <summary>The creatures' biology facts for the house advertisements; none when the content does not load (the game screen reports that).</summary>
+    private static string[] FactKeys()
+    {
+        try
+        {
+            return [.. Content.Catalogue.Creatures.SelectMany(c => c.Facts).Distinct(StringComparer.Ordinal)];
+        }
+        catch (Exception e)
+        {
+            Log.Debug($"The house advertisements go without facts: {e.GetType().Name}");
+            return [];
+        }
     }
 
     /// <summary>The save has loaded: the game screen's objects can read it, so its load starts.</summary>

@@ -78,7 +78,8 @@ public sealed class GameScreenWindowTests : IDisposable
             await File.WriteAllTextAsync(Path.Combine(data, "prefs.json"), "{\"format\":\"organica-preferences\",\"version\":1,\"entries\":[{\"k\":\"" + seed + "\",\"t\":\"i\",\"v\":1}]}");
         }
 
-        using var game = GameProcess.Start([.. new[] { "--data-dir", data, "--frames", "180", "--screenshot", shot }, .. more]);
+        // No advertisement loads, so no banner covers the bottom of the panel these tests look at.
+        using var game = GameProcess.Start([.. new[] { "--data-dir", data, "--frames", "180", "--screenshot", shot, "--HouseAdFillRate=0" }, .. more]);
         var (code, _, errors) = await game.WaitAsync(Patience);
         Assert.True(code == 0, errors);
         var png = PngImage.Load(shot);

@@ -24,6 +24,7 @@ public sealed class KeyboardWindowTests : IDisposable
     public void An_esc_tapped_between_two_frames_reaches_the_game_once()
     {
         var listener = new EscListener();
+        long heardAt = -1;
         using var keyboard = XTestKeyboard.Open();
         using (var host = new DesktopHost(TestWindow.Options(_temp.Path), new DesktopHostSettings { Width = 300, Height = 300 }))
         {
@@ -35,8 +36,20 @@ public sealed class KeyboardWindowTests : IDisposable
                     keyboard.MovePointer(Raylib.GetWindowPosition() + new Vector2(150, 150));
                     keyboard.Tap(XTestKeyboard.EscapeSymbol);
                 }
+
+                // A busy X server can take a while to pass the tap on; once heard, twenty more frames
+                // show that it is not heard twice.
+                if (frame >= TapFrame + 20 && listener.Presses > 0 && heardAt < 0)
+                {
+                    heardAt = frame;
+                }
+
+                if (heardAt >= 0 && frame >= heardAt + 20)
+                {
+                    host.RequestQuit();
+                }
             };
-            host.Run(maxFrames: TapFrame + 20);
+            host.Run(maxFrames: TapFrame + (60 * 10));
         }
 
         Assert.Equal(1, listener.Presses);

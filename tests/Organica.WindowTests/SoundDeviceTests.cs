@@ -13,11 +13,12 @@ public sealed class SoundDeviceTests : IDisposable
     public void Dispose() => _temp.Dispose();
 
     /// <summary>
-    /// The game's own clips reach a real sound device: ALSA's null device, which takes the samples
-    /// and plays them to nowhere, so the test needs no sound card.
+    /// The game's own clips and music reach a real sound device: ALSA's null device, which takes the
+    /// samples and plays them to nowhere, so the test needs no sound card. The device's own thread
+    /// asks for the mix, so an effect that is not stopped leaves the mix once it has been heard out.
     /// </summary>
     [Fact]
-    public void A_synthesised_clip_plays_on_the_sound_device()
+    public void Effects_and_music_play_on_the_sound_device_and_leave_the_mix_when_done()
     {
         var config = _temp.File("asound.conf");
         File.WriteAllText(config, "pcm.!default {\n  type null\n}\nctl.!default {\n  type hw\n  card 0\n}\n");
@@ -32,11 +33,19 @@ public sealed class SoundDeviceTests : IDisposable
             unsetenv("ALSA_CONFIG_PATH");
         }
 
-        var clip = new EffectTone(620, 940, 0.5).Render(nameof(SoundEffect.AddCells));
-        audio.Play(clip, BioSoundManager.EffectVolume);
+        var tap = EffectSounds.Slot(SoundEffect.AddCells);
+        var music = MusicComposer.Track("music", 1);
+        Assert.NotNull(audio.Start(tap, 0, BioSoundManager.EffectVolume, 1, false));
+        var track = audio.Start(music, 30, 0.9f, 1, false);
+        Assert.NotNull(track);
 
-        Assert.True(audio.IsPlaying(clip), "the clip was not loaded or not started");
-        Assert.False(audio.IsPlaying(new EffectTone(440, 440, 0.1).Render("never played")));
+        var heardOut = SpinWait.SpinUntil(() => audio.VoiceCount == 1, TimeSpan.FromSeconds(5));
+        Assert.True(heardOut, "the tap never left the mix: the device is not pulling samples");
+        Thread.Sleep(100);
+        Assert.Equal(1, audio.VoiceCount);
+
+        track.Stop();
+        Assert.True(SpinWait.SpinUntil(() => audio.VoiceCount == 0, TimeSpan.FromSeconds(5)), "the stopped track stayed in the mix");
     }
 
     [DllImport("libc", SetLastError = true)]

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Platform;
 using Raylib_cs;
@@ -8,23 +9,46 @@ namespace Organica.Desktop.Audio;
 /// <summary>
 /// The sound device. Opened once at start-up; on a machine without one (a server, a CI runner) the
 /// game runs silent and says so once in the log, and every sound request is simply not played.
-/// Each clip is turned into a device sound the first time it plays and kept for the run.
+/// Everything plays through one device stream whose samples the audio thread asks for: it adds up
+/// the voices sounding (a music track is made as it is read, so it never holds up a frame and a slow
+/// frame never starves it).
 /// </summary>
 public sealed class DesktopAudio : ISoundOutput, IDisposable
 {
-    private readonly ConditionalWeakTable<SoundClip, StrongBox<Sound>> _sounds = [];
-    private readonly List<Sound> _loaded = [];
-
     /// <summary>The log line of a machine without a sound device.</summary>
     public const string NoDeviceMessage = "No audio device: the game runs silent";
 
+    /// <summary>Samples per second of the mix (the game's clips are made at this rate).</summary>
+    public const int MixRate = 22050;
+
+    private static DesktopAudio? _active;
+    private static bool _faultLogged;
+
+    private readonly Lock _gate = new();
+    private MixVoice[] _voices = [];
+    private AudioStream _stream;
     private bool _opened;
 
     /// <summary>Whether sound can be played.</summary>
     public bool IsAvailable => _opened;
 
+    /// <summary>Whether <see cref="Open"/> has been called.</summary>
+    public bool Tried { get; private set; }
+
+    /// <summary>Voices still in the mix.</summary>
+    internal int VoiceCount
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _voices.Count(v => !v.Done);
+            }
+        }
+    }
+
     /// <summary>Opens the device; false (logged once) when there is none. Later calls return the first answer.</summary>
-    public bool Open()
+    public unsafe bool Open()
     {
         if (_opened)
         {
@@ -39,87 +63,106 @@ public sealed class DesktopAudio : ISoundOutput, IDisposable
         Tried = true;
         AlsaQuiet.Install();
         Raylib.InitAudioDevice();
-        _opened = Raylib.IsAudioDeviceReady();
-        if (!_opened)
+        if (!Raylib.IsAudioDeviceReady())
         {
             Log.Warning(NoDeviceMessage);
+            return false;
         }
 
-        return _opened;
-    }
+        _stream = Raylib.LoadAudioStream(MixRate, 32, 1);
+        if (!Raylib.IsAudioStreamValid(_stream))
+        {
+            Log.Warning(NoDeviceMessage);
+            Raylib.CloseAudioDevice();
+            return false;
+        }
 
-    /// <summary>Whether <see cref="Open"/> has been called.</summary>
-    public bool Tried { get; private set; }
+        _active = this;
+        Raylib.SetAudioStreamCallback(_stream, &Fill);
+        Raylib.PlayAudioStream(_stream);
+        _opened = true;
+        return true;
+    }
 
     /// <inheritdoc/>
-    public void Play(SoundClip clip, float volume)
+    public ISoundVoice? Start(SoundClip clip, double fromSeconds, float volume, float pitch, bool loop)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        if (!_opened)
+        if (!_opened || clip.Length == 0)
         {
-            return;
+            return null;
         }
 
-        if (!_sounds.TryGetValue(clip, out var box))
+        var voice = new MixVoice(clip, fromSeconds, volume, pitch, loop);
+        lock (_gate)
         {
-            box = new StrongBox<Sound>(Load(clip));
-            _sounds.Add(clip, box);
+            _voices = [.. _voices.Where(v => !v.Done), voice];
         }
 
-        if (!Raylib.IsSoundValid(box.Value))
-        {
-            return;
-        }
-
-        Raylib.SetSoundVolume(box.Value, Math.Clamp(volume, 0f, 1f));
-        Raylib.PlaySound(box.Value);
+        return voice;
     }
-
-    /// <summary>Whether <paramref name="clip"/> is playing on the device now.</summary>
-    internal bool IsPlaying(SoundClip clip) =>
-        _opened && _sounds.TryGetValue(clip, out var box) && Raylib.IsSoundValid(box.Value) && Raylib.IsSoundPlaying(box.Value);
 
     /// <summary>Closes the audio device if it was opened.</summary>
     public void Dispose()
     {
-        foreach (var sound in _loaded)
-        {
-            Raylib.UnloadSound(sound);
-        }
-
-        _loaded.Clear();
         if (_opened)
         {
+            Raylib.StopAudioStream(_stream);
+            Raylib.UnloadAudioStream(_stream);
             Raylib.CloseAudioDevice();
             _opened = false;
         }
+
+        if (ReferenceEquals(_active, this))
+        {
+            _active = null;
+        }
     }
 
-    private unsafe Sound Load(SoundClip clip)
+    /// <summary>Fills <paramref name="output"/> with the next samples of the mix. Audio thread.</summary>
+    internal void Mix(Span<float> output)
     {
-        var samples = clip.Samples.ToArray();
-        fixed (float* data = samples)
+        output.Clear();
+        MixVoice[] voices;
+        lock (_gate)
         {
-            // The device copies the samples into its own buffer, so the array may go once loaded.
-            var wave = new Wave
+            voices = _voices;
+        }
+
+        foreach (var voice in voices)
+        {
+            voice.MixInto(output, MixRate);
+        }
+
+        for (var i = 0; i < output.Length; i++)
+        {
+            output[i] = Math.Clamp(output[i], -1f, 1f);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static unsafe void Fill(void* buffer, uint frames)
+    {
+        var output = new Span<float>(buffer, (int)frames);
+        try
+        {
+            if (_active is { } audio)
             {
-                SampleCount = (uint)samples.Length,
-                SampleRate = (uint)clip.SampleRate,
-                SampleSize = 32,
-                Channels = 1,
-                Data = data,
-            };
-            var sound = Raylib.LoadSoundFromWave(wave);
-            if (Raylib.IsSoundValid(sound))
-            {
-                _loaded.Add(sound);
+                audio.Mix(output);
             }
             else
             {
-                Log.Warning($"The sound \"{clip.Name}\" could not be loaded; it stays silent");
+                output.Clear();
             }
-
-            return sound;
+        }
+        catch (Exception e)
+        {
+            output.Clear();
+            if (!_faultLogged)
+            {
+                _faultLogged = true;
+                Log.Exception(e, "mixing the game's sound");
+            }
         }
     }
 }

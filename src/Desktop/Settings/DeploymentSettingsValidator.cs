@@ -13,6 +13,7 @@ namespace Organica.Desktop.Settings;
 internal static class DeploymentSettingsValidator
 {
     private const int MaxTapCount = 100;
+    private const double MaxHouseAdLoadDelay = 60;
 
     private static readonly string[] KnownKeys =
     [
@@ -26,6 +27,9 @@ internal static class DeploymentSettingsValidator
         nameof(DeploymentSettings.StorePageBaseUrl),
         nameof(DeploymentSettings.DeveloperConsolePassword),
         nameof(DeploymentSettings.DeveloperConsoleTapCount),
+        nameof(DeploymentSettings.HouseAdFillRate),
+        nameof(DeploymentSettings.HouseAdLoadDelaySeconds),
+        nameof(DeploymentSettings.HouseAdFailureRate),
     ];
 
     public static bool IsKnownKey(string key) => KnownKeys.Contains(key, StringComparer.OrdinalIgnoreCase);
@@ -37,15 +41,20 @@ internal static class DeploymentSettingsValidator
         return new DeploymentSettings
         {
             TimeServer = reader.Text(nameof(DeploymentSettings.TimeServer), fallback.TimeServer, WebAddressProblem),
-            AdvertisingKey = reader.Text(nameof(DeploymentSettings.AdvertisingKey), fallback.AdvertisingKey, AdvertisingKeyProblem, secret: true),
-            InterstitialAdUnitId = reader.Text(nameof(DeploymentSettings.InterstitialAdUnitId), fallback.InterstitialAdUnitId, AdUnitProblem),
-            RewardedAdUnitId = reader.Text(nameof(DeploymentSettings.RewardedAdUnitId), fallback.RewardedAdUnitId, AdUnitProblem),
-            BannerAdUnitId = reader.Text(nameof(DeploymentSettings.BannerAdUnitId), fallback.BannerAdUnitId, AdUnitProblem),
+            // The advertising key and units pass as given: the game checks their form when advertising
+            // starts and, with a malformed one, stays without advertising rather than using another's.
+            AdvertisingKey = reader.Text(nameof(DeploymentSettings.AdvertisingKey), fallback.AdvertisingKey, _ => null, secret: true),
+            InterstitialAdUnitId = reader.Text(nameof(DeploymentSettings.InterstitialAdUnitId), fallback.InterstitialAdUnitId, _ => null),
+            RewardedAdUnitId = reader.Text(nameof(DeploymentSettings.RewardedAdUnitId), fallback.RewardedAdUnitId, _ => null),
+            BannerAdUnitId = reader.Text(nameof(DeploymentSettings.BannerAdUnitId), fallback.BannerAdUnitId, _ => null),
             CommunityChannelUrl = reader.Text(nameof(DeploymentSettings.CommunityChannelUrl), fallback.CommunityChannelUrl, WebAddressProblem),
             PrivacyPolicyUrl = reader.Text(nameof(DeploymentSettings.PrivacyPolicyUrl), fallback.PrivacyPolicyUrl, WebAddressProblem),
             StorePageBaseUrl = reader.Text(nameof(DeploymentSettings.StorePageBaseUrl), fallback.StorePageBaseUrl, WebAddressProblem),
             DeveloperConsolePassword = reader.Text(nameof(DeploymentSettings.DeveloperConsolePassword), fallback.DeveloperConsolePassword, _ => null, secret: true),
             DeveloperConsoleTapCount = reader.Number(nameof(DeploymentSettings.DeveloperConsoleTapCount), fallback.DeveloperConsoleTapCount, 1, MaxTapCount),
+            HouseAdFillRate = reader.Fraction(nameof(DeploymentSettings.HouseAdFillRate), fallback.HouseAdFillRate, 0, 1),
+            HouseAdLoadDelaySeconds = reader.Fraction(nameof(DeploymentSettings.HouseAdLoadDelaySeconds), fallback.HouseAdLoadDelaySeconds, 0, MaxHouseAdLoadDelay),
+            HouseAdFailureRate = reader.Fraction(nameof(DeploymentSettings.HouseAdFailureRate), fallback.HouseAdFailureRate, 0, 1),
         };
     }
 
@@ -55,16 +64,6 @@ internal static class DeploymentSettingsValidator
         || (Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp) && uri.Host.Length > 0)
             ? null
             : "is not an http or https address";
-
-    private static string? AdvertisingKeyProblem(string value) =>
-        value.Length == 0 || (value.Length == DeploymentSettings.AdvertisingKeyLength && !value.Any(char.IsWhiteSpace))
-            ? null
-            : string.Create(CultureInfo.InvariantCulture, $"must be {DeploymentSettings.AdvertisingKeyLength} characters without spaces (this one has {value.Length})");
-
-    private static string? AdUnitProblem(string value) =>
-        value.Length == 0 || (value.Length == DeploymentSettings.AdUnitIdLength && value.All(char.IsAsciiHexDigit))
-            ? null
-            : string.Create(CultureInfo.InvariantCulture, $"must be {DeploymentSettings.AdUnitIdLength} hexadecimal digits");
 
     private sealed class Reader(IConfiguration merged, IConfiguration defaults, IReadOnlyList<(string Name, IConfiguration Configuration)> layers)
     {
@@ -100,6 +99,26 @@ internal static class DeploymentSettingsValidator
             Log.Warning(string.Create(
                 CultureInfo.InvariantCulture,
                 $"Setting {key} \"{LogText.Value(text)}\" from {SourceOf(key)} is not a whole number from {min} to {max}; using {fallback}"));
+            return fallback;
+        }
+
+        public double Fraction(string key, double builtIn, double min, double max)
+        {
+            var text = merged[key];
+            if (text is null)
+            {
+                return builtIn;
+            }
+
+            if (double.TryParse(text.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && double.IsFinite(value) && value >= min && value <= max)
+            {
+                return value;
+            }
+
+            var fallback = double.TryParse(defaults[key], NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && double.IsFinite(d) && d >= min && d <= max ? d : builtIn;
+            Log.Warning(string.Create(
+                CultureInfo.InvariantCulture,
+                $"Setting {key} \"{LogText.Value(text)}\" from {SourceOf(key)} is not a number from {min} to {max}; using {fallback}"));
             return fallback;
         }
 

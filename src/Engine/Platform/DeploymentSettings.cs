@@ -54,6 +54,15 @@ public sealed record DeploymentSettings
     /// <summary>Taps on the hidden spot that bring up the developer console's password prompt.</summary>
     public int DeveloperConsoleTapCount { get; init; } = 7;
 
+    /// <summary>Share of the house-ad service's loads that bring an advertisement, from 0 (none ever) to 1 (every one).</summary>
+    public double HouseAdFillRate { get; init; } = 1.0;
+
+    /// <summary>Seconds the house-ad service takes to load an advertisement (0 to 60).</summary>
+    public double HouseAdLoadDelaySeconds { get; init; } = 1.5;
+
+    /// <summary>Share of the house-ad service's displays that fail with an error, from 0 to 1.</summary>
+    public double HouseAdFailureRate { get; init; }
+
     /// <summary>Whether an advertising key is configured.</summary>
     public bool AdsEnabled => AdvertisingKey.Length > 0;
 
@@ -83,7 +92,8 @@ public sealed record DeploymentSettings
         $"InterstitialAdUnitId = {Show(InterstitialAdUnitId)}, RewardedAdUnitId = {Show(RewardedAdUnitId)}, " +
         $"BannerAdUnitId = {Show(BannerAdUnitId)}, CommunityChannelUrl = {Show(CommunityChannelUrl)}, " +
         $"PrivacyPolicyUrl = {Show(PrivacyPolicyUrl)}, StorePageBaseUrl = {Show(StorePageBaseUrl)}, " +
-        $"DeveloperConsolePassword = {Mask(DeveloperConsolePassword)}, DeveloperConsoleTapCount = {DeveloperConsoleTapCount} }}");
+        $"DeveloperConsolePassword = {Mask(DeveloperConsolePassword)}, DeveloperConsoleTapCount = {DeveloperConsoleTapCount}, " +
+        $"HouseAdFillRate = {HouseAdFillRate}, HouseAdLoadDelaySeconds = {HouseAdLoadDelaySeconds}, HouseAdFailureRate = {HouseAdFailureRate} }}");
 
     private static string Show(string value) => value.Length == 0 ? "(not set)" : LogText.WithoutUserInfo(value);
 

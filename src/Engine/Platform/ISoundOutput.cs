@@ -1,11 +1,17 @@
 namespace Organica.Engine.Platform;
 
-/// <summary>The machine's sound device as the game plays through it: one-shot clips at a volume.</summary>
+/// <summary>
+/// The machine's sound device as the game plays through it: each clip that sounds is a voice, with its
+/// own volume and pitch, started at a point of the clip, once or looping, until it ends or is stopped.
+/// </summary>
 public interface ISoundOutput
 {
-    /// <summary>False on a machine without a sound device; playing then does nothing.</summary>
+    /// <summary>False on a machine without a sound device; starting a voice then gives null.</summary>
     bool IsAvailable { get; }
 
-    /// <summary>Plays <paramref name="clip"/> once at <paramref name="volume"/> (0 to 1) over whatever already plays.</summary>
-    void Play(SoundClip clip, float volume);
+    /// <summary>
+    /// Starts <paramref name="clip"/> at <paramref name="fromSeconds"/> over whatever already plays;
+    /// null when nothing can play. A voice that is not looping stops by itself at the clip's end.
+    /// </summary>
+    ISoundVoice? Start(SoundClip clip, double fromSeconds, float volume, float pitch, bool loop);
 }

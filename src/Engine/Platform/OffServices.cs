@@ -6,7 +6,7 @@ public static class OffServices
     /// <summary>Reports no network, the cautious answer for everything that asks.</summary>
     public static INetworkReachability NoNetwork { get; } = new Unreachable();
 
-    /// <summary>Has no device and plays nothing.</summary>
+    /// <summary>Has no device and starts no voice.</summary>
     public static ISoundOutput Silence { get; } = new Silent();
 
     /// <summary>Answers every request with a network error, so callers fall back to the device clock.</summary>
@@ -49,8 +49,6 @@ public static class OffServices
     {
         public bool IsAvailable => false;
 
-        public void Play(SoundClip clip, float volume)
-        {
-        }
+        public ISoundVoice? Start(SoundClip clip, double fromSeconds, float volume, float pitch, bool loop) => null;
     }
 }

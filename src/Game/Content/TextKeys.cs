@@ -291,6 +291,41 @@ public static class TextKeys
     /// <summary>"OK", the button that closes the message about damaged saved data</summary>
     public const string SaveMessageOk = "SaveMessageOk";
 
+    /// <summary>"Come back tomorrow for the next reward"</summary>
+    public const string DailyComeBack = "DailyComeBack";
+
+    /// <summary>"No connection"</summary>
+    public const string NoConnection = "NoConnection";
+
+    /// <summary>"Daily rewards check the date on the internet. Connect and try again."</summary>
+    public const string NoConnectionText = "NoConnectionText";
+
+    /// <summary>"Try again"</summary>
+    public const string TryAgain = "TryAgain";
+
+    /// <summary>"Free spin in"</summary>
+    public const string FreeSpinIn = "FreeSpinIn";
+
+    /// <summary>"Free spins"</summary>
+    public const string FreeSpins = "FreeSpins";
+
+    /// <summary>"You won!"</summary>
+    public const string YouWon = "YouWon";
+
+    /// <summary>"Better luck next spin"</summary>
+    public const string NothingWon = "NothingWon";
+
+    /// <summary>"Double income for 10 minutes"</summary>
+    public const string VirusX2Offer = "VirusX2Offer";
+
+    /// <summary>"20 minutes of income at once"</summary>
+    public const string VirusTimeTravelOffer = "VirusTimeTravelOffer";
+
+    /// <summary>"A heap of cells"</summary>
+    public const string VirusCellsOffer = "VirusCellsOffer";
+
+    /// <summary>"3 lucky spins"</summary>
+    public const string VirusSpinsOffer = "VirusSpinsOffer";
     /// <summary>"Evolve now?"</summary>
     public const string PrestigeConfirmTitle = "PrestigeConfirmTitle";
 
@@ -317,6 +352,63 @@ public static class TextKeys
 
     /// <summary>The keys whose texts take a detail in place of <c>{0}</c>: every language's text must carry it.</summary>
     public static IReadOnlyList<string> WithPlaceholder { get; } = [ShareText, SaveFailing, SaveRestored, SaveStartedAfresh];
+
+    /// <summary>"Advertisement"</summary>
+    public const string HouseAdTag = "HouseAdTag";
+
+    /// <summary>"Ad"</summary>
+    public const string HouseAdBannerTag = "HouseAdBannerTag";
+
+    /// <summary>"Did you know?"</summary>
+    public const string HouseAdFactTitle = "HouseAdFactTitle";
+
+    /// <summary>"Reward in {0} s"</summary>
+    public const string HouseAdRewardIn = "HouseAdRewardIn";
+
+    /// <summary>"Reward earned!"</summary>
+    public const string HouseAdRewardEarned = "HouseAdRewardEarned";
+
+    /// <summary>"You can close this in {0} s"</summary>
+    public const string HouseAdCloseIn = "HouseAdCloseIn";
+
+    /// <summary>"Closing now gives no reward"</summary>
+    public const string HouseAdNoRewardYet = "HouseAdNoRewardYet";
+
+    /// <summary>"Evolve for a bigger bonus"</summary>
+    public const string HouseAdFeature1Title = "HouseAdFeature1Title";
+
+    /// <summary>"Take a prestige: your creatures start over, and every cell they make is worth more for good."</summary>
+    public const string HouseAdFeature1Body = "HouseAdFeature1Body";
+
+    /// <summary>"Catch the viruses"</summary>
+    public const string HouseAdFeature2Title = "HouseAdFeature2Title";
+
+    /// <summary>"Tap a virus as it flies across the screen and get a bonus of cells."</summary>
+    public const string HouseAdFeature2Body = "HouseAdFeature2Body";
+
+    /// <summary>"Come back every day"</summary>
+    public const string HouseAdFeature3Title = "HouseAdFeature3Title";
+
+    /// <summary>"A week of daily rewards waits for you, and the seventh day is the best of all."</summary>
+    public const string HouseAdFeature3Body = "HouseAdFeature3Body";
+
+    /// <summary>"Spin the lucky wheel"</summary>
+    public const string HouseAdFeature4Title = "HouseAdFeature4Title";
+
+    /// <summary>"Free spins come with time. Crystals and boosts are waiting on the wheel."</summary>
+    public const string HouseAdFeature4Body = "HouseAdFeature4Body";
+
+    /// <summary>"Your creature works while you rest"</summary>
+    public const string HouseAdFeature5Title = "HouseAdFeature5Title";
+
+    /// <summary>"Cells keep growing while the game is closed. Collect them when you come back."</summary>
+    public const string HouseAdFeature5Body = "HouseAdFeature5Body";
+
+    /// <summary>"Grow the whole zoo"</summary>
+    public const string HouseAdFeature6Title = "HouseAdFeature6Title";
+
+    /// <summary>"From the amoeba to the blue whale: finish every organ to unlock the next creature."</summary>
+    public const string HouseAdFeature6Body = "HouseAdFeature6Body";
 
     /// <summary>Every key above.</summary>
     public static IReadOnlyList<string> All { get; } =
@@ -416,6 +508,18 @@ public static class TextKeys
         TutorialGotIt,
         TutorialChoose,
         TutorialChooseBody,
+        DailyComeBack,
+        NoConnection,
+        NoConnectionText,
+        TryAgain,
+        FreeSpinIn,
+        FreeSpins,
+        YouWon,
+        NothingWon,
+        VirusX2Offer,
+        VirusTimeTravelOffer,
+        VirusCellsOffer,
+        VirusSpinsOffer,
         PrestigeConfirmTitle,
         PrestigeConfirmBonus,
         PrestigeConfirmResets,
@@ -424,5 +528,24 @@ public static class TextKeys
         PrestigeConfirmKeeps,
         PrestigeConfirmCreatures,
         PrestigeConfirmCancel,
+        HouseAdTag,
+        HouseAdFactTitle,
+        HouseAdRewardIn,
+        HouseAdRewardEarned,
+        HouseAdCloseIn,
+        HouseAdNoRewardYet,
+        HouseAdFeature1Title,
+        HouseAdFeature1Body,
+        HouseAdFeature2Title,
+        HouseAdFeature2Body,
+        HouseAdFeature3Title,
+        HouseAdFeature3Body,
+        HouseAdFeature4Title,
+        HouseAdFeature4Body,
+        HouseAdFeature5Title,
+        HouseAdFeature5Body,
+        HouseAdFeature6Title,
+        HouseAdFeature6Body,
+        HouseAdBannerTag,
     ];
 }

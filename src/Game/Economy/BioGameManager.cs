@@ -200,7 +200,7 @@ public sealed partial class BioGameManager : SceneSingleton<BioGameManager>
             x2clicks = 1f;
         }
 
-        VirusTimer();
+        VirusStep(dt);
         IncomeStep(dt);
         infoTimer -= dt;
         if (infoTimer <= 0f)
@@ -248,9 +248,6 @@ public sealed partial class BioGameManager : SceneSingleton<BioGameManager>
 
         AnalyticsEventer.AddLog(_event, []);
     }
-
-    /// <summary>The virus bonus's step of the tick; the virus bonus fills it in.</summary>
-    partial void VirusTimer();
 
     private void IncomeStep(float dt)
     {

@@ -28,8 +28,12 @@ public partial class BioUIController
     private static readonly CultureInfo NumberCulture = CultureInfo.InvariantCulture;
 
     // Largest first: the first threshold reached picks the row. Float literals on purpose, so the
-    // comparisons and the division happen on the same nearest-float powers of ten as the amounts.
+    // comparisons happen on the same nearest-float powers of ten as the amounts.
     private static readonly float[] Thresholds = [1e36f, 1e33f, 1e30f, 1e27f, 1e24f, 1e21f, 1e18f, 1e15f, 1e12f, 1e9f, 1e6f, 1e3f];
+
+    // The division is done in double by the exact powers: a float quotient is rounded once more by the
+    // format, which can move the last shown decimal (453434496 showed as "453.435M", not "453.434M").
+    private static readonly double[] Divisors = [1e36, 1e33, 1e30, 1e27, 1e24, 1e21, 1e18, 1e15, 1e12, 1e9, 1e6, 1e3];
     private static readonly string[] Suffixes = ["G", "F", "E", "D", "C", "R", "A", "Q", "T", "B", "M", "K"];
 
     private static readonly HashSet<string> ReportedFormats = [];
@@ -87,7 +91,7 @@ public partial class BioUIController
             }
         }
 
-        return FormatScaled(val / Thresholds[row], format, Suffixes[row]);
+        return FormatScaled(val / Divisors[row], format, Suffixes[row]);
     }
 
     /// <summary>
@@ -124,7 +128,7 @@ public partial class BioUIController
     // Durations beyond the range of a long (infinity included) saturate instead of wrapping.
     private static long WholeSeconds(float val) => val >= 9.2e18f ? long.MaxValue : (long)val;
 
-    private static string FormatScaled(float quotient, string? format, string suffix)
+    private static string FormatScaled(double quotient, string? format, string suffix)
     {
         var composite = ToComposite(format);
         try

@@ -22,7 +22,7 @@ public sealed class BioTutorial : Component, ITutorialState
     /// <summary>Preference key of the "choose-creature hint shown" mark.</summary>
     public const string SHOW_CHOOSE_MODEL_TUTOR = "ShowChooseModel";
 
-    /// <summary>Preference key of the hint screen reached, so a restart in the middle resumes there.</summary>
+    /// <summary>Preference key of the hint screen reached, so a restart in the middle resumes there; the number of screens once it has ended.</summary>
     public const string ReachedScreenKey = "TutorialScreen";
 
     /// <summary>Seconds <see cref="NextScreen"/> waits when asked to delay.</summary>
@@ -243,7 +243,9 @@ public sealed class BioTutorial : Component, ITutorialState
     protected override void Awake()
     {
         Instance = this;
-        isTutorial = RunsForStoredProgress();
+        // The end is kept as well: it can only come after the first part is bought, so it changes
+        // nothing for a player, but a store marked so (a test's, a tool's) is past the tutorial.
+        isTutorial = RunsForStoredProgress() && Preferences.GetInt(ReachedScreenKey, 0) < Math.Max(1, screens.Length);
         AddFill(0);
         GameServices.Tutorial = this;
         BioUpgradeManager.OnCompleteCreature += OnCompleteCreature;

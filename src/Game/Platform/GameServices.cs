@@ -16,6 +16,9 @@ public static class GameServices
     /// <summary>The sound manager's effect slots; null plays nothing.</summary>
     public static ISoundEffects? Sounds { get; set; }
 
+    /// <summary>The effect registry's playback by clip name; null plays nothing.</summary>
+    public static ISoundRegistry? SoundRegistry { get; set; }
+
     /// <summary>The vibration setting and vibrator; null never vibrates.</summary>
     public static IHaptics? Haptics { get; set; }
 
@@ -43,6 +46,7 @@ public static class GameServices
     private static void Clear()
     {
         Sounds = null;
+        SoundRegistry = null;
         Haptics = null;
         Ads = null;
         Rate = null;

@@ -3,6 +3,7 @@ using Organica.Engine.Core;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Input;
 using Organica.Engine.Ui;
+using Organica.Game.Advertising;
 using Organica.Game.Economy;
 using Organica.Game.Ui.Windows;
 
@@ -74,6 +75,9 @@ public sealed class GameScreen : Component
     /// </summary>
     public string? openOnStart { get; set; }
 
+    /// <summary>States that <see cref="openOnStart"/> can name which no single window or button reaches (the wheel mid-spin, a virus in flight), for screenshots.</summary>
+    public Dictionary<string, Action> developerActions { get; } = new(StringComparer.OrdinalIgnoreCase);
+
     /// <summary>Reference units to scroll the shown upgrade list down once the screen is up; a developer's aid for screenshots.</summary>
     public float panelScroll { get; set; }
 
@@ -112,6 +116,12 @@ public sealed class GameScreen : Component
             Celebrate();
         }
 
+        // An advertisement over the screen takes the keys (Esc is its close button).
+        if (HouseAdService.Instance?.card is { TakesKeys: true })
+        {
+            return;
+        }
+
         var manager = UserInterfaceManager.Instance;
         if (PlayerInput.GetKeyDown(Key.Escape))
         {
@@ -138,6 +148,18 @@ public sealed class GameScreen : Component
 
         if (string.IsNullOrWhiteSpace(openOnStart) || root is null)
         {
+            return;
+        }
+
+        if (HouseAdPreview.TryOpen(openOnStart))
+        {
+            return;
+        }
+
+        if (developerActions.TryGetValue(openOnStart, out var action))
+        {
+            Log.Debug($"[GameScreen] running the developer action for --open {openOnStart}");
+            action();
             return;
         }
 

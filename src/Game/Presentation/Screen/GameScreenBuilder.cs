@@ -117,6 +117,7 @@ public static class GameScreenBuilder
         screen.beforeOpening["prestige"] = economy.UpdatePrestigeInfo;
         Settings.SettingsScreenBuilder.AttachTo(screen, play, popupLayer, ui.infoText?.gameObject);
         TutorialBuilder.Build(root, new TutorialBuilder.Targets { screen = screen, panel = panelArea, hud = hud, manager = manager });
+        RewardsScreenBuilder.Build(screen, root, play, popupLayer, economy, RewardsContentLoader.Shipped);
         popupLayer.SetAsLastSibling();
 
         // A notice answers a press, often one on a pop-up (the price selector's cells button), so

@@ -7,8 +7,8 @@ namespace Organica.Game.Presentation.Settings;
 /// <summary>
 /// A switch of the settings kept under its own preference key (1 on, 0 off, missing = on): read
 /// when created, written at each flip without forcing the store to disk, announced to
-/// <see cref="Changed"/> so the service it governs follows at once. The sound and music switches
-/// are of this kind; the services read the same keys when they start.
+/// <see cref="Changed"/> so the service it governs follows at once; the service reads the same key
+/// when it starts. For a switch that needs no component of its own.
 /// </summary>
 public sealed class PreferenceSwitch : Component
 {

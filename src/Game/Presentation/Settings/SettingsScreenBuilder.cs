@@ -8,6 +8,7 @@ using Organica.Game.Creatures;
 using Organica.Game.Localization;
 using Organica.Game.Platform;
 using Organica.Game.Presentation.Screen;
+using Organica.Game.Presentation.Sound;
 using Organica.Game.Ui;
 using Organica.Game.Ui.Windows;
 
@@ -22,12 +23,6 @@ namespace Organica.Game.Presentation.Settings;
 /// </summary>
 public static class SettingsScreenBuilder
 {
-    /// <summary>Preference key of the sound effects switch.</summary>
-    public const string SoundKey = "SoundVolumeController_isOn";
-
-    /// <summary>Preference key of the music switch.</summary>
-    public const string MusicKey = "MusicVolumeController_isOn";
-
     /// <summary>What the page's switches act on.</summary>
     public sealed record Targets
     {
@@ -125,8 +120,11 @@ public static class SettingsScreenBuilder
         switches.SetActive(false);
         switches.transform.SetParent(targets.holder, false);
 
-        page.AddPreferenceSwitch("SoundRow", TextKeys.Sound, SoundKey);
-        page.AddPreferenceSwitch("MusicRow", TextKeys.Music, MusicKey);
+        var sound = switches.AddComponent<SoundVolumeController>();
+        var soundRow = page.AddSwitch("SoundRow", TextKeys.Sound, sound.PublicOnClick);
+        (sound.on, sound.off) = (soundRow.on, soundRow.off);
+        var musicRow = page.AddSwitch("MusicRow", TextKeys.Music, sound.PublicOnClickMusic);
+        (sound.musicOn, sound.musicOff) = (musicRow.on, musicRow.off);
 
         var vibration = switches.AddComponent<VibrationController>();
         var vibrationRow = page.AddSwitch("VibrationRow", TextKeys.Vibration, vibration.PublicOnClick);

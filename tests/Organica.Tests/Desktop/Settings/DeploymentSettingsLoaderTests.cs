@@ -21,7 +21,9 @@ public sealed class DeploymentSettingsLoaderTests
 
         Assert.Equal("https://www.example.com", settings.TimeServer);
         Assert.Equal(7, settings.DeveloperConsoleTapCount);
-        Assert.False(settings.AdsEnabled);
+        // The shipped key and units are the game's own house-ad service's, so videos work out of the box.
+        Assert.True(settings.AdsEnabled);
+        Assert.Equal(1.0, settings.HouseAdFillRate);
         // The shipped console password is a setting with the shipped default; deployers replace it.
         Assert.True(settings.DeveloperConsoleEnabled);
         Assert.True(settings.CheckDeveloperConsolePassword("cyto"));
@@ -29,7 +31,7 @@ public sealed class DeploymentSettingsLoaderTests
         Assert.All(
             new[] { settings.CommunityChannelUrl, settings.PrivacyPolicyUrl, settings.StorePageBaseUrl },
             url => Assert.StartsWith("https://", url, StringComparison.Ordinal));
-        Assert.Equal(string.Empty, settings.RewardedAdUnitId);
+        Assert.Equal("2074bb73eb8bf931", settings.RewardedAdUnitId);
     }
 
     [Theory]
@@ -104,12 +106,19 @@ public sealed class DeploymentSettingsLoaderTests
     [InlineData("PrivacyPolicyUrl", "file:///etc/passwd", "https://www.example.com/organica/privacy")]
     [InlineData("CommunityChannelUrl", "not a url", "https://www.example.com/organica/community")]
     [InlineData("CommunityChannelUrl", "", "")]
-    [InlineData("InterstitialAdUnitId", "0123456789abcdeg", "")]
+    // The advertising key and units pass as given; the game checks their form when advertising starts.
+    [InlineData("InterstitialAdUnitId", "0123456789abcdeg", "0123456789abcdeg")]
     [InlineData("InterstitialAdUnitId", "0123456789ABCDEF", "0123456789ABCDEF")]
+    [InlineData("HouseAdFillRate", "0.25", "0.25")]
+    [InlineData("HouseAdFillRate", "1.5", "1")]
+    [InlineData("HouseAdFillRate", "NaN", "1")]
+    [InlineData("HouseAdLoadDelaySeconds", "-1", "1.5")]
+    [InlineData("HouseAdLoadDelaySeconds", "0", "0")]
+    [InlineData("HouseAdFailureRate", "half", "0")]
     [InlineData("DeveloperConsoleTapCount", "0", "7")]
     [InlineData("DeveloperConsoleTapCount", "many", "7")]
     [InlineData("DeveloperConsoleTapCount", "12", "12")]
-    [InlineData("AdvertisingKey", "short-key", "")]
+    [InlineData("AdvertisingKey", "short-key", "short-key")]
     [InlineData("AdvertisingKey", Key86, Key86)]
     public void Values_are_checked_and_a_bad_one_gives_way_to_the_default(string key, string value, string expected)
     {
@@ -137,7 +146,7 @@ public sealed class DeploymentSettingsLoaderTests
 
         Assert.True(fromFile.AdsEnabled);
         Assert.Equal(Password, fromFile.DeveloperConsolePassword);
-        Assert.False(fromArgs.AdsEnabled);
+        Assert.Contains("AdvertisingKey = (set, hidden)", fromArgs.ToString(), StringComparison.Ordinal);
         Assert.Contains("AdvertisingKey = (set, hidden)", fromFile.ToString(), StringComparison.Ordinal);
         Assert.Contains("DeveloperConsolePassword = (set, hidden)", fromFile.ToString(), StringComparison.Ordinal);
         Assert.Contains(log.Entries, e => e.Message.StartsWith("Deployment settings: DeploymentSettings {", StringComparison.Ordinal));

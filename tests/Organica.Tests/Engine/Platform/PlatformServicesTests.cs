@@ -32,12 +32,21 @@ public sealed class PlatformServicesTests
             ModelSnapshots = snapshots,
             Language = "ru",
         };
-        using var run = new GameScreenRun(services: services);
+        // A player past the tutorial, which holds the daily rewards back.
+        var store = new Organica.Engine.Storage.MemoryPreferenceStore();
+        store.SetInt(Organica.Game.Onboarding.BioTutorial.ReachedScreenKey, 99);
+        using var run = new GameScreenRun(store, services: services);
         var host = run.Host;
+
+        // The daily rewards ask the clock as the screen starts, and open for today's reward.
+        Assert.Equal([new Uri("https://clock.example/now")], timeServer.Asked);
+        run.Game.Screen!.TopPopup!.Close();
+        host.RunFrames(20);
+        timeServer.Asked.Clear();
 
         host.Tap("Cell");
         host.RunFrames(1);
-        Assert.Equal([nameof(SoundEffect.AddCells)], sound.Played);
+        Assert.Equal([EffectSounds.SlotName(SoundEffect.AddCells)], sound.Played.Where(name => !SoundBank.TrackNames.Contains(name)));
 
         var times = new List<DateTime>();
         InternetTime.GetInternetTimeSafe(BioSoundManager.Instance!, times.Add);

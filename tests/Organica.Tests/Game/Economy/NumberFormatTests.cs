@@ -105,6 +105,13 @@ public sealed class NumberFormatTests
         Assert.Equal("30:07", BioUIController.MinSec(float.PositiveInfinity));
     }
 
+    [Theory]
+    [InlineData(453434500f, "{0:F3}", "453.434M")]
+    [InlineData(1e36f, "{0:F1}", "1.0G")]
+    [InlineData(999999.9f, "{0:F1}", "1000.0K")]
+    public void The_divided_amount_is_rounded_once(float value, string format, string expected) =>
+        Assert.Equal(expected, BioUIController.MoneyParser(value, format));
+
     [Fact]
     public void Any_float_gives_an_amount_whose_suffix_matches_its_magnitude()
     {
