@@ -24,14 +24,14 @@ public sealed class SettingsAndTutorialWindowTests : IDisposable
         }
     }
 
-    /// <summary>A new player's first frame: the gold ring round the cell, the hint's gold edge above it, and the dim over the counters.</summary>
+    /// <summary>A new player's first frame: the gold ring round the cell, the hint's gold edge at its left, and the dim over the counters.</summary>
     [DisplayFact]
     public async Task A_new_player_sees_the_first_hint_lighting_the_cell_with_the_rest_dimmed()
     {
         var png = await ShotAsync("tutorial.png");
 
         Assert.True(Count(png, 414, 404, 122, 122, 0xFF, 0xC9, 0x4A, 40) > 250, "no gold ring round the cell");
-        Assert.True(Count(png, 140, 185, 400, 175, 0xFF, 0xC9, 0x4A, 40) > 600, "no gold-edged hint above the cell");
+        Assert.True(Count(png, 8, 378, 365, 175, 0xFF, 0xC9, 0x4A, 40) > 600, "no gold-edged hint beside the cell");
         // The cell itself stays bright in its lit window; the counters' white digits are dimmed.
         Assert.True(Count(png, 430, 420, 90, 90, 0x46, 0xE0, 0xB0, 30) > 300, "the cell is not lit");
         Assert.True(Count(png, 60, 20, 200, 40, 255, 255, 255, 30) < 50, "the counters are not dimmed under the hint");

@@ -24,7 +24,7 @@ public static class TutorialBuilder
     public const int FirstTaps = 5;
 
     /// <summary>Width of a hint card in column units.</summary>
-    public const float CardWidth = 780f;
+    public const float CardWidth = 700f;
 
     /// <summary>The dim of the tutorial's background: lighter than a pop-up's, the game shows through.</summary>
     public static readonly Color Dim = Color.Hex("#020A0F99");

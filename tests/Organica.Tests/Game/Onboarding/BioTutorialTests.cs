@@ -161,7 +161,8 @@ public sealed class BioTutorialTests
         var beside = hint.GetComponent<TutorialHint>()!.cardBeside;
         var (a, c, t) = beside ? (arrow.center.X, card.center.X, target.center.X) : (arrow.center.Y, card.center.Y, target.center.Y);
         Assert.True(a > MathF.Min(c, t) && a < MathF.Max(c, t), "the arrow is not between the card and its control");
-        Assert.Equal(beside, screen == 0 && width > height);
+        // Only the cell has room at its side; the panel's controls span the column.
+        Assert.Equal(screen == 0, beside);
         Assert.True(card.xMin >= 0 && card.yMin >= 0 && card.xMax <= width && card.yMax <= height, $"the card {card} leaves the window");
     }
 
