@@ -52,6 +52,7 @@ public static class CommandLine
     private const string UnfocusedName = "--unfocused";
     private const string WindowName = "--window";
     private const string ExportSoundsName = "--export-sounds";
+    private const string CrashAtFrameName = "--debug-crash-at-frame";
 
     /// <summary>Parses and runs; returns the process exit code.</summary>
     public static int Run(string[] args, Func<LaunchOptions, int>? play = null)
@@ -133,6 +134,9 @@ public static class CommandLine
         root.Options.Add(CheckedOptions.Count(BenchFramesName, "Measure this many frames of the game screen, uncapped, under scripted taps and scrolls; prints frame_ms median and p95 (with --build-creature K: creature K grown on the screen, kept apart from the saved game)", 1, "must be a positive number of frames"));
         root.Options.Add(new Option<string?>(OpenName) { Description = "Open this window of the game screen once it is up, or press this button (prestige opens the prestige screen, prestige-confirm the question before an evolution, choose the choose-creature screen, settings the settings; rewarded-ad, interstitial-ad and banner show a house advertisement), for screenshots", HelpName = "NAME" });
         root.Options.Add(CheckedOptions.Count(PanelScrollName, "Scroll the shown upgrade list down by N reference pixels once the game screen is up, for screenshots", 0, "must be 0 or more"));
+        var crashAt = CheckedOptions.Count(CrashAtFrameName, "Throw at this frame, to check the crash report (a tester's option)", 0, "must be 0 or more frames");
+        crashAt.Hidden = true;
+        root.Options.Add(crashAt);
         root.Options.Add(CheckedOptions.Count(FireworksAtName, "Play the celebration effects (fireworks, flying cells and crystals, a tap number) N frames after the game screen is up, for screenshots; the balances do not change", 0, "must be 0 or more frames"));
         root.Options.Add(new Option<bool>(BenchStartupName) { Description = "Launch to the game screen at the usual frame rate and print startup_ms: the first frame, the first game-screen frame and the longest frame between, in milliseconds from the process's start" });
         root.Options.Add(CheckedOptions.Count(BenchIdleName, "Leave the game screen (or with --blank an empty window) untouched at the usual frame rate for this many seconds and print idle cpu_percent (CPU time over wall time, 100 is one core) and rss_mib (peak resident memory)", 1, "must be a positive number of seconds"));
@@ -234,6 +238,7 @@ public static class CommandLine
             BenchUnfocused = result.GetValue<bool>(UnfocusedName),
             WindowSize = result.GetValue<(int Width, int Height)?>(WindowName),
             ExportSounds = result.GetValue<string?>(ExportSoundsName),
+            CrashAtFrame = result.GetValue<int?>(CrashAtFrameName),
         };
     }
 

@@ -67,13 +67,15 @@ public static class GameLauncher
 
             using var fileLog = new RollingFileLogSink(folders.Logs);
             Log.AddSink(fileLog);
+            using var crashes = new CrashReports(folders.Data, CommandLine.Version);
             try
             {
-                return Play(options, folders);
+                return Play(options, folders, crashes);
             }
             catch (Exception e)
             {
                 Log.Exception(e, "running the game");
+                crashes.Write(e);
                 return 1;
             }
             finally
@@ -83,14 +85,25 @@ public static class GameLauncher
         }
     }
 
-    private static int Play(LaunchOptions options, DataFolders folders)
+    private static int Play(LaunchOptions options, DataFolders folders, CrashReports crashes)
     {
         Log.Info($"Organica {CommandLine.Version} starting; data in {folders.Data}");
+        var lastCrash = CrashReports.TakeUnreported(folders.Data);
+        if (lastCrash is not null)
+        {
+            Log.Info($"The last run crashed; its report is {lastCrash}");
+        }
+
         // Read at start so a broken settings file is reported before the window opens.
         var deployment = DeploymentSettingsLoader.Load(folders.Config, [.. options.SettingOverrides]);
+        crashes.KeepOut(deployment.AdvertisingKey, deployment.DeveloperConsolePassword);
         using var audio = new DesktopAudio();
-        using var timeServer = new HttpTimeServer();
-        var services = DesktopServices.Build(deployment, audio, timeServer, options.Language);
+        using var timeServer = new HttpTimeServer(TimeSpan.FromSeconds(deployment.TimeServerTimeoutSeconds));
+        using var analytics = DesktopServices.Analytics(deployment, folders.Data, CommandLine.Version);
+        // A scripted run (a set number of frames, a benchmark, a preview) leaves no reminder behind.
+        var scripted = options.Frames is not null || options.BenchFrames is not null || options.BenchStartup || options.BenchIdleSeconds is not null || options.BuildCreature is not null || options.IconSheet is not null;
+        using var notifications = scripted ? null : new DesktopNotifications(Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS"), DeviceClock, new ProcessCommandRunner(), "Organica");
+        var services = DesktopServices.WithEngagement(DesktopServices.Build(deployment, audio, timeServer, options.Language, notifications), analytics, lastCrash);
         // The assembly preview sets levels as it goes; they must never reach the player's save.
         IPreferenceStore store = options.BuildCreature is null ? new FilePreferenceStore(folders.Data, new ThreadPoolWork()) : new MemoryPreferenceStore();
         var hostOptions = new HostOptions
@@ -134,6 +147,7 @@ public static class GameLauncher
         }
 
         using (host)
+        using (SleepWatcher.Start(null, asleep => SleepOrWake(host, asleep), host.World.Context))
         {
             // Only once there is a window: a run that cannot open one should not hold the sound device.
             audio.Open();
@@ -165,10 +179,36 @@ public static class GameLauncher
                 host.FrameScript = new Rendering.IconSheetCapture(sheet, host).OnFrame;
             }
 
+            if (options.CrashAtFrame is { } crashAt)
+            {
+                var before = host.FrameScript;
+                host.FrameScript = frame =>
+                {
+                    before?.Invoke(frame);
+                    if (frame == crashAt)
+                    {
+                        throw new InvalidOperationException($"Crash asked for at frame {crashAt} by --debug-crash-at-frame");
+                    }
+                };
+            }
+
             host.Run(options.Frames, options.ScreenshotPath);
 
             // A run asked for a picture that is not there has failed, whatever else went well.
             return host.ScreenshotFailed ? 1 : 0;
+        }
+    }
+
+    /// <summary>The machine going to sleep is the app's pause, waking up its resume.</summary>
+    private static void SleepOrWake(DesktopHost host, bool asleep)
+    {
+        if (asleep)
+        {
+            host.Pause();
+        }
+        else
+        {
+            host.Resume();
         }
     }
 }

@@ -25,7 +25,8 @@ public static class SimulateCommand
         var minutes = new Option<double>("--session-minutes") { Description = "Length of a session in minutes", HelpName = "M", DefaultValueFactory = _ => defaults.SessionMinutes };
         var first = new Option<double>("--first-session-minutes") { Description = "Length of the very first session in minutes", HelpName = "M", DefaultValueFactory = _ => defaults.FirstSessionMinutes };
         var taps = new Option<double>("--taps-per-second") { Description = "Steady tap rate during sessions (0: no tapping)", HelpName = "T", DefaultValueFactory = _ => defaults.TapsPerSecond };
-        var command = new Command("simulate", "Play the economy headless with a scripted player and print the balance table") { days, sessions, minutes, first, taps };
+        var videos = new Option<bool>("--watch-videos") { Description = "Collect each time-away offer for a video (x2.5)" };
+        var command = new Command("simulate", "Play the economy headless with a scripted player and print the balance table") { days, sessions, minutes, first, taps, videos };
         command.SetAction(result => Run(
             defaults with
             {
@@ -34,6 +35,7 @@ public static class SimulateCommand
                 SessionMinutes = result.GetValue(minutes),
                 FirstSessionMinutes = result.GetValue(first),
                 TapsPerSecond = result.GetValue(taps),
+                WatchesOfflineVideos = result.GetValue(videos),
             },
             output ?? Console.Out));
         return command;

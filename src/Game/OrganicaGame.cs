@@ -4,6 +4,7 @@ using Organica.Engine.Hosting;
 using Organica.Game.Advertising;
 using Organica.Game.Content;
 using Organica.Game.Creatures;
+using Organica.Game.Engagement;
 using Organica.Game.Localization;
 using Organica.Game.Persistence;
 using Organica.Game.Presentation;
@@ -72,6 +73,7 @@ public sealed class OrganicaGame : IGameInstaller
         new GameObject(nameof(Localizator)).AddComponent<Localizator>();
         GameSounds.Build();
         AdvertisingSetup.BuildWithHouseAds(Application.services.Deployment, FactKeys());
+        EngagementServices.Create();
         _loading = LoadingScreenBuilder.Build();
         Component.DontDestroyOnLoad(_loading.Overlay ?? _loading.gameObject);
     }

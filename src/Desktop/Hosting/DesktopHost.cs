@@ -2,6 +2,7 @@ using Organica.Desktop.Bench;
 using Organica.Desktop.Rendering;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Hosting;
+using Organica.Engine.Platform;
 using Organica.Engine.Rendering;
 using Organica.Engine.Scene3D;
 using Organica.Engine.Ui;
@@ -20,6 +21,7 @@ namespace Organica.Desktop.Hosting;
 /// </summary>
 public sealed class DesktopHost : GameHost
 {
+    private readonly WindowCapture _capture = new();
     private readonly WindowInput _input = new();
     private readonly DrawList _drawList = new();
     private readonly SpriteTextures _textures;
@@ -94,6 +96,17 @@ public sealed class DesktopHost : GameHost
         if (Services.ModelSnapshots is null)
         {
             Services = Services with { ModelSnapshots = _snapshots };
+        }
+
+        // The clipboard and the screen belong to the window: they exist from now on.
+        if (ReferenceEquals(Services.Clipboard, OffServices.NoClipboard))
+        {
+            Services = Services with { Clipboard = new RaylibClipboard() };
+        }
+
+        if (ReferenceEquals(Services.ScreenCapture, OffServices.NoScreen))
+        {
+            Services = Services with { ScreenCapture = _capture };
         }
 
         UpdateScreenSize(force: true);
@@ -221,6 +234,7 @@ public sealed class DesktopHost : GameHost
             breakdown.Lap(FramePhase.UiGpu);
         }
 
+        _capture.SaveAsked();
         if (_screenshotPath is not null && (_finalFrame || QuitRequested))
         {
             SaveScreenshot(_screenshotPath);

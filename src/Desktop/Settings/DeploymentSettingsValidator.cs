@@ -15,6 +15,8 @@ internal static class DeploymentSettingsValidator
     private const int MaxTapCount = 100;
     private const double MaxHouseAdLoadDelay = 60;
 
+    private const int MaxTimeServerTimeoutSeconds = 60;
+
     private static readonly string[] KnownKeys =
     [
         nameof(DeploymentSettings.TimeServer),
@@ -27,9 +29,13 @@ internal static class DeploymentSettingsValidator
         nameof(DeploymentSettings.StorePageBaseUrl),
         nameof(DeploymentSettings.DeveloperConsolePassword),
         nameof(DeploymentSettings.DeveloperConsoleTapCount),
+        nameof(DeploymentSettings.TimeServerTimeoutSeconds),
+        nameof(DeploymentSettings.RemindersOn),
         nameof(DeploymentSettings.HouseAdFillRate),
         nameof(DeploymentSettings.HouseAdLoadDelaySeconds),
         nameof(DeploymentSettings.HouseAdFailureRate),
+        nameof(DeploymentSettings.CommunityChannelUrlRussian),
+        nameof(DeploymentSettings.AnalyticsEndpoint),
     ];
 
     public static bool IsKnownKey(string key) => KnownKeys.Contains(key, StringComparer.OrdinalIgnoreCase);
@@ -52,9 +58,13 @@ internal static class DeploymentSettingsValidator
             StorePageBaseUrl = reader.Text(nameof(DeploymentSettings.StorePageBaseUrl), fallback.StorePageBaseUrl, WebAddressProblem),
             DeveloperConsolePassword = reader.Text(nameof(DeploymentSettings.DeveloperConsolePassword), fallback.DeveloperConsolePassword, _ => null, secret: true),
             DeveloperConsoleTapCount = reader.Number(nameof(DeploymentSettings.DeveloperConsoleTapCount), fallback.DeveloperConsoleTapCount, 1, MaxTapCount),
+            TimeServerTimeoutSeconds = reader.Number(nameof(DeploymentSettings.TimeServerTimeoutSeconds), fallback.TimeServerTimeoutSeconds, 1, MaxTimeServerTimeoutSeconds),
+            RemindersOn = reader.Number(nameof(DeploymentSettings.RemindersOn), fallback.RemindersOn, 0, 1),
             HouseAdFillRate = reader.Fraction(nameof(DeploymentSettings.HouseAdFillRate), fallback.HouseAdFillRate, 0, 1),
             HouseAdLoadDelaySeconds = reader.Fraction(nameof(DeploymentSettings.HouseAdLoadDelaySeconds), fallback.HouseAdLoadDelaySeconds, 0, MaxHouseAdLoadDelay),
             HouseAdFailureRate = reader.Fraction(nameof(DeploymentSettings.HouseAdFailureRate), fallback.HouseAdFailureRate, 0, 1),
+            CommunityChannelUrlRussian = reader.Text(nameof(DeploymentSettings.CommunityChannelUrlRussian), fallback.CommunityChannelUrlRussian, WebAddressProblem),
+            AnalyticsEndpoint = reader.Text(nameof(DeploymentSettings.AnalyticsEndpoint), fallback.AnalyticsEndpoint, WebAddressProblem),
         };
     }
 

@@ -49,12 +49,15 @@ public static class Application
         Host.RequestQuit();
     }
 
-    /// <summary>Opens a web page through the host; only http and https addresses are opened.</summary>
+    /// <summary>
+    /// Opens a web page through the host; only http and https links with a host are opened, anything
+    /// else is refused with a log line.
+    /// </summary>
     public static bool OpenURL(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (WebLink.Parse(url, out var problem) is not { } uri)
         {
-            Log.Warning($"Refused to open '{url}': only http and https addresses are opened.");
+            Log.Warning($"Refused to open \"{LogText.Value(url ?? string.Empty)}\": {problem}");
             return false;
         }
 

@@ -146,11 +146,25 @@ public abstract class GameHost : IDisposable
         _autoFlush.OnQuit();
     }
 
-    /// <summary>Opens a web page; hosts without a browser log and refuse.</summary>
+    /// <summary>Opens a web page through the run's <see cref="PlatformServices.Links"/>, checking the link once more.</summary>
     public virtual bool OpenUrl(Uri url)
     {
-        Log.Info($"Open URL requested: {url}");
-        return false;
+        ArgumentNullException.ThrowIfNull(url);
+        if (WebLink.Parse(url.OriginalString, out var problem) is not { } link)
+        {
+            Log.Warning($"Refused to open \"{LogText.Value(url.OriginalString)}\": {problem}");
+            return false;
+        }
+
+        try
+        {
+            return Services.Links.Open(link);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"opening {link}");
+            return false;
+        }
     }
 
     /// <summary>Draws the frame; the headless host draws nothing.</summary>

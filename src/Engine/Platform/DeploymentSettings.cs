@@ -27,6 +27,15 @@ public sealed record DeploymentSettings
     /// <summary>Web server asked for its "date" header to learn the trusted time; empty uses the device clock.</summary>
     public string TimeServer { get; init; } = string.Empty;
 
+    /// <summary>
+    /// Seconds the time server may take to answer before the request counts as a network error (and
+    /// the device clock answers), so a silent server never holds a reward screen.
+    /// </summary>
+    public int TimeServerTimeoutSeconds { get; init; } = 5;
+
+    /// <summary>1 lets the game send its reminder notifications, 0 keeps them off for every player of this installation.</summary>
+    public int RemindersOn { get; init; } = 1;
+
     /// <summary>Advertising mediation key (86 characters). Secret; empty disables advertising.</summary>
     public string AdvertisingKey { get; init; } = string.Empty;
 
@@ -63,6 +72,12 @@ public sealed record DeploymentSettings
     /// <summary>Share of the house-ad service's displays that fail with an error, from 0 to 1.</summary>
     public double HouseAdFailureRate { get; init; }
 
+    /// <summary>The community channel for Russian-language devices (http or https; empty uses <see cref="CommunityChannelUrl"/>).</summary>
+    public string CommunityChannelUrlRussian { get; init; } = string.Empty;
+
+    /// <summary>Where analytics events are sent in batches (http or https); empty keeps them in the local file only.</summary>
+    public string AnalyticsEndpoint { get; init; } = string.Empty;
+
     /// <summary>Whether an advertising key is configured.</summary>
     public bool AdsEnabled => AdvertisingKey.Length > 0;
 
@@ -88,12 +103,13 @@ public sealed record DeploymentSettings
     /// <summary>A one-line summary for the log, with the secrets masked.</summary>
     public override string ToString() => string.Create(
         CultureInfo.InvariantCulture,
-        $"DeploymentSettings {{ TimeServer = {Show(TimeServer)}, AdvertisingKey = {Mask(AdvertisingKey)}, " +
+        $"DeploymentSettings {{ TimeServer = {Show(TimeServer)}, TimeServerTimeoutSeconds = {TimeServerTimeoutSeconds}, AdvertisingKey = {Mask(AdvertisingKey)}, " +
         $"InterstitialAdUnitId = {Show(InterstitialAdUnitId)}, RewardedAdUnitId = {Show(RewardedAdUnitId)}, " +
         $"BannerAdUnitId = {Show(BannerAdUnitId)}, CommunityChannelUrl = {Show(CommunityChannelUrl)}, " +
         $"PrivacyPolicyUrl = {Show(PrivacyPolicyUrl)}, StorePageBaseUrl = {Show(StorePageBaseUrl)}, " +
         $"DeveloperConsolePassword = {Mask(DeveloperConsolePassword)}, DeveloperConsoleTapCount = {DeveloperConsoleTapCount}, " +
-        $"HouseAdFillRate = {HouseAdFillRate}, HouseAdLoadDelaySeconds = {HouseAdLoadDelaySeconds}, HouseAdFailureRate = {HouseAdFailureRate} }}");
+        $"HouseAdFillRate = {HouseAdFillRate}, HouseAdLoadDelaySeconds = {HouseAdLoadDelaySeconds}, HouseAdFailureRate = {HouseAdFailureRate}, " +
+        $"CommunityChannelUrlRussian = {Show(CommunityChannelUrlRussian)}, AnalyticsEndpoint = {Show(AnalyticsEndpoint)}, RemindersOn = {RemindersOn} }}");
 
     private static string Show(string value) => value.Length == 0 ? "(not set)" : LogText.WithoutUserInfo(value);
 

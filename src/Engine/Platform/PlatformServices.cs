@@ -37,6 +37,30 @@ public sealed record PlatformServices
     /// <summary>Where long pure computations run (the models' preparation behind the loading screen); on the frame's own thread, a step a frame, when off.</summary>
     public IBackgroundWork Work { get; init; } = OffServices.NextFrame;
 
+    /// <summary>Opens web pages in the player's browser; only links that pass <see cref="WebLink.Parse"/> reach it.</summary>
+    public ILinkOpener Links { get; init; } = OffServices.NoBrowser;
+
+    /// <summary>The desktop's clipboard (filled in by the window host once its window is open).</summary>
+    public IClipboard Clipboard { get; init; } = OffServices.NoClipboard;
+
+    /// <summary>The player's pictures folder, where shared pictures are saved.</summary>
+    public IPictureStore Pictures { get; init; } = OffServices.NoPictures;
+
+    /// <summary>Saves the window's picture (filled in by the window host once its window is open).</summary>
+    public IScreenCapture ScreenCapture { get; init; } = OffServices.NoScreen;
+
+    /// <summary>The analytics service events go to.</summary>
+    public IAnalyticsService Analytics { get; init; } = OffServices.NoAnalytics;
+
+    /// <summary>The crash report the last run left behind and nobody was told of yet; null when it ended well.</summary>
+    public string? LastCrashReport { get; init; }
+
+    /// <summary>
+    /// The local notifications (the offline reminder). Off, a fresh manager per run that keeps its
+    /// pending list and delivers nothing.
+    /// </summary>
+    public INotificationsManager Notifications { get; init; } = new HeldNotifications();
+
     /// <summary>Draws models off screen for the icons; null when the host cannot (the cards keep their drawn discs).</summary>
     public IModelSnapshotRenderer? ModelSnapshots { get; init; }
 }

@@ -350,6 +350,36 @@ public static class TextKeys
     /// <summary>"Not now"</summary>
     public const string PrestigeConfirmCancel = "PrestigeConfirmCancel";
 
+    /// <summary>"Your creature's picture is saved in {0}. The text and link are on the clipboard, ready to paste." ({0}: the picture's path)</summary>
+    public const string ShareSaved = "ShareSaved";
+
+    /// <summary>"Your creature's picture is saved in {0}." ({0}: the picture's path)</summary>
+    public const string ShareSavedOnly = "ShareSavedOnly";
+
+    /// <summary>"The text and link are on the clipboard, ready to paste. No picture was saved: {0}." ({0}: the reason)</summary>
+    public const string ShareTextOnly = "ShareTextOnly";
+
+    /// <summary>"Nothing could be shared: {0}." ({0}: the reason)</summary>
+    public const string ShareFailed = "ShareFailed";
+
+    /// <summary>"Show your creature"</summary>
+    public const string ShareTitle = "ShareTitle";
+
+    /// <summary>"Share 5 times for 25 crystals"</summary>
+    public const string ShareProgress = "ShareProgress";
+
+    /// <summary>"Rate the game"</summary>
+    public const string RateUs = "RateUs";
+
+    /// <summary>"Not now"</summary>
+    public const string RateLater = "RateLater";
+
+    /// <summary>"Privacy policy"</summary>
+    public const string PrivacyPolicy = "PrivacyPolicy";
+
+    /// <summary>"The game closed unexpectedly last time. A report of what happened was saved in {0}." ({0}: the report's path)</summary>
+    public const string CrashReported = "CrashReported";
+
     /// <summary>The keys whose texts take a detail in place of <c>{0}</c>: every language's text must carry it.</summary>
     public static IReadOnlyList<string> WithPlaceholder { get; } = [ShareText, SaveFailing, SaveRestored, SaveStartedAfresh];
 
@@ -547,5 +577,15 @@ public static class TextKeys
         HouseAdFeature6Title,
         HouseAdFeature6Body,
         HouseAdBannerTag,
+        ShareSaved,
+        ShareSavedOnly,
+        ShareTextOnly,
+        ShareFailed,
+        ShareTitle,
+        ShareProgress,
+        RateUs,
+        RateLater,
+        PrivacyPolicy,
+        CrashReported,
     ];
 }

@@ -99,6 +99,28 @@ public static class CreatureIconRequests
             : Request($"Creature{(big ? "Big" : "Small")}_{number}", big ? BigSize : SmallSize, pieces, CreatureMargin, round: !big);
     }
 
+    /// <summary>
+    /// A picture of a creature as the player has grown it: the parts shown on the stage, each in its
+    /// look of now, square and <paramref name="size"/> pixels across; null when no part shows yet.
+    /// </summary>
+    public static ModelSnapshotRequest? AsGrown(Creature creature, int number, int size)
+    {
+        ArgumentNullException.ThrowIfNull(creature);
+        var root = creature.InstanceModel.transform;
+        var pieces = new List<SnapshotPart>();
+        foreach (var part in creature.AllUpgrades())
+        {
+            if (part.level > 0
+                && part._model is { mesh: { VertexCount: > 0 } mesh, sharedMaterial: { } look } renderer
+                && renderer.gameObject.activeInHierarchy)
+            {
+                pieces.Add(new SnapshotPart(mesh, look, ModelSpace(renderer.transform, root)));
+            }
+        }
+
+        return pieces.Count == 0 ? null : Request($"Grown_{number}", size, pieces, CreatureMargin, round: false);
+    }
+
     /// <summary>The finished look of a part: its first finished material, or its own material made whole.</summary>
     public static Material? FinishedLook(BioUpgradeInfo part)
     {

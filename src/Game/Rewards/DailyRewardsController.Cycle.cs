@@ -28,7 +28,7 @@ public sealed partial class DailyRewardsController
         }
 
         var stored = Preferences.GetString(prefTimeKey);
-        if (DateTimeCode.Read(stored) is not { } next)
+        if (StoredDateTime.Read(stored) is not { } next)
         {
             Log.Warning($"[DailyRewards] the stored next-claim moment \"{stored}\" cannot be read; the cycle starts again");
             ResetDailyRewards();
@@ -103,7 +103,7 @@ public sealed partial class DailyRewardsController
         nextClaimDate = debug
             ? currentDate.AddSeconds(updateDayTime)
             : currentDate.AddHours(23 - currentDate.Hour).AddMinutes(59 - currentDate.Minute).AddSeconds(60 - currentDate.Second);
-        Preferences.SetString(prefTimeKey, DateTimeCode.Write(nextClaimDate));
+        Preferences.SetString(prefTimeKey, StoredDateTime.Write(nextClaimDate));
         needCountDown = true;
     }
 

@@ -157,7 +157,7 @@ public class TimeBasedItem : Component
         if (Preferences.HasKey(TimeKey))
         {
             var stored = Preferences.GetString(TimeKey);
-            if (DateTimeCode.Read(stored) is { } start)
+            if (StoredDateTime.Read(stored) is { } start)
             {
                 oldDate = start;
             }
@@ -214,7 +214,7 @@ public class TimeBasedItem : Component
     /// <summary>Stores now as the start of the wait.</summary>
     public void UpdateLastTime()
     {
-        Preferences.SetString(TimeKey, DateTimeCode.Write(currentDate));
+        Preferences.SetString(TimeKey, StoredDateTime.Write(currentDate));
         oldDate = currentDate;
     }
 

@@ -62,10 +62,15 @@ public sealed partial class SimulatedPlayer
     /// </summary>
     public bool HoldsCombo => _options.TapsPerSecond > 2 && _options.TapsPerSecond * _options.FrameStep >= 1 - 1e-9;
 
-    /// <summary>Coming back after <paramref name="awaySeconds"/>: collects the offline earnings plainly, then acts.</summary>
+    /// <summary>Coming back after <paramref name="awaySeconds"/>: collects the offline earnings (for a video when the options say so), then acts.</summary>
     public void Return(double awaySeconds)
     {
         var cells = _offline.Earnings(awaySeconds, _economy.globalBoost, Level(_upgrades.upgradeOfflineMax), Level(_upgrades.upgradeOfflineLength));
+        if (_options.WatchesOfflineVideos)
+        {
+            cells *= 2.5f;
+        }
+
         if (cells > 0f)
         {
             _economy.AddCells(cells);

@@ -35,6 +35,9 @@ public sealed record SimulationOptions
     /// <summary>Hours from the first session's start over which the day's sessions are spread.</summary>
     public double WakingHours { get; init; } = 14;
 
+    /// <summary>Whether the player watches the video each time-away offer holds, collecting two and a half times the plain sum.</summary>
+    public bool WatchesOfflineVideos { get; init; }
+
     /// <summary>Checks the figures; returns the first problem, or null when they make a run.</summary>
     public string? Problem()
     {

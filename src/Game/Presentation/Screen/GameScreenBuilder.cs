@@ -115,6 +115,7 @@ public static class GameScreenBuilder
         screen.windows[PrestigeConfirmBuilder.WindowId] = PopupBuilder.ConfigOf(popups[^1]);
         screen.beforeOpening[PrestigeConfirmBuilder.WindowId] = economy.UpdatePrestigeInfo;
         screen.beforeOpening["prestige"] = economy.UpdatePrestigeInfo;
+        screen.windows[OfflinePopupBuilder.WindowId] = PopupBuilder.ConfigOf(OfflinePopupBuilder.Build(popupLayer, root, ui, content.Tables));
         Settings.SettingsScreenBuilder.AttachTo(screen, play, popupLayer, ui.infoText?.gameObject);
         var tutorial = TutorialBuilder.Build(root, new TutorialBuilder.Targets { screen = screen, panel = panelArea, hud = hud, manager = manager });
         RewardsScreenBuilder.Build(screen, root, play, popupLayer, economy, RewardsContentLoader.Shipped);
@@ -131,6 +132,7 @@ public static class GameScreenBuilder
         screen.columnTwins.Add(notices);
         Effects(effects, notices, hud, ui);
         Saving.SaveNoticesBuilder.Attach(notices);
+        EngagementBuilder.Attach(screen, play, popupLayer, notices);
         OverWindows(FireworksBuilder.Build(root, ui), FireworksSortOrder);
         pair.Activate();
         return screen;

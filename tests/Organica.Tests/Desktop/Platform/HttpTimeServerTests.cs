@@ -1,7 +1,12 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using Organica.Desktop.Platform;
+using Organica.Engine.Core;
+using Organica.Engine.Hosting;
+using Organica.Engine.Platform;
+using Organica.Game.Rewards;
 using Xunit;
 
 namespace Organica.Tests.Desktop.Platform;
@@ -41,6 +46,116 @@ public sealed class HttpTimeServerTests
 
         Assert.NotNull(reply.NetworkError);
         Assert.Null(reply.DateHeader);
+    }
+
+    private static readonly DateTime DeviceUtc = new(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc);
+
+    public static TheoryData<string, DateTime> Answers => new()
+    {
+        // A server date of 08:49:37 GMT on a device three hours east of universal time.
+        { LoopbackHttpServer.Head("Mon, 02 Mar 2026 08:49:37 GMT"), new DateTime(2026, 3, 2, 11, 49, 37) },
+
+        // An error page still carries the server's clock.
+        { LoopbackHttpServer.Head("Sun, 01 Mar 2026 23:30:00 GMT").Replace("200 OK", "404 Not Found", StringComparison.Ordinal), new DateTime(2026, 3, 2, 2, 30, 0) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Answers))]
+    public void The_trusted_time_is_the_servers_date_in_the_devices_zone(string head, DateTime expected)
+    {
+        using var server = new LoopbackHttpServer(head);
+        using var host = Host(server.Address, TimeSpan.FromSeconds(10));
+
+        var times = AskAndWait(host, () => false);
+
+        Assert.Equal([expected], times);
+        Assert.Equal(DateTimeKind.Local, times[0].Kind);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("02 Mar 2026 08:49:37")]
+    [InlineData("Mon, 02 Mar 2026 08:49:37 +0000")]
+    public void A_missing_or_malformed_date_header_calls_nobody(string? header)
+    {
+        using var server = new LoopbackHttpServer(LoopbackHttpServer.Head(header));
+        using var host = Host(server.Address, TimeSpan.FromSeconds(10));
+
+        var times = AskAndWait(host, () => host.Errors.Any(e => e.Message.Contains("date header that cannot be read", StringComparison.Ordinal)));
+
+        Assert.Empty(times);
+    }
+
+    [Fact]
+    public void A_refused_connection_answers_with_the_device_clock_and_logs_why()
+    {
+        using var host = Host(LoopbackHttpServer.Refusing(), TimeSpan.FromSeconds(10));
+
+        var times = AskAndWait(host, () => false);
+
+        Assert.Single(times);
+        Assert.InRange(times[0], DeviceUtc.AddHours(3), DeviceUtc.AddHours(3).AddMinutes(5));
+        Assert.Contains(host.LogLines, e => e.Message.Contains("using the device clock", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_server_that_never_answers_gives_up_after_the_time_out_with_the_device_clock()
+    {
+        using var server = new LoopbackHttpServer(head: null);
+        using var host = Host(server.Address, TimeSpan.FromSeconds(1));
+        var clock = Stopwatch.StartNew();
+
+        var times = AskAndWait(host, () => false);
+
+        Assert.Single(times);
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20), $"the answer took {clock.Elapsed}");
+        Assert.Contains(host.LogLines, e => e.Message.Contains("no answer within 1 s", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task An_endless_body_is_read_no_further_than_the_limit()
+    {
+        using var server = new LoopbackHttpServer(LoopbackHttpServer.Head("Mon, 02 Mar 2026 08:49:37 GMT", "Content-Length: 100000000000\r\n"), endlessBody: true);
+        using var asker = new HttpTimeServer(TimeSpan.FromSeconds(60), bodyLimit: 4096);
+
+        var reply = await asker.AskAsync(server.Address, CancellationToken.None);
+
+        Assert.Equal(TimeServerReply.Answered("Mon, 02 Mar 2026 08:49:37 GMT"), reply);
+
+        // What the kernel buffers on both sides of the loopback, not the hundred gigabytes promised.
+        Assert.InRange(server.BodyBytesSent, 0, 64L * 1024 * 1024);
+    }
+
+    private static HeadlessHost Host(Uri address, TimeSpan timeout)
+    {
+        var host = HeadlessHost.Create(deviceTimeUtc: DeviceUtc, services: PlatformServices.Off with
+        {
+            TimeServer = new HttpTimeServer(timeout),
+            Deployment = new DeploymentSettings { TimeServer = address.ToString() },
+        });
+        host.Wall.LocalOffset = TimeSpan.FromHours(3);
+        return host;
+    }
+
+    /// <summary>Asks once and runs frames until the answer (or <paramref name="finished"/>) comes, however long the network takes.</summary>
+    private static List<DateTime> AskAndWait(HeadlessHost host, Func<bool> finished)
+    {
+        var asker = new GameObject("Asker").AddComponent<Asker>();
+        var times = new List<DateTime>();
+        InternetTime.GetInternetTimeSafe(asker, times.Add);
+        var limit = Stopwatch.StartNew();
+        while (times.Count == 0 && !finished() && limit.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            host.RunFrames(1);
+            Thread.Yield();
+        }
+
+        host.RunFrames(2);
+        return times;
+    }
+
+    private sealed class Asker : Component
+    {
     }
 
     private static async Task ServeOnceAsync(TcpListener listener, string response)

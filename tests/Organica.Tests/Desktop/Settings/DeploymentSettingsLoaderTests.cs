@@ -106,6 +106,9 @@ public sealed class DeploymentSettingsLoaderTests
     [InlineData("PrivacyPolicyUrl", "file:///etc/passwd", "https://www.example.com/organica/privacy")]
     [InlineData("CommunityChannelUrl", "not a url", "https://www.example.com/organica/community")]
     [InlineData("CommunityChannelUrl", "", "")]
+    [InlineData("AnalyticsEndpoint", "file:///var/log/events", "")]
+    [InlineData("AnalyticsEndpoint", "https://collect.example/v1", "https://collect.example/v1")]
+    [InlineData("CommunityChannelUrlRussian", "javascript:alert(1)", "https://www.example.com/organica/community-ru")]
     // The advertising key and units pass as given; the game checks their form when advertising starts.
     [InlineData("InterstitialAdUnitId", "0123456789abcdeg", "0123456789abcdeg")]
     [InlineData("InterstitialAdUnitId", "0123456789ABCDEF", "0123456789ABCDEF")]
@@ -118,6 +121,11 @@ public sealed class DeploymentSettingsLoaderTests
     [InlineData("DeveloperConsoleTapCount", "0", "7")]
     [InlineData("DeveloperConsoleTapCount", "many", "7")]
     [InlineData("DeveloperConsoleTapCount", "12", "12")]
+    [InlineData("TimeServerTimeoutSeconds", "0", "5")]
+    [InlineData("TimeServerTimeoutSeconds", "3600", "5")]
+    [InlineData("TimeServerTimeoutSeconds", "2", "2")]
+    [InlineData("RemindersOn", "yes", "1")]
+    [InlineData("RemindersOn", "0", "0")]
     [InlineData("AdvertisingKey", "short-key", "short-key")]
     [InlineData("AdvertisingKey", Key86, Key86)]
     public void Values_are_checked_and_a_bad_one_gives_way_to_the_default(string key, string value, string expected)

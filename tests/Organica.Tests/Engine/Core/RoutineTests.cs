@@ -247,6 +247,34 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_routine_that_hides_and_destroys_its_own_object_ends_there_without_a_fault(bool yieldsAfter)
+    {
+        var probe = Probe.Make();
+        var after = false;
+        IEnumerator SelfDestroying()
+        {
+            yield return null;
+            probe.gameObject.SetActive(false);
+            Component.Destroy(probe.gameObject);
+            if (yieldsAfter)
+            {
+                yield return null;
+            }
+
+            after = true;
+        }
+
+        var routine = probe.StartRoutine(SelfDestroying());
+        _host.RunFrames(3);
+
+        Assert.True(routine.IsDone);
+        Assert.Empty(_host.Errors);
+        Assert.Equal(!yieldsAfter, after);
+    }
+
+    [Theory]
     [InlineData("await Task.Delay")]
     [InlineData("await Task.Run")]
     [InlineData("ContinueWith")]

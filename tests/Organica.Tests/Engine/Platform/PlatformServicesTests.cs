@@ -23,6 +23,7 @@ public sealed class PlatformServicesTests
         var network = new FakeNetwork(reachable: true);
         var timeServer = new FakeTimeServer();
         var snapshots = new FakeSnapshots();
+        var analytics = new RecordingAnalytics();
         var services = new PlatformServices
         {
             Deployment = new DeploymentSettings { TimeServer = "https://clock.example/now" },
@@ -31,6 +32,7 @@ public sealed class PlatformServicesTests
             Sound = sound,
             ModelSnapshots = snapshots,
             Language = "ru",
+            Analytics = analytics,
         };
         // A player past the tutorial, which holds the daily rewards back.
         var store = new Organica.Engine.Storage.MemoryPreferenceStore();
@@ -38,8 +40,9 @@ public sealed class PlatformServicesTests
         using var run = new GameScreenRun(store, services: services);
         var host = run.Host;
 
-        // The daily rewards ask the clock as the screen starts, and open for today's reward.
-        Assert.Equal([new Uri("https://clock.example/now")], timeServer.Asked);
+        // The daily rewards and the analytics' day count ask the clock as the screen starts; the
+        // daily rewards open for today's reward.
+        Assert.Equal([new Uri("https://clock.example/now"), new Uri("https://clock.example/now")], timeServer.Asked);
         run.Game.Screen!.TopPopup!.Close();
         host.RunFrames(20);
         timeServer.Asked.Clear();
@@ -48,6 +51,8 @@ public sealed class PlatformServicesTests
         host.RunFrames(1);
         Assert.Equal([EffectSounds.SlotName(SoundEffect.AddCells)], sound.Played.Where(name => !SoundBank.TrackNames.Contains(name)));
 
+        // The day counter asked at start; this ask is the test's own.
+        timeServer.Asked.Clear();
         var times = new List<DateTime>();
         InternetTime.GetInternetTimeSafe(BioSoundManager.Instance!, times.Add);
         host.RunFrames(2);
@@ -59,6 +64,7 @@ public sealed class PlatformServicesTests
 
         Assert.NotEmpty(snapshots.Requests);
         Assert.Equal("ru", Localizator.CurrentLanguageToken);
+        Assert.Contains("Game_Screen_First_Open", analytics.Names);
     }
 
     [Fact]

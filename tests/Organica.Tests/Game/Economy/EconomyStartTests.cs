@@ -118,6 +118,10 @@ public sealed class EconomyStartTests
 
         public void PublicInit() => OfflineStarts++;
 
+        public void PublicSetAdsPause()
+        {
+        }
+
         public void LoadMusThings() => MusicLoads++;
     }
 }

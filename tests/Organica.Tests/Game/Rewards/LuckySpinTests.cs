@@ -89,7 +89,7 @@ public sealed class LuckySpinTests : IDisposable
         var lastSpin = WallClock.Now.AddSeconds(-(Wheel.spinSeconds + 1));
         Assert.Equal(RouletteState.Video, SpinItem.state);
         Assert.True(GameScreenRun.Shown("TimerFace"));
-        var started = DateTimeCode.Read(Preferences.GetString(SpinItem.TimeKey))!.Value;
+        var started = StoredDateTime.Read(Preferences.GetString(SpinItem.TimeKey))!.Value;
         Assert.InRange((started - lastSpin).TotalSeconds, -1, 1);
         Assert.Equal(SpinItem.maxVideo, SpinItem.rouletteVideoShown);
     }

@@ -151,5 +151,12 @@ public sealed class VirusTests : IDisposable
 
     private static bool[] Looks() => [.. Economy.virusModels.Select(l => l!.activeSelf)];
 
-    private void Record(string name, (string parameterName, string parameterValue)[] parameters) => _events.Add(name);
+    // The playing-time heartbeat runs beside the virus; only the virus's own events count here.
+    private void Record(string name, (string parameterName, string parameterValue)[] parameters)
+    {
+        if (name != "Time_In_Game")
+        {
+            _events.Add(name);
+        }
+    }
 }

@@ -51,6 +51,19 @@ public sealed class BalanceSimulatorTests(OneDayRun run) : IClassFixture<OneDayR
     }
 
     [Fact]
+    public void A_player_who_collects_the_time_away_for_videos_gets_two_and_a_half_times_as_much_and_is_never_slower()
+    {
+        var watching = new Organica.Game.Simulation.BalanceSimulator(Organica.Game.Content.ContentLoader.Load(), OneDayRun.Options with { WatchesOfflineVideos = true }).Run();
+
+        Assert.True(run.Report.OfflineCells > 0);
+        Assert.True(watching.OfflineCells >= 2.5 * run.Report.OfflineCells, $"{watching.OfflineCells} against {run.Report.OfflineCells}");
+        for (var i = 0; i < run.Report.Creatures.Count; i++)
+        {
+            Assert.True(run.Report.Creatures[i].CompletedAt is not { } plain || watching.Creatures[i].CompletedAt <= plain, $"creature {i} finished later with the videos");
+        }
+    }
+
+    [Fact]
     public void The_first_day_opens_the_jellyfish_and_the_earthworm_in_order_and_nothing_later()
     {
         var creatures = run.Report.Creatures;
