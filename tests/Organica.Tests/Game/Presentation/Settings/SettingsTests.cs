@@ -8,6 +8,7 @@ using Organica.Game.Creatures;
 using Organica.Game.Economy;
 using Organica.Game.Localization;
 using Organica.Game.Presentation.Settings;
+using Organica.Game.Presentation.Sound;
 using Organica.Game.Ui.Windows;
 using Organica.Tests.Game.Economy;
 using Organica.Tests.Game.Presentation.Screen;
@@ -49,6 +50,26 @@ public sealed class SettingsTests
         using var again = new GameScreenRun(store);
         Open(again);
         Assert.True(RowShows(row, "Off"));
+    }
+
+    [Fact]
+    public void The_sound_and_music_rows_mute_the_effect_players_and_the_music_and_unmute_them()
+    {
+        using var run = new GameScreenRun();
+        var effects = BioSoundManager.Instance!.Players.ToList();
+        var music = GameSoundMixer.Instance!.audioSource!;
+        Assert.NotEmpty(effects);
+        Open(run);
+
+        run.Host.Tap("SoundRow");
+        run.Host.Tap("MusicRow");
+        Assert.All(effects, p => Assert.True(p.mute));
+        Assert.True(music.mute);
+
+        run.Host.Tap("SoundRow");
+        run.Host.Tap("MusicRow");
+        Assert.All(effects, p => Assert.False(p.mute));
+        Assert.False(music.mute);
     }
 
     [Fact]
