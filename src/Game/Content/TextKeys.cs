@@ -243,6 +243,12 @@ public static class TextKeys
     /// <summary>"Language"</summary>
     public const string Language = "Language";
 
+    /// <summary>"Reminders when cells are waiting"</summary>
+    public const string RemindersSetting = "RemindersSetting";
+
+    /// <summary>"Send usage statistics"</summary>
+    public const string AnalyticsSetting = "AnalyticsSetting";
+
     /// <summary>"ON"</summary>
     public const string SwitchOn = "SwitchOn";
 
@@ -562,6 +568,8 @@ public static class TextKeys
         Information,
         Rotation,
         Language,
+        RemindersSetting,
+        AnalyticsSetting,
         SwitchOn,
         SwitchOff,
         SettingSaved,

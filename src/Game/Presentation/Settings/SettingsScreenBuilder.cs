@@ -5,10 +5,12 @@ using Organica.Engine.Scene3D;
 using Organica.Engine.Ui;
 using Organica.Game.Content;
 using Organica.Game.Creatures;
+using Organica.Game.Engagement;
 using Organica.Game.Localization;
 using Organica.Game.Platform;
 using Organica.Game.Presentation.Screen;
 using Organica.Game.Presentation.Sound;
+using Organica.Game.Rewards;
 using Organica.Game.Ui;
 using Organica.Game.Ui.Windows;
 
@@ -152,6 +154,12 @@ public static class SettingsScreenBuilder
             rotation.off = rotationRow.off;
             rotation.Apply();
         }
+
+        // Reminders and analytics are kept under their keys alone; the reminder is cancelled or
+        // scheduled again as soon as its switch changes.
+        page.AddPreferenceSwitch("RemindersRow", TextKeys.RemindersSetting, NotificationController.RemindersOnKey);
+        page.rows[^1].button.onClick.AddListener(() => OfflineCashController.Instance?.MakeNotification());
+        page.AddPreferenceSwitch("AnalyticsRow", TextKeys.AnalyticsSetting, EngagementKeys.AnalyticsOn);
 
         Footer(card);
         switches.SetActive(true);

@@ -26,6 +26,8 @@ public sealed class SettingsTests
     [InlineData("ShadowRow", "Shadow_isOn")]
     [InlineData("InfoRow", "Info_isOn")]
     [InlineData("RotationRow", "Rotation_isOn")]
+    [InlineData("RemindersRow", "Reminders_isOn")]
+    [InlineData("AnalyticsRow", "Analytics_isOn")]
     public void Each_switch_starts_on_flips_its_own_key_without_forcing_the_disk_and_starts_from_it_next_time(string row, string key)
     {
         var store = new CountingStore();
