@@ -2,7 +2,9 @@ using System.Numerics;
 using Organica.Engine.Core;
 using Organica.Engine.Rendering;
 using Organica.Engine.Ui;
+using Organica.Game.Content;
 using Organica.Game.Presentation.Keys;
+using Organica.Game.Presentation.Settings;
 using Organica.Game.Statistics;
 using Organica.Game.Ui;
 using Organica.Game.Ui.Windows;
@@ -12,7 +14,7 @@ namespace Organica.Game.Presentation.Screen;
 /// <summary>
 /// Puts the statistics page and the keys on the game screen: the statistics window and its clock,
 /// the keys' controller and their list (opened by its keys), and a small round button at the right
-/// of the fact line that opens the statistics. Attached once every other window of the screen is
+/// of the fact line that opens the statistics; the settings page gets a link to each. Attached once every other window of the screen is
 /// registered, so the list leaves out no page the screen has.
 /// </summary>
 public static class PlayerPagesBuilder
@@ -43,6 +45,14 @@ public static class PlayerPagesBuilder
         var list = KeysListBuilder.Build(popupLayer, h => h.Target is null || h.Action == HotkeyAction.ToggleKeysList || keys.HasPage(h.Target), screen.panel?.lists.Length ?? HotkeyMap.Digits.Count);
         var listWindow = PopupBuilder.ConfigOf(list);
         screen.windows[HotkeyMap.KeysPage] = listWindow;
+
+        // The settings page leads to both as well.
+        if (popupLayer.gameObject.GetComponentInChildren<SettingsPage>(true) is { } settings)
+        {
+            settings.AddLinks(
+                ("StatisticsRow", TextKeys.StatsTitle, () => _ = statisticsWindow.OpenWindow(false)),
+                ("KeysRow", TextKeys.KeysTitle, () => _ = listWindow.OpenWindow(false)));
+        }
 
         var statisticsButton = RoundButton(column, "StatisticsButton", StatisticsAt, GamePalette.Mint);
         Bars(statisticsButton.rectTransform);

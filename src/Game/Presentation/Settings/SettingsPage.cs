@@ -73,6 +73,54 @@ public sealed class SettingsPage : Component
         return entry;
     }
 
+    /// <summary>
+    /// Adds one row of links that lead somewhere else (other pages) rather than switching, side by
+    /// side: each its button named by its name, its label's text key and an arrow; a press runs its
+    /// action. Returns the buttons in order.
+    /// </summary>
+    public IReadOnlyList<Button> AddLinks(params (string Name, string LabelKey, Action Press)[] links)
+    {
+        ArgumentNullException.ThrowIfNull(links);
+        if (card is null)
+        {
+            throw new InvalidOperationException("the settings page has no card");
+        }
+
+        if (links.Length == 0)
+        {
+            return [];
+        }
+
+        const float gap = 20f;
+        var y = RowsTop + (rows.Count * RowHeight);
+        var width = (CardWidth - (2 * RowInset) - ((links.Length - 1) * gap)) / links.Length;
+        var buttons = new List<Button>();
+        for (var i = 0; i < links.Length; i++)
+        {
+            var (name, labelKey, press) = links[i];
+            ArgumentNullException.ThrowIfNull(press);
+            var button = UiKit.Button(card, name, RowInset + (i * (width + gap)), y + 8, width, RowHeight - 16, GamePalette.Chip, null, radius: 30f);
+            if (button.targetGraphic is Image face)
+            {
+                face.outlineWidth = 3f;
+                face.outlineColor = GamePalette.ChipOutline;
+            }
+
+            UiParts.Label(button.rectTransform, "Label", 36, 0, width - 116, RowHeight - 16, labelKey, new TextStyle(46, GamePalette.Text, TextAlignment.MiddleLeft, Bold: true).ShrinkToFit()).Translated();
+            UiParts.Label(button.rectTransform, "Arrow", width - 80, 0, 60, RowHeight - 16, "›", new TextStyle(64, GamePalette.TextMuted, Bold: true));
+            button.onClick.AddListener(press);
+            buttons.Add(button);
+        }
+
+        // Links have no on and off looks; they take a row's place all the same.
+        var none = new GameObject(links[0].Name + "NoLook");
+        none.transform.SetParent(buttons[0].transform, false);
+        none.SetActive(false);
+        rows.Add(new SettingRow(buttons[0], none, none));
+        card.sizeDelta = new Vector2(CardWidth, CardHeight(rows.Count));
+        return buttons;
+    }
+
     /// <summary>Adds a row for a switch kept under <paramref name="prefsKey"/> alone (see <see cref="PreferenceSwitch"/>).</summary>
     public PreferenceSwitch AddPreferenceSwitch(string name, string labelKey, string prefsKey)
     {

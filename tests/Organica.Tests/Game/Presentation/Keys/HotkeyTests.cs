@@ -31,6 +31,7 @@ public sealed class HotkeyTests : IDisposable
         { "W", "PopupRoulette" },
         { "C", "ChooseScreen" },
         { "T", "StatisticsWindow" },
+        { "Comma", "PopupSettings" },
         { "F1", "KeysWindow" },
         { "'?'", "KeysWindow" },
         { "F11", "full screen" },
