@@ -1,3 +1,4 @@
+using Organica.Game.Presentation.Settings;
 using Xunit;
 
 namespace Organica.WindowTests;
@@ -10,16 +11,21 @@ public sealed class SettingsAndTutorialWindowTests : IDisposable
 
     public void Dispose() => _temp.Dispose();
 
-    /// <summary>--open settings: the window's white title over its band and a mint "on" pill at the end of each of the six switch rows.</summary>
+    /// <summary>The page's eight switch rows and, under them, the row of links to the statistics and the keys.</summary>
+    private const int SwitchRows = 8;
+
+    /// <summary>--open settings: the window's white title over its band and a mint "on" pill at the end of each switch row.</summary>
     [DisplayFact]
     public async Task Open_settings_shows_the_title_and_every_switch_on_for_a_new_player()
     {
         var png = await ShotAsync("settings.png", "--open", "settings");
 
-        Assert.True(Count(png, 200, 195, 140, 40, 255, 255, 255, 40) > 300, "no title on the settings window");
-        for (var row = 0; row < 6; row++)
+        // The card stands in the middle of the window, at half its reference size.
+        var top = (960 - ((int)SettingsPage.CardHeight(SwitchRows + 1) / 2)) / 2;
+        Assert.True(Count(png, 200, top + 13, 140, 40, 255, 255, 255, 40) > 300, "no title on the settings window");
+        for (var row = 0; row < SwitchRows; row++)
         {
-            var y = 270 + (row * 62);
+            var y = top + 88 + (row * 62);
             Assert.True(Count(png, 382, y, 80, 30, 0x5B, 0xE8, 0xA4, 24) > 900, $"no mint switch on row {row}");
         }
     }

@@ -12,7 +12,7 @@ namespace Organica.Game.Presentation.Keys;
 /// <summary>
 /// Answers the keys of <see cref="HotkeyMap"/> on the game screen, at most one a frame, the first of
 /// the table pressed. While a window is open only Esc, F11 and the list of keys' own key (when that
-/// list is the top window) work, and an advertisement over the screen takes every key.
+/// list is the top window) work, and an advertisement over the screen takes every key but F11.
 /// </summary>
 public sealed class HotkeyController : Component
 {
@@ -25,16 +25,13 @@ public sealed class HotkeyController : Component
     /// <inheritdoc/>
     protected override void Update()
     {
-        if (HouseAdService.Instance?.card is { TakesKeys: true })
-        {
-            return;
-        }
-
+        // An advertisement over the screen takes the keys (Esc is its close button); the window's own switch still works.
+        var advertisement = HouseAdService.Instance?.card is { TakesKeys: true };
         var manager = UserInterfaceManager.Instance;
         var windowOpen = manager is { CurrentOpenedWindowsCount: > 0 };
         foreach (var hotkey in HotkeyMap.All)
         {
-            if (Pressed(hotkey) is not { } index)
+            if (Pressed(hotkey) is not { } index || (advertisement && hotkey.Action != HotkeyAction.FullScreen))
             {
                 continue;
             }

@@ -1,0 +1,50 @@
+using Organica.Engine.Core;
+using Organica.Engine.Input;
+using Organica.Engine.Platform;
+using Organica.Game.Advertising;
+using Organica.Game.Statistics;
+using Organica.Tests.Game.Presentation.Screen;
+using Xunit;
+using EngineScreen = Organica.Engine.Hosting.Screen;
+
+namespace Organica.Tests.Game.Presentation.Keys;
+
+/// <summary>An advertisement card over the game takes the keys; only the window's full-screen switch gets past it.</summary>
+public sealed class HotkeysUnderAnAdvertisementTests
+{
+    [Fact]
+    public void Under_a_card_the_game_keys_do_nothing_and_F11_still_switches()
+    {
+        var deployment = new DeploymentSettings
+        {
+            AdvertisingKey = HouseAdDefaults.SdkKey,
+            InterstitialAdUnitId = HouseAdDefaults.InterstitialAdUnitId,
+            RewardedAdUnitId = HouseAdDefaults.RewardedAdUnitId,
+            BannerAdUnitId = HouseAdDefaults.BannerAdUnitId,
+            HouseAdFillRate = 1,
+            HouseAdLoadDelaySeconds = 0.5,
+        };
+        using var run = new GameScreenRun(services: PlatformServices.Off with { Deployment = deployment });
+        run.Host.RunFor(1);
+        run.Host.Tap("X2Button");
+        run.Host.RunFrames(30);
+        run.Host.Tap("X2VideoButton");
+        run.Host.RunFrames(2);
+        Assert.True(HouseAdService.Instance!.card!.IsOpen);
+        Time.timeScale = 0f;
+
+        foreach (var key in new[] { Key.Space, Key.T, Key.B, Key.F1 })
+        {
+            run.Host.PressKey(key);
+        }
+
+        run.Host.PressKey(Key.F11);
+        Time.timeScale = 1f;
+
+        Assert.Equal(0, PlayStatistics.Read().Taps);
+        Assert.False(GameScreenRun.Shown("StatisticsWindow"));
+        Assert.False(GameScreenRun.Shown("KeysWindow"));
+        Assert.True(HouseAdService.Instance.card.IsOpen);
+        Assert.True(EngineScreen.fullScreenToggleRequested);
+    }
+}
