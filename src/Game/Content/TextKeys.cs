@@ -243,7 +243,7 @@ public static class TextKeys
     /// <summary>"Language"</summary>
     public const string Language = "Language";
 
-    /// <summary>"Reminders when cells are waiting"</summary>
+    /// <summary>"Reminders"</summary>
     public const string RemindersSetting = "RemindersSetting";
 
     /// <summary>"Send usage statistics"</summary>
