@@ -31,6 +31,9 @@ public static class GameLauncher
         // The log stamps its lines through the wall clock, and the first lines (a bad folder, a second
         // copy) come long before a host exists; the host installs this same clock when it starts.
         WallClock.Source = DeviceClock;
+
+        // The developer console shows the run's log from its very first line.
+        using var backlog = new LogBacklog();
         DataFolders folders;
         try
         {
@@ -64,7 +67,7 @@ public static class GameLauncher
             Log.AddSink(fileLog);
             try
             {
-                return Play(options, folders);
+                return Play(options, folders, backlog);
             }
             catch (Exception e)
             {
@@ -78,7 +81,7 @@ public static class GameLauncher
         }
     }
 
-    private static int Play(LaunchOptions options, DataFolders folders)
+    private static int Play(LaunchOptions options, DataFolders folders, LogBacklog backlog)
     {
         Log.Info($"Organica {CommandLine.Version} starting; data in {folders.Data}");
         // Read at start so a broken settings file is reported before the window opens.
@@ -96,6 +99,7 @@ public static class GameLauncher
             Services = services,
             DataFolder = folders.Data,
             Version = CommandLine.Version,
+            LogBacklog = backlog,
         };
         var bench = options.BenchFrames is not null;
 

@@ -102,6 +102,9 @@ public static class GameScreenBuilder
         screen.cell = CellBuilder.Build(cellBand, ScreenLayout.TallCellCentre - new Vector2(0, HudBuilder.Bottom), ui, () => economy.colorX2);
         screen.cellArea = screen.cell.transform.parent as RectTransform;
         screen.x2Badge = X2TapsBadge(play, economy);
+
+        // The testers' way into the developer console: presses on the start of the fact line.
+        Developer.DevConsoleBuilder.AddHiddenButton(play, 0, 352, 140, 84);
         var panelArea = UiNode.CreateStretched("PanelArea", still);
         panelArea.Add<CachedLayer>();
         screen.panel = PanelBuilder.Build(panelArea, manager, ui, content.Tables.PanelGroups, content.Tables.PanelButtonsPerGroup, [.. content.Tables.OfflineMaxLevels], [.. content.Tables.OfflineLengthLevels]);
