@@ -17,8 +17,8 @@ namespace Organica.Game.Presentation.Developer;
 /// </summary>
 public static class DevConsoleBuilder
 {
-    /// <summary>The console's drawing order, above the game's screens and the loading overlay.</summary>
-    public const int SortOrder = 900;
+    /// <summary>The console's drawing order, above the game's screens, its windows, notices and fireworks, and the loading overlay.</summary>
+    public const int SortOrder = 5000;
 
     /// <summary>Pixels of the grab bands along the panel's edges.</summary>
     public const float Borders = 12f;
@@ -27,7 +27,7 @@ public static class DevConsoleBuilder
     private const float Gap = 6f;
     private const float Pad = Borders + 4f;
 
-    private static readonly Color PanelColor = new(0.05f, 0.07f, 0.09f, 0.95f);
+    private static readonly Color PanelColor = new(0.05f, 0.07f, 0.09f, 0.985f);
     private static readonly Color StripColor = new(0.35f, 0.75f, 0.65f, 0.35f);
     private static readonly Color ControlColor = new(0.16f, 0.22f, 0.26f, 1f);
     private static readonly Color TextColor = new(0.9f, 0.94f, 0.95f, 1f);

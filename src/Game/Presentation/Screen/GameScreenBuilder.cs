@@ -105,6 +105,8 @@ public static class GameScreenBuilder
 
         // The testers' way into the developer console: presses on the start of the fact line.
         Developer.DevConsoleBuilder.AddHiddenButton(play, 0, 352, 140, 84);
+        screen.openers["console"] = () => Organica.Game.Ui.Developer.DevConsole.Instance?.ShowConsole();
+        screen.openers["console-stacks"] = () => Organica.Game.Ui.Developer.DevConsole.Instance?.ShowWithStackTraces();
         var panelArea = UiNode.CreateStretched("PanelArea", still);
         panelArea.Add<CachedLayer>();
         screen.panel = PanelBuilder.Build(panelArea, manager, ui, content.Tables.PanelGroups, content.Tables.PanelButtonsPerGroup, [.. content.Tables.OfflineMaxLevels], [.. content.Tables.OfflineLengthLevels]);

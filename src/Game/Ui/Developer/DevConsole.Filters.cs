@@ -48,6 +48,18 @@ public sealed partial class DevConsole
         RebuildLayout();
     }
 
+    /// <summary>Shows the console with the stack traces switched on, its toggle too.</summary>
+    public void ShowWithStackTraces()
+    {
+        ShowConsole();
+        if (stackTraceToggle is not null)
+        {
+            stackTraceToggle.isOn = true;
+        }
+
+        EnableStackTrace(true);
+    }
+
     private bool GroupShown(LogType group) => group switch
     {
         LogType.Warning => isWarning,
