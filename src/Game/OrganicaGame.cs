@@ -77,6 +77,10 @@ public sealed class OrganicaGame : IGameInstaller
         new GameObject(nameof(Localizator)).AddComponent<Localizator>();
         Component.DontDestroyOnLoad(new GameObject(nameof(BioSoundManager)).AddComponent<BioSoundManager>().gameObject);
         Presentation.Developer.DevConsoleBuilder.Build();
+
+        // The game's art is drawn by its code, so the cache's numbered sets are empty; it still takes
+        // the economy's music preload and serves frame animations by name.
+        new GameObject(nameof(Presentation.Caching.AllCache)).AddComponent<Presentation.Caching.AllCache>();
         _loading = LoadingScreenBuilder.Build();
         var overlay = _loading.Overlay ?? _loading.gameObject;
         Component.DontDestroyOnLoad(overlay);

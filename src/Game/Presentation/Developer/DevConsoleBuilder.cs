@@ -82,11 +82,13 @@ public static class DevConsoleBuilder
 
         y += Row + Gap;
         var operations = content.gameObject.AddComponent<DeveloperOperations>();
+        var kill = content.gameObject.AddComponent<KillProc>();
         (string Name, string Caption, Action Run)[] buttons =
         [
             ("AddMoney", "+1e15 cells", operations.AddMoney), ("DeleteMoney", "No cells", operations.DeleteMoney),
             ("TapBonus", "Tap bonus", operations.TapBonus), ("FinishCreature", "Finish creature", operations.FinishCreature),
             ("UnlockAll", "Unlock all", operations.UnlockAll), ("Build", "Build", operations.Build), ("Reset", "Reset", operations.ResetCreature),
+            ("EndProcess", "End process", kill.Kill),
         ];
         const float opWidth = 118f;
         var x = 0f;
