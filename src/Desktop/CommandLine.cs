@@ -51,6 +51,8 @@ public static class CommandLine
     private const string BenchIdleName = "--bench-idle";
     private const string UnfocusedName = "--unfocused";
     private const string WindowName = "--window";
+    private const string BenchConsoleName = "--bench-console";
+    private const string ShotAtLoadingName = "--screenshot-at-loading";
 
     /// <summary>Parses and runs; returns the process exit code.</summary>
     public static int Run(string[] args, Func<LaunchOptions, int>? play = null)
@@ -140,6 +142,8 @@ public static class CommandLine
         root.Options.Add(new Option<bool>(BreakdownName) { Description = "With --bench-frames: also print where each frame's time goes (waits for the GPU between phases, so frames run a little slower)" });
         root.Options.Add(CheckedOptions.FileOrFolder(IconSheetName, "Once the icons are drawn, save the creatures' big icons to this PNG (and each creature's part icons beside it, -parts-N.png) and quit", "FILE", fileToWrite: true));
         root.Options.Add(CheckedOptions.Count(BuildCreatureName, "Show creature N of the catalogue alone and play its assembly level by level, then hold it finished; with --bench-frames, grow it on the game screen for the measurement (levels are kept apart from the saved game)", 0, "must be a creature number, 0 or more"));
+        root.Options.Add(CheckedOptions.Count(BenchConsoleName, "With --bench-frames: show the developer console with its stack traces and write this many log lines a frame (warnings and errors among them) while measuring", 1, "must be a positive number of lines"));
+        root.Options.Add(CheckedOptions.Count(ShotAtLoadingName, "With --screenshot: take the picture on the first frame the loading bar reaches this percentage, then quit", 1, "must be a percentage from 1 to 99"));
         root.Options.Add(CheckedOptions.Fraction(BuildFractionName, "With --build-creature: hold every part at this share of its maximum (0 to 1) instead of playing the assembly"));
 
         // The rules between options wait for each option's own check, so a bad value is reported as
@@ -171,6 +175,16 @@ public static class CommandLine
             if (result.GetValue<bool>(UnfocusedName) && !idle)
             {
                 result.AddError($"{UnfocusedName} needs {BenchIdleName}");
+            }
+
+            if (Given(result, BenchConsoleName) && !Given(result, BenchFramesName))
+            {
+                result.AddError($"{BenchConsoleName} needs {BenchFramesName}");
+            }
+
+            if (Given(result, ShotAtLoadingName) && (!Given(result, ScreenshotName) || (ValueIsSound<int?>(result, ShotAtLoadingName) && result.GetValue<int?>(ShotAtLoadingName) > 99)))
+            {
+                result.AddError($"{ShotAtLoadingName} needs {ScreenshotName} and a percentage from 1 to 99");
             }
 
             var benchmarks = (Given(result, BenchFramesName) ? 1 : 0) + (idle ? 1 : 0) + (result.GetValue<bool>(BenchStartupName) ? 1 : 0);
@@ -231,6 +245,8 @@ public static class CommandLine
             BenchIdleSeconds = result.GetValue<int?>(BenchIdleName),
             BenchUnfocused = result.GetValue<bool>(UnfocusedName),
             WindowSize = result.GetValue<(int Width, int Height)?>(WindowName),
+            BenchConsoleLines = result.GetValue<int?>(BenchConsoleName),
+            ScreenshotAtLoading = result.GetValue<int?>(ShotAtLoadingName),
         };
     }
 

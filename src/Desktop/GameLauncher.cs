@@ -163,6 +163,17 @@ public static class GameLauncher
             {
                 host.FrameScript = new Rendering.IconSheetCapture(sheet, host).OnFrame;
             }
+            else if (options.ScreenshotAtLoading is { } percent && game is OrganicaGame loading)
+            {
+                // The picture is taken on the frame the bar has really reached the share asked for.
+                host.FrameScript = _ =>
+                {
+                    if (loading.Loading is { } screen && screen.Progress * 100f >= percent)
+                    {
+                        host.RequestQuit();
+                    }
+                };
+            }
 
             host.Run(options.Frames, options.ScreenshotPath);
 

@@ -96,8 +96,11 @@ public sealed class LoadingScreen : Component
     /// <summary>Shows the empty bar before the first frame.</summary>
     protected override void Start() => Refresh();
 
-    /// <summary>Moves the bar and the emblem on by this frame's real time.</summary>
-    protected override void Update()
+    /// <summary>
+    /// Moves the bar and the emblem on by this frame's real time; late in the frame, so the bar shows
+    /// the progress the loader wrote this frame, as its percentage does.
+    /// </summary>
+    protected override void LateUpdate()
     {
         Elapsed += Time.unscaledDeltaTime;
         Refresh();
