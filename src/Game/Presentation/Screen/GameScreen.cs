@@ -120,11 +120,14 @@ public sealed class GameScreen : Component
         {
             manager?.CloseLastWindow();
         }
-        else if (PlayerInput.GetKeyDown(Key.Space) && (manager is null || manager.CurrentOpenedWindowsCount == 0))
+        else if (PlayerInput.GetKeyDown(Key.Space) && (manager is null || manager.CurrentOpenedWindowsCount == 0) && !Typing())
         {
             cell?.Tap();
         }
     }
+
+    /// <summary>Whether a text field has the keys (the developer console's filter or password): a space typed there is no tap.</summary>
+    private static bool Typing() => EventSystem.current?.currentSelectedGameObject?.GetComponent<InputField>() is { isFocused: true };
 
     private void DeveloperStart()
     {

@@ -18,6 +18,7 @@ namespace Organica.Game.Ui.Developer;
 /// </summary>
 public sealed partial class DevConsole : Component
 {
+    private const int TrimBatch = 256;
     private static DevConsole? _instance;
     private readonly List<LogEntry> _incoming = [];
     private List<DevConsoleEntry> _devConsoleEntries = [];
@@ -188,13 +189,13 @@ public sealed partial class DevConsole : Component
             return;
         }
 
-        if (_logDatas.Count >= Math.Max(1, maxBuffered))
-        {
-            _logDatas.RemoveAt(0);
-            CountDropped(1);
-        }
-
         _logDatas.Add(new LogData(type, condition, stacktrace));
+
+        // Trimmed a batch at a time, so a flood does not shift the whole buffer for every line.
+        if (_logDatas.Count >= Math.Max(1, maxBuffered) + TrimBatch)
+        {
+            TrimBuffer();
+        }
     }
 
     /// <summary>Shows the console and lists what was buffered while it was hidden, oldest first.</summary>
@@ -316,6 +317,17 @@ public sealed partial class DevConsole : Component
         }
 
         _incoming.Clear();
+        TrimBuffer();
+    }
+
+    private void TrimBuffer()
+    {
+        var excess = _logDatas.Count - Math.Max(1, maxBuffered);
+        if (excess > 0)
+        {
+            _logDatas.RemoveRange(0, excess);
+            CountDropped(excess);
+        }
     }
 
     private void CountDropped(long lines)

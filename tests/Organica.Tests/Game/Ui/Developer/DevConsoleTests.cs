@@ -159,6 +159,25 @@ public sealed class DevConsoleTests
         Assert.False(run.Console._currentVisibleStatus);
     }
 
+    [Fact]
+    public void A_space_typed_into_the_filter_is_text_and_not_a_tap_on_the_cell()
+    {
+        using var run = new ConsoleRun();
+        run.Open();
+        var economy = BioGameManager.Instance!;
+        var before = economy.money;
+
+        run.Press("Filter");
+        run.Host.PressKey(Organica.Engine.Input.Key.Space);
+        run.Host.TypeText("a b");
+        Assert.Equal(before, economy.money);
+        Assert.Equal("a b", run.Console.mask);
+
+        run.Press("CloseConsole");
+        run.Host.PressKey(Organica.Engine.Input.Key.Space);
+        Assert.True(economy.money > before);
+    }
+
     private static int DeveloperOperationsLevel(BioUpgradeManager upgrades) =>
         Math.Min(Organica.Game.Presentation.Developer.DeveloperOperations.TapBonusLevel, upgrades.upgradeClickBonus!.maxLevel);
 }
