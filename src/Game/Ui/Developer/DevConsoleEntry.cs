@@ -41,18 +41,47 @@ public sealed class DevConsoleEntry : Component
         }
     }
 
-    /// <summary>Where the message came from.</summary>
+    /// <summary>Stack frames an entry shows; the rest is summed up in one line (the log file has them all).</summary>
+    public const int ShownTraceLines = 12;
+
+    /// <summary>Where the message came from; past <see cref="ShownTraceLines"/> frames the rest is counted.</summary>
     public string StackTrace
     {
         set
         {
             if (stackTraceText is not null)
             {
-                stackTraceText.text = value ?? string.Empty;
+                stackTraceText.text = Shortened(value ?? string.Empty);
             }
 
             _measuredWidth = -1f;
         }
+    }
+
+    /// <summary>The first <see cref="ShownTraceLines"/> lines of <paramref name="trace"/>, and how many more there are.</summary>
+    public static string Shortened(string trace)
+    {
+        ArgumentNullException.ThrowIfNull(trace);
+        var end = 0;
+        for (var line = 0; line < ShownTraceLines; line++)
+        {
+            var next = trace.IndexOf('\n', end);
+            if (next < 0)
+            {
+                return trace.TrimEnd();
+            }
+
+            end = next + 1;
+        }
+
+        var rest = trace.AsSpan(end).TrimEnd();
+        if (rest.IsEmpty)
+        {
+            return trace.TrimEnd();
+        }
+
+        var more = 1 + rest.Count('\n');
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{trace.AsSpan(0, end)}   … {more} more frames");
     }
 
     /// <summary>The entry's group (error, warning or log; an assertion or exception is kept as error); setting it colours the message.</summary>

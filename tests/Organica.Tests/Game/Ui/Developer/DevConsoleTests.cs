@@ -100,6 +100,29 @@ public sealed class DevConsoleTests
         Assert.False(entry.StackTraceActive);
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 0)]
+    [InlineData(12, 0)]
+    [InlineData(13, 1)]
+    [InlineData(40, 28)]
+    public void A_long_stack_trace_shows_its_first_frames_and_counts_the_rest(int frames, int more)
+    {
+        var trace = string.Concat(Enumerable.Range(0, frames).Select(i => $"   at Frame{i}()\n"));
+        var shown = DevConsoleEntry.Shortened(trace);
+
+        var kept = Math.Min(frames, DevConsoleEntry.ShownTraceLines);
+        Assert.Equal(Enumerable.Range(0, kept).Select(i => $"   at Frame{i}()"), shown.Split('\n').Take(kept));
+        if (more == 0)
+        {
+            Assert.Equal(trace.TrimEnd(), shown);
+        }
+        else
+        {
+            Assert.EndsWith($"… {more} more frames", shown, StringComparison.Ordinal);
+        }
+    }
+
     [Fact]
     public void A_flood_keeps_the_buffer_and_the_list_within_their_bounds_and_counts_what_gave_way()
     {
