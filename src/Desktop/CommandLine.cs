@@ -1,6 +1,6 @@
 using System.CommandLine;
-using System.CommandLine.Parsing;
 using System.Globalization;
+using System.CommandLine.Parsing;
 using System.Reflection;
 using Organica.Desktop.Hosting;
 using Organica.Desktop.Settings;
@@ -125,7 +125,7 @@ public static class CommandLine
                     return size;
                 }
 
-                result.AddError($"{WindowName} must be a size such as 1600x900, each side from {WindowPlacement.MinimumSide} to {WindowPlacement.MaximumSide}, not '{LogText.Value(text, CheckedOptions.QuotedLength)}'");
+                result.AddError($"{WindowName} must be a size such as 1600x900, each side from {Hosting.WindowPlacement.MinimumSide} to {Hosting.WindowPlacement.MaximumSide}, not '{LogText.Value(text, CheckedOptions.QuotedLength)}'");
                 return null;
             },
         });
@@ -258,8 +258,8 @@ public static class CommandLine
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-            && w is >= WindowPlacement.MinimumSide and <= WindowPlacement.MaximumSide
-            && h is >= WindowPlacement.MinimumSide and <= WindowPlacement.MaximumSide)
+            && w is >= Hosting.WindowPlacement.MinimumSide and <= Hosting.WindowPlacement.MaximumSide
+            && h is >= Hosting.WindowPlacement.MinimumSide and <= Hosting.WindowPlacement.MaximumSide)
         {
             size = (w, h);
             return true;
