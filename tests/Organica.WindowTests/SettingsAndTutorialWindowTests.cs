@@ -10,16 +10,16 @@ public sealed class SettingsAndTutorialWindowTests : IDisposable
 
     public void Dispose() => _temp.Dispose();
 
-    /// <summary>--open settings: the window's white title over its band and a mint "on" pill at the end of each of the six switch rows.</summary>
+    /// <summary>--open settings: the window's white title over its band and a mint "on" pill at the end of each of the eight switch rows.</summary>
     [DisplayFact]
     public async Task Open_settings_shows_the_title_and_every_switch_on_for_a_new_player()
     {
         var png = await ShotAsync("settings.png", "--open", "settings");
 
-        Assert.True(Count(png, 200, 195, 140, 40, 255, 255, 255, 40) > 300, "no title on the settings window");
-        for (var row = 0; row < 6; row++)
+        Assert.True(Count(png, 200, 133, 140, 40, 255, 255, 255, 40) > 300, "no title on the settings window");
+        for (var row = 0; row < 8; row++)
         {
-            var y = 270 + (row * 62);
+            var y = 208 + (row * 62);
             Assert.True(Count(png, 382, y, 80, 30, 0x5B, 0xE8, 0xA4, 24) > 900, $"no mint switch on row {row}");
         }
     }

@@ -102,6 +102,11 @@ public static class GameScreenBuilder
         screen.cell = CellBuilder.Build(cellBand, ScreenLayout.TallCellCentre - new Vector2(0, HudBuilder.Bottom), ui, () => economy.colorX2);
         screen.cellArea = screen.cell.transform.parent as RectTransform;
         screen.x2Badge = X2TapsBadge(play, economy);
+
+        // The testers' way into the developer console: presses on the end of the fact line (its start holds the settings gear).
+        Developer.DevConsoleBuilder.AddHiddenButton(play, 940, 352, 140, 84);
+        screen.openers["console"] = () => Organica.Game.Ui.Developer.DevConsole.Instance?.ShowConsole();
+        screen.openers["console-stacks"] = () => Organica.Game.Ui.Developer.DevConsole.Instance?.ShowWithStackTraces();
         var panelArea = UiNode.CreateStretched("PanelArea", still);
         panelArea.Add<CachedLayer>();
         screen.panel = PanelBuilder.Build(panelArea, manager, ui, content.Tables.PanelGroups, content.Tables.PanelButtonsPerGroup, [.. content.Tables.OfflineMaxLevels], [.. content.Tables.OfflineLengthLevels]);
