@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Organica.Engine.Core;
 using Organica.Engine.Ui;
 using Organica.Game.Content;
@@ -29,6 +30,9 @@ public sealed class AnatomyCard : Component
     /// <summary>The fact.</summary>
     public Text? factText { get; set; }
 
+    /// <summary>The creature's stage, which the card keeps clear of where the window has room beside it.</summary>
+    public RectTransform? stage { get; set; }
+
     /// <summary>The part shown, or null before the first one.</summary>
     public BioUpgradeInfo? part { get; private set; }
 
@@ -45,7 +49,45 @@ public sealed class AnatomyCard : Component
         part = hit.Part;
         group = hit.Group;
         Refresh();
+        PlaceBesideStage();
         popup?.Open();
+    }
+
+    /// <summary>
+    /// Moves the card below the stage (a tall window) or to its right when it fits there, or over
+    /// the column at the right edge of a wide window, so the part stays in view beside its card;
+    /// otherwise it stays in the middle.
+    /// </summary>
+    public void PlaceBesideStage()
+    {
+        if (popup?.card is not { } node || stage is null || popup.transform is not RectTransform root)
+        {
+            return;
+        }
+
+        const float margin = 16f;
+        var window = root.canvasRect;
+        var area = stage.canvasRect;
+        var size = node.sizeDelta * popup.fit;
+        var offset = Vector2.Zero;
+        var below = window.yMax - area.yMax;
+        var right = window.xMax - area.xMax;
+        if (below >= size.Y + (2 * margin))
+        {
+            // Just under the stage, leaving the window's bottom edge (where a banner may show) free.
+            offset = new Vector2(0f, area.yMax + margin + (size.Y / 2f) - window.center.Y);
+        }
+        else if (right >= size.X + (2 * margin))
+        {
+            offset = new Vector2(area.xMax + (right / 2f) - window.center.X, 0f);
+        }
+        else if (window.width > window.height)
+        {
+            // A wide window's stage fills the left beside the column: the card goes over the column.
+            offset = new Vector2(window.xMax - margin - (size.X / 2f) - window.center.X, 0f);
+        }
+
+        node.anchoredPosition = offset;
     }
 
     /// <summary>Writes the shown part's texts in the current language.</summary>

@@ -16,16 +16,24 @@ public static class AnatomyCardBuilder
     public const float CardWidth = 900f;
 
     /// <summary>The card's height.</summary>
-    public const float CardHeight = 720f;
+    public const float CardHeight = 640f;
 
-    /// <summary>Builds the hidden card under <paramref name="layer"/>.</summary>
-    public static AnatomyCard Build(RectTransform layer)
+    /// <summary>Builds the hidden card under <paramref name="layer"/>, kept clear of <paramref name="stage"/> where there is room.</summary>
+    public static AnatomyCard Build(RectTransform layer, RectTransform? stage = null)
     {
         ArgumentNullException.ThrowIfNull(layer);
         var popup = PopupBuilder.Create(layer, "PopupAnatomy", null, CardWidth, CardHeight, GamePalette.Mint);
         var cardNode = PopupBuilder.Card(popup);
         var card = popup.gameObject.AddComponent<AnatomyCard>();
         card.popup = popup;
+        card.stage = stage;
+
+        // The part stays in view beside its card, so the stage is only lightly dimmed.
+        if (popup.transform.Find("Backdrop")?.gameObject.GetComponent<Image>() is { } backdrop)
+        {
+            backdrop.color = backdrop.color.WithAlpha(backdrop.color.a * 0.4f);
+        }
+
         card.title = PopupBuilder.Title(popup);
         card.groupText = UiParts.Label(cardNode, "Group", 70, 160, CardWidth - 140, 64, string.Empty, new TextStyle(42, GamePalette.TextMuted, TextAlignment.MiddleLeft).ShrinkToFit());
         card.levelText = UiParts.Label(cardNode, "Level", 70, 230, CardWidth - 140, 64, string.Empty, new TextStyle(42, GamePalette.Gold, TextAlignment.MiddleLeft, Bold: true).ShrinkToFit());

@@ -21,7 +21,7 @@ public sealed class AnatomyView : Component
     public const float ShellScale = 1.03f;
 
     /// <summary>The colour of the glowing shell.</summary>
-    public static readonly Color ShellColor = new(0.75f, 1f, 0.9f, 0.38f);
+    public static readonly Color ShellColor = new(1f, 0.84f, 0.32f, 0.42f);
 
     private Vector2 _pressAt;
     private bool _pressed;
@@ -111,8 +111,13 @@ public sealed class AnatomyView : Component
     {
         if (card?.popup is { } popup && popup.gameObject.activeInHierarchy && !popup.isClosing)
         {
-            // The card's part keeps glowing while its card is open.
+            // The card's part keeps glowing while its card is open, as long as it is grown.
             HideLabel();
+            if (!PartPicker.Pickable(highlighted?.Part))
+            {
+                Highlight(null);
+            }
+
             PlaceShell();
             return;
         }

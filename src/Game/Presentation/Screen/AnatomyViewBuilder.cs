@@ -1,7 +1,9 @@
 using System.Numerics;
 using Organica.Engine.Core;
+using Organica.Engine.Diagnostics;
 using Organica.Engine.Scene3D;
 using Organica.Engine.Ui;
+using Organica.Game.Economy;
 using Organica.Game.Ui;
 
 namespace Organica.Game.Presentation.Screen;
@@ -21,7 +23,7 @@ public static class AnatomyViewBuilder
     {
         ArgumentNullException.ThrowIfNull(screen);
         ArgumentNullException.ThrowIfNull(stageArea);
-        var card = AnatomyCardBuilder.Build(popupLayer);
+        var card = AnatomyCardBuilder.Build(popupLayer, stageArea);
 
         var chip = UiKit.Panel(stageArea, "PartLabel", 0, 0, 200, LabelHeight, GamePalette.Sheet.WithAlpha(0.88f), LabelHeight / 2f, 3f, GamePalette.Mint.WithAlpha(0.8f));
         chip.raycastTarget = false;
@@ -41,15 +43,16 @@ public static class AnatomyViewBuilder
         view.shell = shell;
 
         screen.windows[AnatomyCardBuilder.WindowId] = PopupBuilder.ConfigOf(card.popup!);
-        screen.developerActions[AnatomyCardBuilder.WindowId] = () => OpenNearMiddle(view);
+        screen.developerActions[AnatomyCardBuilder.WindowId] = () => OpenOnLargestPart(view);
         return view;
     }
 
     /// <summary>
-    /// For screenshots: opens the card of the grown part nearest the middle of the stage, trying
-    /// points round the middle until one shows a part.
+    /// For screenshots: opens the card of the grown part that covers most of the stage (an opaque
+    /// one when any shows, since a see-through skin covers nearly everything), at the middle one of
+    /// the points where it shows; false when no part shows.
     /// </summary>
-    public static bool OpenNearMiddle(AnatomyView view)
+    public static bool OpenOnLargestPart(AnatomyView view)
     {
         ArgumentNullException.ThrowIfNull(view);
         if (view.area is null)
@@ -58,20 +61,33 @@ public static class AnatomyViewBuilder
         }
 
         var rect = view.area.screenRect;
-        for (var ring = 0; ring <= 8; ring++)
+        var seen = new Dictionary<BioUpgradeInfo, List<Vector2>>();
+        const int steps = 24;
+        for (var i = 1; i < steps; i++)
         {
-            for (var step = 0; step < Math.Max(1, ring * 6); step++)
+            for (var j = 1; j < steps; j++)
             {
-                var angle = step * MathF.Tau / Math.Max(1, ring * 6);
-                var at = rect.center + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * ring * rect.height * 0.04f);
-                if (view.OpenAt(at))
+                var at = new Vector2(rect.x + (rect.width * i / steps), rect.y + (rect.height * j / steps));
+                if (view.PartAt(at) is { } hit)
                 {
-                    return true;
+                    if (!seen.TryGetValue(hit.Part, out var points))
+                    {
+                        seen[hit.Part] = points = [];
+                    }
+
+                    points.Add(at);
                 }
             }
         }
 
-        Organica.Engine.Diagnostics.Log.Warning("[Anatomy] no grown part in the middle of the stage to open; grow a part first");
-        return false;
+        if (seen.Count == 0)
+        {
+            Log.Warning("[Anatomy] no grown part shows on the stage to open; grow a part first");
+            return false;
+        }
+
+        var opaque = seen.Where(p => p.Key._model?.sharedMaterial is { color.a: >= 0.999f }).ToList();
+        var largest = (opaque.Count > 0 ? opaque : [.. seen]).MaxBy(p => p.Value.Count).Value;
+        return view.OpenAt(largest[largest.Count / 2]);
     }
 }
