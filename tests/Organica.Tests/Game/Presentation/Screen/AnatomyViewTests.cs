@@ -209,6 +209,10 @@ public sealed class AnatomyViewTests
         Assert.Equal(Localizator.Instance.GetTranslation(AnatomyCard.FactKey(actin.Name)), card.factText!.text);
         Assert.False(string.IsNullOrWhiteSpace(card.factText.text));
         Assert.Same(actin, View().highlighted?.Part);
+        var cardRect = card.popup.card!.screenRect;
+        var stageRect = View().area!.screenRect;
+        Assert.False(cardRect.Overlaps(stageRect), $"the card {cardRect} hides the stage {stageRect}");
+        Assert.True(cardRect.yMax <= 960, $"the card {cardRect} leaves the window");
 
         // Switching the language with the card open rewrites it.
         Localizator.SwitchLanguage(language == "en" ? "ru" : "en");
