@@ -473,6 +473,12 @@ public static class TextKeys
     /// <summary>"From the amoeba to the blue whale: finish every organ to unlock the next creature."</summary>
     public const string HouseAdFeature6Body = "HouseAdFeature6Body";
 
+    /// <summary>"Group", before a part's group on its anatomy card</summary>
+    public const string AnatomyGroup = "AnatomyGroup";
+
+    /// <summary>"Level", before a part's level on its anatomy card</summary>
+    public const string AnatomyLevel = "AnatomyLevel";
+
     /// <summary>Every key above.</summary>
     public static IReadOnlyList<string> All { get; } =
     [
@@ -631,5 +637,7 @@ public static class TextKeys
         RateLater,
         PrivacyPolicy,
         CrashReported,
+        AnatomyGroup,
+        AnatomyLevel,
     ];
 }

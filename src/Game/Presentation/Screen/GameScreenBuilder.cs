@@ -145,6 +145,7 @@ public static class GameScreenBuilder
         Effects(effects, notices, hud, ui);
         Saving.SaveNoticesBuilder.Attach(notices);
         EngagementBuilder.Attach(screen, play, popupLayer, notices);
+        AnatomyViewBuilder.Attach(screen, stageArea, popupLayer);
         OverWindows(FireworksBuilder.Build(root, ui), FireworksSortOrder);
         pair.Activate();
         return screen;
