@@ -243,7 +243,7 @@ public static class TextKeys
     /// <summary>"Language"</summary>
     public const string Language = "Language";
 
-    /// <summary>"Reminders when cells are waiting"</summary>
+    /// <summary>"Reminders"</summary>
     public const string RemindersSetting = "RemindersSetting";
 
     /// <summary>"Send usage statistics"</summary>
@@ -551,6 +551,12 @@ public static class TextKeys
     /// <summary>"From the amoeba to the blue whale: finish every organ to unlock the next creature."</summary>
     public const string HouseAdFeature6Body = "HouseAdFeature6Body";
 
+    /// <summary>"Group", before a part's group on its anatomy card</summary>
+    public const string AnatomyGroup = "AnatomyGroup";
+
+    /// <summary>"Level", before a part's level on its anatomy card</summary>
+    public const string AnatomyLevel = "AnatomyLevel";
+
     /// <summary>Every key above.</summary>
     public static IReadOnlyList<string> All { get; } =
     [
@@ -735,5 +741,7 @@ public static class TextKeys
         KeysList,
         KeysClose,
         KeysFullScreen,
+        AnatomyGroup,
+        AnatomyLevel,
     ];
 }

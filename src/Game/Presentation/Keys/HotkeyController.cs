@@ -12,7 +12,8 @@ namespace Organica.Game.Presentation.Keys;
 /// <summary>
 /// Answers the keys of <see cref="HotkeyMap"/> on the game screen, at most one a frame, the first of
 /// the table pressed. While a window is open only Esc, F11 and the list of keys' own key (when that
-/// list is the top window) work, and an advertisement over the screen takes every key but F11.
+/// list is the top window) work; an advertisement over the screen takes every key but F11, and a text
+/// field being typed into every key but Esc and F11.
 /// </summary>
 public sealed class HotkeyController : Component
 {
@@ -27,11 +28,16 @@ public sealed class HotkeyController : Component
     {
         // An advertisement over the screen takes the keys (Esc is its close button); the window's own switch still works.
         var advertisement = HouseAdService.Instance?.card is { TakesKeys: true };
+
+        // Keys typed into a text field (the developer console's filter or password) are its text.
+        var typing = Typing();
         var manager = UserInterfaceManager.Instance;
         var windowOpen = manager is { CurrentOpenedWindowsCount: > 0 };
         foreach (var hotkey in HotkeyMap.All)
         {
-            if (Pressed(hotkey) is not { } index || (advertisement && hotkey.Action != HotkeyAction.FullScreen))
+            if (Pressed(hotkey) is not { } index
+                || (advertisement && hotkey.Action != HotkeyAction.FullScreen)
+                || (typing && hotkey.Action is not (HotkeyAction.FullScreen or HotkeyAction.CloseWindow)))
             {
                 continue;
             }
@@ -45,6 +51,8 @@ public sealed class HotkeyController : Component
             return;
         }
     }
+
+    private static bool Typing() => EventSystem.current?.currentSelectedGameObject?.GetComponent<InputField>() is { isFocused: true };
 
     /// <summary>Which of the entry's keys went down this frame (its index), or -1 for its typed character; null when none did.</summary>
     private static int? Pressed(Hotkey hotkey)

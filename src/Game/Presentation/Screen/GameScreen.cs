@@ -66,6 +66,9 @@ public sealed class GameScreen : Component
     /// <summary>Run before a window of <see cref="windows"/> opens by <see cref="openOnStart"/>, by the window's name (its figures brought up to date).</summary>
     public Dictionary<string, Action> beforeOpening { get; } = new(StringComparer.OrdinalIgnoreCase);
 
+    /// <summary>What <see cref="openOnStart"/> can show by name besides the windows (the developer console), each shown by its action.</summary>
+    public Dictionary<string, Action> openers { get; } = new(StringComparer.OrdinalIgnoreCase);
+
     /// <summary>
     /// A window of the screen to open once it is up (a name of <see cref="windows"/>, such as
     /// "prestige-confirm"), or else a button to press, named with or without its "Button" ending
@@ -113,7 +116,6 @@ public sealed class GameScreen : Component
         {
             Celebrate();
         }
-
     }
 
     private void DeveloperStart()
@@ -155,6 +157,13 @@ public sealed class GameScreen : Component
             }
 
             _ = config.OpenWindow(false);
+            return;
+        }
+
+        if (openers.TryGetValue(openOnStart, out var show))
+        {
+            Log.Debug($"[GameScreen] showing {openOnStart} for --open");
+            show();
             return;
         }
 
