@@ -16,11 +16,11 @@ public sealed class SettingsAndTutorialWindowTests : IDisposable
     {
         var png = await ShotAsync("settings.png", "--open", "settings");
 
-        Assert.True(Count(png, 200, 133, 140, 40, 255, 255, 255, 40) > 300, "no title on the settings window");
+        Assert.True(png.CountNear(200, 133, 140, 40, 255, 255, 255, 40) > 300, "no title on the settings window");
         for (var row = 0; row < 8; row++)
         {
             var y = 208 + (row * 62);
-            Assert.True(Count(png, 382, y, 80, 30, 0x5B, 0xE8, 0xA4, 24) > 900, $"no mint switch on row {row}");
+            Assert.True(png.CountNear(382, y, 80, 30, 0x5B, 0xE8, 0xA4, 24) > 900, $"no mint switch on row {row}");
         }
     }
 
@@ -30,11 +30,11 @@ public sealed class SettingsAndTutorialWindowTests : IDisposable
     {
         var png = await ShotAsync("tutorial.png");
 
-        Assert.True(Count(png, 414, 404, 122, 122, 0xFF, 0xC9, 0x4A, 40) > 250, "no gold ring round the cell");
-        Assert.True(Count(png, 8, 378, 365, 175, 0xFF, 0xC9, 0x4A, 40) > 600, "no gold-edged hint beside the cell");
+        Assert.True(png.CountNear(414, 404, 122, 122, 0xFF, 0xC9, 0x4A, 40) > 250, "no gold ring round the cell");
+        Assert.True(png.CountNear(8, 378, 365, 175, 0xFF, 0xC9, 0x4A, 40) > 600, "no gold-edged hint beside the cell");
         // The cell itself stays bright in its lit window; the counters' white digits are dimmed.
-        Assert.True(Count(png, 430, 420, 90, 90, 0x46, 0xE0, 0xB0, 30) > 300, "the cell is not lit");
-        Assert.True(Count(png, 60, 20, 200, 40, 255, 255, 255, 30) < 50, "the counters are not dimmed under the hint");
+        Assert.True(png.CountNear(430, 420, 90, 90, 0x46, 0xE0, 0xB0, 30) > 300, "the cell is not lit");
+        Assert.True(png.CountNear(60, 20, 200, 40, 255, 255, 255, 30) < 50, "the counters are not dimmed under the hint");
     }
 
     private async Task<PngImage> ShotAsync(string name, params string[] more)
@@ -46,23 +46,5 @@ public sealed class SettingsAndTutorialWindowTests : IDisposable
         var png = PngImage.Load(shot);
         Assert.Equal((540, 960), (png.Width, png.Height));
         return png;
-    }
-
-    private static int Count(PngImage png, int x, int y, int w, int h, int r, int g, int b, int tolerance)
-    {
-        var n = 0;
-        for (var j = y; j < y + h; j++)
-        {
-            for (var i = x; i < x + w; i++)
-            {
-                var p = png[i, j];
-                if (Math.Abs(p.R - r) <= tolerance && Math.Abs(p.G - g) <= tolerance && Math.Abs(p.B - b) <= tolerance)
-                {
-                    n++;
-                }
-            }
-        }
-
-        return n;
     }
 }
