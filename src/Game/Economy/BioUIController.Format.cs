@@ -6,7 +6,7 @@ namespace Organica.Game.Economy;
 
 /// <summary>
 /// The game's number and duration format. Every amount of cells the player sees goes through
-/// <see cref="MoneyParser"/>; timers go through <see cref="TimeParser"/> and <see cref="MinSec"/>.
+/// <see cref="MoneyParser(float, string?)"/>; timers go through <see cref="TimeParser"/> and <see cref="MinSec"/>.
 /// </summary>
 /// <remarks>
 /// Numbers are always written with the invariant culture: a point as the decimal separator and no
@@ -65,7 +65,10 @@ public partial class BioUIController
     /// <see cref="DefaultMoneyFormat"/> (the bad one is logged once).
     /// </param>
     /// <returns>The text; never null, and the call never throws.</returns>
-    public static string MoneyParser(float val, string? format)
+    public static string MoneyParser(float val, string? format) => MoneyParser(val, format, _notation);
+
+    /// <summary>Writes an amount of cells as <see cref="MoneyParser(float, string?)"/> does, in a given notation.</summary>
+    public static string MoneyParser(float val, string? format, NumberNotation notation)
     {
         if (float.IsNaN(val))
         {
@@ -85,9 +88,9 @@ public partial class BioUIController
             return whole == 0f ? "0" : whole.ToString("0", NumberCulture);
         }
 
-        if (_notation != NumberNotation.Suffixes)
+        if (notation is NumberNotation.Scientific or NumberNotation.Engineering)
         {
-            return FormatWithExponent(val, format, _notation == NumberNotation.Engineering);
+            return FormatWithExponent(val, format, notation == NumberNotation.Engineering);
         }
 
         var row = Thresholds.Length - 1;

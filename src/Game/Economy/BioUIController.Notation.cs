@@ -5,7 +5,7 @@ namespace Organica.Game.Economy;
 
 /// <summary>
 /// The player's choice of number notation: stored in the preferences, applied by
-/// <see cref="MoneyParser"/> to every amount, and announced so that whatever shows an amount writes
+/// <see cref="MoneyParser(float, string?)"/> to every amount, and announced so that whatever shows an amount writes
 /// it again.
 /// </summary>
 public partial class BioUIController
@@ -18,7 +18,7 @@ public partial class BioUIController
     /// <summary>Raised after the notation changed, on the main thread; created with an empty handler.</summary>
     public static event Action onSwitchNotation = delegate { };
 
-    /// <summary>The notation <see cref="MoneyParser"/> writes in now.</summary>
+    /// <summary>The notation <see cref="MoneyParser(float, string?)"/> writes in now.</summary>
     public static NumberNotation Notation => _notation;
 
     /// <summary>The notation stored in the preferences; anything unknown there reads as the suffixes.</summary>
