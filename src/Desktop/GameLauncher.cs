@@ -36,6 +36,12 @@ public static class GameLauncher
             // Needs neither the data folder nor a window: the sounds are the game's own code.
             return SoundExport.Run(soundFolder);
         }
+
+        if (options.WriteIcon is { } iconFile)
+        {
+            return Packaging.IconFile.Write(iconFile);
+        }
+
         DataFolders folders;
         try
         {
@@ -133,6 +139,8 @@ public static class GameLauncher
             Antialiasing = options.Antialiasing,
             Placement = placement,
             PlacementFile = placementFile,
+            Title = AppIdentity.WindowTitle,
+            Icon = Packaging.IconFile.WindowIcon(),
         };
 
         DesktopHost host;
