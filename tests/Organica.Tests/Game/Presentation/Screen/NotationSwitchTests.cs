@@ -56,6 +56,37 @@ public sealed class NotationSwitchTests
         }
     }
 
+    [Fact]
+    public void The_settings_row_steps_through_the_notations_and_shows_a_sample_in_each()
+    {
+        using var run = new GameScreenRun();
+        var economy = BioGameManager.Instance!;
+        economy.SetPause(true);
+        economy.money = 0f;
+        economy.AddCells(35_000f);
+        run.Host.Tap("SettingsButton");
+        run.Host.RunFor(0.4);
+        Assert.True(GameScreenRun.Shown("PopupSettings"));
+        Assert.Equal("12.3M", Sample());
+
+        var seen = new List<(NumberNotation, string, string)>();
+        for (var i = 0; i < 3; i++)
+        {
+            run.Host.Tap("NotationRow");
+            run.Host.RunFrames(1);
+            seen.Add((BioUIController.Notation, Sample(), GameScreenRun.TextOf("Money")));
+        }
+
+        Assert.Equal(
+            [
+                (NumberNotation.Scientific, "1.2e7", "3.50e4"),
+                (NumberNotation.Engineering, "12.3E6", "35.00E3"),
+                (NumberNotation.Suffixes, "12.3M", "35.00K"),
+            ],
+            seen);
+        Assert.Equal((int)NumberNotation.Suffixes, run.Host.PreferenceStore.GetInt(BioUIController.NotationKey, -1));
+    }
+
     [Theory]
     [InlineData(7)]
     [InlineData(-1)]
@@ -67,6 +98,8 @@ public sealed class NotationSwitchTests
         BioGameManager.Instance.AddCells(12_345f);
         Assert.Equal("12.35K", GameScreenRun.TextOf("Money"));
     }
+
+    private static string Sample() => GameObject.Find("NotationRow")!.transform.Find("NotationValue/Value")!.gameObject.GetComponent<Text>()!.text;
 
     private static string OfferText(GameScreenRun run)
     {
