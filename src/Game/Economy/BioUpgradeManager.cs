@@ -91,7 +91,10 @@ public sealed partial class BioUpgradeManager : SceneSingleton<BioUpgradeManager
     /// <summary>Index into <see cref="upgradeMultipliers"/>.</summary>
     public int currentMultiplier;
 
-    /// <summary>Levels bought per tap on a part's button (1 on the "Max" step, where each button counts its own).</summary>
+    /// <summary>
+    /// Levels bought per tap on a part's button; on the "Max" step, where each button counts what
+    /// the cells pay for, <see cref="int.MaxValue"/> (no cap).
+    /// </summary>
     public int upgradeMultiplier = 1;
 
     /// <summary>The current creature, or null while none is bound.</summary>
@@ -185,7 +188,13 @@ public sealed partial class BioUpgradeManager : SceneSingleton<BioUpgradeManager
         upgradeMultiplier = currentMultiplier >= 0 && currentMultiplier < upgradeMultipliers.Length
             ? Math.Max(1, upgradeMultipliers[currentMultiplier])
             : 1;
-        // Under "Max" each part button counts its own levels; one level stands for them elsewhere.
+
+        // Under "Max" each part button counts its own levels, and no cap stands for them elsewhere.
+        if (BuysMax)
+        {
+            upgradeMultiplier = int.MaxValue;
+        }
+
         upgradeMultTxt?.text = BuysMax ? MaxStepText : "X" + upgradeMultiplier.ToString(System.Globalization.CultureInfo.InvariantCulture);
         foreach (var b in PartButtons())
         {

@@ -167,8 +167,11 @@ public abstract partial class UpgradeElementView : AbstractButtonView, IUpgradeB
         }
     }
 
-    /// <summary>The levels whose income the rate text shows: those of one purchase at the current multiplier.</summary>
-    protected virtual int LevelsForRate => Manager?.upgradeMultiplier ?? 1;
+    /// <summary>
+    /// The levels whose income the rate text shows: those of one purchase at the current multiplier
+    /// (one level on the "Max" step, whose count only a part's button knows).
+    /// </summary>
+    protected virtual int LevelsForRate => Manager is { } manager ? (manager.BuysMax ? 1 : manager.upgradeMultiplier) : 1;
 
     /// <summary>Recomputes <see cref="cost"/> and <see cref="levelsLeft"/> from the bound upgrade.</summary>
     public abstract void UpdateCost();

@@ -88,7 +88,7 @@ public sealed class ProgressionTests
             seen.Add((upgrades.upgradeMultTxt.text, upgrades.upgradeMultiplier, upgrades.BuysMax));
         }
 
-        Assert.Equal([("X10", 10, false), ("X100", 100, false), ("MAX", 1, true), ("X1", 1, false), ("X10", 10, false)], seen);
+        Assert.Equal([("X10", 10, false), ("X100", 100, false), ("MAX", int.MaxValue, true), ("X1", 1, false), ("X10", 10, false)], seen);
         Assert.Equal(1, scene.Store.GetInt("CurrentMultiplier"));
     }
 
