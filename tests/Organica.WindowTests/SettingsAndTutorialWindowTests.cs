@@ -10,18 +10,38 @@ public sealed class SettingsAndTutorialWindowTests : IDisposable
 
     public void Dispose() => _temp.Dispose();
 
-    /// <summary>--open settings: the window's white title over its band and a mint "on" pill at the end of each of the eight switch rows.</summary>
+    /// <summary>
+    /// --open settings: the window's white title over its band and a mint "on" pill at the end of
+    /// each of the eight switch rows. The card grows with its rows and stays centred, so the title and
+    /// the pills are looked for down the card rather than at fixed heights.
+    /// </summary>
     [DisplayFact]
     public async Task Open_settings_shows_the_title_and_every_switch_on_for_a_new_player()
     {
         var png = await ShotAsync("settings.png", "--open", "settings");
 
-        Assert.True(png.CountNear(200, 133, 140, 40, 255, 255, 255, 40) > 300, "no title on the settings window");
-        for (var row = 0; row < 8; row++)
+        Assert.True(png.CountNear(200, 60, 140, 240, 255, 255, 255, 40) > 300, "no title on the settings window");
+        Assert.True(MintPills(png) >= 8, $"only {MintPills(png)} mint switches on the settings window");
+    }
+
+    // Bands of lines, down the column where the switches' pills stand, that are mostly mint.
+    private static int MintPills(PngImage png)
+    {
+        var pills = 0;
+        var run = 0;
+        for (var y = 60; y < 900; y++)
         {
-            var y = 208 + (row * 62);
-            Assert.True(png.CountNear(382, y, 80, 30, 0x5B, 0xE8, 0xA4, 24) > 900, $"no mint switch on row {row}");
+            if (png.CountNear(382, y, 80, 1, 0x5B, 0xE8, 0xA4, 24) > 20)
+            {
+                run++;
+                continue;
+            }
+
+            pills += run >= 20 ? 1 : 0;
+            run = 0;
         }
+
+        return pills;
     }
 
     /// <summary>A new player's first frame: the gold ring round the cell, the hint's gold edge at its left, and the dim over the counters.</summary>

@@ -413,6 +413,9 @@ public static class TextKeys
     /// <summary>"The game closed unexpectedly last time. A report of what happened was saved in {0}." ({0}: the report's path)</summary>
     public const string CrashReported = "CrashReported";
 
+    /// <summary>"Numbers"</summary>
+    public const string NumberNotation = "NumberNotation";
+
     /// <summary>The keys whose texts take a detail in place of <c>{0}</c>: every language's text must carry it.</summary>
     public static IReadOnlyList<string> WithPlaceholder { get; } = [ShareText, SaveFailing, SaveRestored, SaveStartedAfresh];
 
@@ -639,5 +642,6 @@ public static class TextKeys
         CrashReported,
         AnatomyGroup,
         AnatomyLevel,
+        NumberNotation,
     ];
 }
