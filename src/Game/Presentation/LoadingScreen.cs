@@ -62,7 +62,7 @@ public sealed class LoadingScreen : Component
             }
 
             var prepared = Warmup?.Progress ?? 1f;
-            var built = Operation.isDone ? 1f : 0f;
+            var built = Operation.isDone ? 1f : Operation.progress;
             return SaveShare + ((1f - SaveShare - BuildShare) * prepared) + (BuildShare * built);
         }
     }
@@ -155,7 +155,7 @@ public sealed class LoadingScreen : Component
         }
         catch (Exception e)
         {
-            Organica.Engine.Diagnostics.Log.Exception(e, "asking whether the loading overlay should wait");
+            Engine.Diagnostics.Log.Exception(e, "asking whether the loading overlay should wait");
             HoldFade = null;
             return false;
         }
