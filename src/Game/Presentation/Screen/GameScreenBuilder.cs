@@ -134,6 +134,7 @@ public static class GameScreenBuilder
         Effects(effects, notices, hud, ui);
         Saving.SaveNoticesBuilder.Attach(notices);
         EngagementBuilder.Attach(screen, play, popupLayer, notices);
+        screen.windows[Saving.SaveGameWindowBuilder.WindowId] = PopupBuilder.ConfigOf(Saving.SaveGameWindowBuilder.Build(popupLayer).Popup);
         OverWindows(FireworksBuilder.Build(root, ui), FireworksSortOrder);
         pair.Activate();
         return screen;
