@@ -24,10 +24,9 @@ public static partial class DailyPreferenceBackups
 
     /// <summary>
     /// Makes the copy of <paramref name="today"/> when there is none yet and lets the oldest copies go
-    /// beyond <see cref="Kept"/>. Returns the path of the copy made, or null when none was needed or
-    /// possible (said in the log). Never throws.
+    /// beyond <see cref="Kept"/>. Never throws; a failure is said in the log.
     /// </summary>
-    public static string? KeepToday(string dataFolder, DateOnly today)
+    public static DailyBackupResult KeepToday(string dataFolder, DateOnly today)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         var folder = Path.Combine(dataFolder, FolderName);
@@ -36,7 +35,7 @@ public static partial class DailyPreferenceBackups
         {
             if (NativeFiles.KindOf(target, followLinks: false) != FileKind.Missing)
             {
-                return null;
+                return DailyBackupResult.AlreadyThere;
             }
 
             var source = Path.Combine(dataFolder, FilePreferenceStore.FileName);
@@ -45,10 +44,10 @@ public static partial class DailyPreferenceBackups
                 case FileReadResult.Ok:
                     break;
                 case FileReadResult.Missing:
-                    return null;
+                    return DailyBackupResult.NothingToCopy;
                 default:
                     Log.Warning($"Daily backup skipped: {source} cannot be read ({problem})");
-                    return null;
+                    return DailyBackupResult.Failed;
             }
 
             try
@@ -58,18 +57,18 @@ public static partial class DailyPreferenceBackups
             catch (InvalidDataException e)
             {
                 Log.Warning($"Daily backup skipped: {source} is not a whole preference file ({e.Message})");
-                return null;
+                return DailyBackupResult.Failed;
             }
 
             NewFile.Write(target, content);
             Log.Debug($"Daily backup of the preferences written to {target}");
             Prune(folder);
-            return target;
+            return DailyBackupResult.Made;
         }
         catch (Exception e)
         {
             Log.Warning($"Daily backup to {target} failed: {e.GetType().Name}: {e.Message}");
-            return null;
+            return DailyBackupResult.Failed;
         }
     }
 

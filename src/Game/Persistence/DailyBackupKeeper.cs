@@ -11,14 +11,17 @@ namespace Organica.Game.Persistence;
 /// Keeps the daily copies of the preference file (<see cref="DailyPreferenceBackups"/>): when the run
 /// starts and whenever the device's day has changed since the last copy, the copy is made through
 /// <see cref="PlatformServices.Work"/>, off the frame's thread on the desktop. The day is looked at
-/// once every <see cref="CheckSeconds"/> of real time. Only a store kept in files has copies.
+/// once every <see cref="CheckSeconds"/> of real time. A first run has no file to copy until its
+/// first save, so the day is looked at again until there is one; a copy that fails is said once and
+/// tried again the next day. Only a store kept in files has copies.
 /// </summary>
 public sealed class DailyBackupKeeper : Component
 {
     /// <summary>Seconds of real time between looks at the device's day.</summary>
     public const float CheckSeconds = 60f;
 
-    private DateOnly? _doneFor;
+    /// <summary>The day number of the last day that has its copy (or whose copy failed); written by the work.</summary>
+    private volatile int _doneDay = -1;
     private float _sinceCheck = CheckSeconds;
     private volatile bool _working;
 
@@ -33,12 +36,11 @@ public sealed class DailyBackupKeeper : Component
 
         _sinceCheck = 0f;
         var today = DateOnly.FromDateTime(WallClock.Now);
-        if (_doneFor == today || Preferences.Store is not FilePreferenceStore { IsSealed: false } store)
+        if (_doneDay == today.DayNumber || Preferences.Store is not FilePreferenceStore { IsSealed: false } store)
         {
             return;
         }
 
-        _doneFor = today;
         _working = true;
         var folder = store.Folder;
         try
@@ -47,7 +49,10 @@ public sealed class DailyBackupKeeper : Component
             {
                 try
                 {
-                    DailyPreferenceBackups.KeepToday(folder, today);
+                    if (DailyPreferenceBackups.KeepToday(folder, today) != DailyBackupResult.NothingToCopy)
+                    {
+                        _doneDay = today.DayNumber;
+                    }
                 }
                 finally
                 {
