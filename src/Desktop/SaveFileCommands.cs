@@ -132,7 +132,7 @@ public static class SaveFileCommands
     {
         ArgumentNullException.ThrowIfNull(summary);
         var cells = float.IsFinite(summary.Cells) ? Math.Floor(summary.Cells).ToString("N0", CultureInfo.InvariantCulture) : summary.Cells.ToString(CultureInfo.InvariantCulture);
-        return string.Create(CultureInfo.InvariantCulture, $"{cells} cells, {summary.Crystals} crystals, {summary.Creatures} creatures, {summary.Prestiges} evolutions");
+        return string.Create(CultureInfo.InvariantCulture, $"{cells} cells, {summary.Crystals} crystals, {summary.Creatures} creatures completed, {summary.Prestiges} evolutions");
     }
 
     /// <summary>Locks the data folder, opens its store and runs <paramref name="work"/> on it; the lock is let go after.</summary>

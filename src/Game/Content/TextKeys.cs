@@ -404,7 +404,7 @@ public static class TextKeys
     /// <summary>"Crystals"</summary>
     public const string SaveRowCrystals = "SaveRowCrystals";
 
-    /// <summary>"Creatures"</summary>
+    /// <summary>"Creatures completed"</summary>
     public const string SaveRowCreatures = "SaveRowCreatures";
 
     /// <summary>"Evolutions"</summary>
