@@ -1,9 +1,11 @@
 using System.CommandLine;
 using System.Globalization;
 using System.Text;
+using Organica.Desktop.Hosting;
 using Organica.Desktop.Settings;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Storage;
+using Organica.Engine.Timing;
 using Organica.Game.Persistence;
 
 namespace Organica.Desktop;
@@ -113,7 +115,7 @@ public static class SaveFileCommands
         return WithFolder(dataDir, errors, store =>
         {
             var before = SaveSummary.Of(store.Entries);
-            if (!SaveTransfer.TryApply(store, import, DateTime.Now, out var backup, out var failure))
+            if (!SaveTransfer.TryApply(store, import, WallClock.Now, out var backup, out var failure))
             {
                 errors.WriteLine($"import-save: {failure}");
                 return Failed;
@@ -155,8 +157,9 @@ public static class SaveFileCommands
             return CommandLine.DataFolderUnavailable;
         }
 
-        var sink = new StderrLogSink();
-        Log.AddSink(sink);
+        // The store's log lines (a damaged file set aside) reach standard error through the log's own sink.
+        var clock = WallClock.Source;
+        WallClock.Source = new SystemWallClock();
         try
         {
             using (folderLock)
@@ -173,7 +176,7 @@ public static class SaveFileCommands
         }
         finally
         {
-            Log.RemoveSink(sink);
+            WallClock.Source = clock;
         }
     }
 
