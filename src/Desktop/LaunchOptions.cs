@@ -26,7 +26,7 @@ public sealed record LaunchOptions
     /// <summary>A font file to draw with instead of the system's DejaVu Sans.</summary>
     public string? FontPath { get; init; }
 
-    /// <summary>A button of the game screen to press once it is up ("prestige" opens the prestige screen, "choose" the choose-creature screen).</summary>
+    /// <summary>A button of the game screen to press once it is up ("prestige" opens the prestige screen, "choose" the choose-creature screen, "settings" the settings).</summary>
     public string? Open { get; init; }
 
     /// <summary>Reference units to scroll the shown upgrade list down once the game screen is up.</summary>

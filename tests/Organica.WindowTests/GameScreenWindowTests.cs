@@ -11,7 +11,8 @@ public sealed class GameScreenWindowTests : IDisposable
     public void Dispose() => _temp.Dispose();
 
     /// <summary>
-    /// A new player after three seconds: the top bar with the balance written in white on its chip,
+    /// A player in the first minutes, past the tutorial's hints (a level bought in the last group,
+    /// so nothing of the first tab), after three seconds: the top bar with the balance written in white on its chip,
     /// the first part card bright with its green price button and the part's icon drawn from its
     /// model, and the next part's card dimmed because it is still locked. (540 x 960 window:
     /// reference units halved.)
@@ -19,7 +20,7 @@ public sealed class GameScreenWindowTests : IDisposable
     [DisplayFact]
     public async Task A_new_player_sees_the_top_bar_and_bright_in_progress_and_dimmed_locked_cards_with_drawn_icons()
     {
-        var png = await ShotAsync("new.png");
+        var png = await SeededShotAsync("new.png", "Upgrade0_5_2");
 
         Assert.True(Distinct(png) > 200, "the frame is nearly one flat colour");
 
@@ -64,11 +65,21 @@ public sealed class GameScreenWindowTests : IDisposable
         Assert.True(Count(shown, 285, 665, 180, 65, 0xB6, 0x8C, 0xFF, 24) > 4000, "no violet Evolve button");
     }
 
-    private async Task<PngImage> ShotAsync(string name, params string[] more)
+    private Task<PngImage> ShotAsync(string name, params string[] more) => SeededShotAsync(name, null, more);
+
+    /// <summary>A shot of a run whose store holds <paramref name="seed"/> = 1 when given.</summary>
+    private async Task<PngImage> SeededShotAsync(string name, string? seed, params string[] more)
     {
         var shot = _temp.File("shots/" + name);
+        var data = _temp.File("data-" + name);
+        if (seed is not null)
+        {
+            Directory.CreateDirectory(data);
+            await File.WriteAllTextAsync(Path.Combine(data, "prefs.json"), "{\"format\":\"organica-preferences\",\"version\":1,\"entries\":[{\"k\":\"" + seed + "\",\"t\":\"i\",\"v\":1}]}");
+        }
+
         // No advertisement loads, so no banner covers the bottom of the panel these tests look at.
-        using var game = GameProcess.Start([.. new[] { "--data-dir", _temp.File("data-" + name), "--frames", "180", "--screenshot", shot, "--HouseAdFillRate=0" }, .. more]);
+        using var game = GameProcess.Start([.. new[] { "--data-dir", data, "--frames", "180", "--screenshot", shot, "--HouseAdFillRate=0" }, .. more]);
         var (code, _, errors) = await game.WaitAsync(Patience);
         Assert.True(code == 0, errors);
         var png = PngImage.Load(shot);

@@ -24,6 +24,7 @@ public sealed class KeyboardWindowTests : IDisposable
     public void An_esc_tapped_between_two_frames_reaches_the_game_once()
     {
         var listener = new EscListener();
+        long tappedAt = -1;
         long heardAt = -1;
         using var keyboard = XTestKeyboard.Open();
         using (var host = new DesktopHost(TestWindow.Options(_temp.Path), new DesktopHostSettings { Width = 300, Height = 300 }))
@@ -34,12 +35,18 @@ public sealed class KeyboardWindowTests : IDisposable
                 if (frame == TapFrame)
                 {
                     keyboard.MovePointer(Raylib.GetWindowPosition() + new Vector2(150, 150));
-                    keyboard.Tap(XTestKeyboard.EscapeSymbol);
                 }
 
-                // A busy X server can take a while to pass the tap on; once heard, twenty more frames
-                // show that it is not heard twice.
-                if (frame >= TapFrame + 20 && listener.Presses > 0 && heardAt < 0)
+                // Keys reach the window that has the focus: on a busy X server the pointer's move can
+                // take a while to give it, and a key sent before that goes elsewhere.
+                if (frame >= TapFrame && tappedAt < 0 && Raylib.IsWindowFocused())
+                {
+                    keyboard.Tap(XTestKeyboard.EscapeSymbol);
+                    tappedAt = frame;
+                }
+
+                // Once heard, twenty more frames show that it is not heard twice.
+                if (tappedAt >= 0 && listener.Presses > 0 && heardAt < 0)
                 {
                     heardAt = frame;
                 }

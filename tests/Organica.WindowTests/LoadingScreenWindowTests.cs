@@ -49,7 +49,8 @@ public sealed class LoadingScreenWindowTests : IDisposable
         var whole = await File.ReadAllBytesAsync(system);
         await File.WriteAllBytesAsync(cut, whole[..(whole.Length * 2 / 5)]);
         var shot = _temp.File("cut-font.png");
-        using var game = GameProcess.Start("--data-dir", _temp.File("data"), "--font", cut, "--frames", "60", "--screenshot", shot);
+        // Two frames, like the loading screen's own test: the title is read before the game screen replaces it.
+        using var game = GameProcess.Start("--data-dir", _temp.File("data"), "--font", cut, "--frames", "2", "--screenshot", shot);
 
         var (code, _, errors) = await game.WaitAsync(Patience);
 

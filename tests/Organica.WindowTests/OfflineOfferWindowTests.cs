@@ -22,7 +22,10 @@ public sealed class OfflineOfferWindowTests : IDisposable
     [InlineData(0, false)]
     public async Task A_restart_after_hours_away_opens_the_offer_with_its_three_collections(double hoursBack, bool offered)
     {
+        // A player past the tutorial, which holds the offer back while it runs.
         var data = _temp.File("data");
+        Directory.CreateDirectory(data);
+        await File.WriteAllTextAsync(Path.Combine(data, "prefs.json"), "{\"format\":\"organica-preferences\",\"version\":1,\"entries\":[{\"k\":\"TutorialScreen\",\"t\":\"i\",\"v\":99}]}");
         await RunAsync("--data-dir", data, "--frames", "60");
         var prefs = Path.Combine(data, "prefs.json");
         MoveDepartureBack(prefs, TimeSpan.FromHours(hoursBack));

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Scene3D;
+using Organica.Engine.Storage;
 using Organica.Game.Economy;
+using Organica.Game.Onboarding;
 
 namespace Organica.Desktop.Bench;
 
@@ -29,6 +31,13 @@ internal static class BenchCreature
         {
             Log.Error($"[FrameBenchmark] there is no creature {number}; the catalogue has 0 to {manager.creatures.Length - 1}. Measuring creature 0");
             number = 0;
+        }
+
+        // A player who has grown a creature is past the tutorial and has been told where to choose the next.
+        Preferences.SetInt(BioTutorial.SHOW_CHOOSE_MODEL_TUTOR, 1);
+        if (BioTutorial.Instance is { isTutorial: true } tutorial)
+        {
+            tutorial.EndTutorial();
         }
 
         var creature = manager.creatures[number];

@@ -18,6 +18,9 @@ public sealed class Light : Component
     /// <summary>Light reaching every surface regardless of its facing.</summary>
     public Color ambientColor { get; set; } = new(0.35f, 0.35f, 0.4f);
 
+    /// <summary>Whether the light casts shadows: the stage draws the creature's shadow on its pedestal only while it does.</summary>
+    public bool shadows { get; set; } = true;
+
     /// <summary>The direction the light travels, in world space.</summary>
     public Vector3 direction => transform.forward;
 

@@ -231,6 +231,60 @@ public static class TextKeys
     /// <summary>"MAX"</summary>
     public const string MaxLevel = "MaxLevel";
 
+    /// <summary>"Shadows"</summary>
+    public const string Shadows = "Shadows";
+
+    /// <summary>"Facts"</summary>
+    public const string Information = "Information";
+
+    /// <summary>"Creature turns by itself"</summary>
+    public const string Rotation = "Rotation";
+
+    /// <summary>"Language"</summary>
+    public const string Language = "Language";
+
+    /// <summary>"Reminders"</summary>
+    public const string RemindersSetting = "RemindersSetting";
+
+    /// <summary>"Send usage statistics"</summary>
+    public const string AnalyticsSetting = "AnalyticsSetting";
+
+    /// <summary>"ON"</summary>
+    public const string SwitchOn = "SwitchOn";
+
+    /// <summary>"OFF"</summary>
+    public const string SwitchOff = "SwitchOff";
+
+    /// <summary>"Saved"</summary>
+    public const string SettingSaved = "SettingSaved";
+
+    /// <summary>"Space taps the cell · Esc closes · F11 full screen"</summary>
+    public const string DesktopKeys = "DesktopKeys";
+
+    /// <summary>"Every tap makes cells. Tap it 5 times."</summary>
+    public const string TutorialTapBody = "TutorialTapBody";
+
+    /// <summary>"Each level adds cells every second. Buy levels of parts to fill the bar."</summary>
+    public const string TutorialBuyBody = "TutorialBuyBody";
+
+    /// <summary>"The +% row multiplies what its part makes. This first boost is free."</summary>
+    public const string TutorialBonusBody = "TutorialBonusBody";
+
+    /// <summary>"Extras work everywhere"</summary>
+    public const string TutorialExtras = "TutorialExtras";
+
+    /// <summary>"Offline income and offline time pay you while you are away; tap power makes every tap worth more."</summary>
+    public const string TutorialExtrasBody = "TutorialExtrasBody";
+
+    /// <summary>"Got it"</summary>
+    public const string TutorialGotIt = "TutorialGotIt";
+
+    /// <summary>"Your first creature is complete!"</summary>
+    public const string TutorialChoose = "TutorialChoose";
+
+    /// <summary>"Tap here to choose the next creature to grow."</summary>
+    public const string TutorialChooseBody = "TutorialChooseBody";
+
     /// <summary>"Progress is not being saved: {0}. Trying again…" ({0}: the reason)</summary>
     public const string SaveFailing = "SaveFailing";
 
@@ -579,6 +633,24 @@ public static class TextKeys
         PrestigeCrystalOffer,
         ExtraTapsCrystals,
         WatchVideo,
+        Shadows,
+        Information,
+        Rotation,
+        Language,
+        RemindersSetting,
+        AnalyticsSetting,
+        SwitchOn,
+        SwitchOff,
+        SettingSaved,
+        DesktopKeys,
+        TutorialTapBody,
+        TutorialBuyBody,
+        TutorialBonusBody,
+        TutorialExtras,
+        TutorialExtrasBody,
+        TutorialGotIt,
+        TutorialChoose,
+        TutorialChooseBody,
         DailyComeBack,
         NoConnection,
         NoConnectionText,

@@ -3,6 +3,7 @@ using Organica.Engine.Core;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Hosting;
 using Organica.Engine.Platform;
+using Organica.Engine.Storage;
 using Organica.Game.Ui;
 
 namespace Organica.Game.Localization;
@@ -40,6 +41,12 @@ public sealed class Localizator : PersistentSingleton<Localizator>
         [SystemLanguage.Unknown] = "en",
         [SystemLanguage.Arabic] = "ar",
     };
+
+    /// <summary>Preference key of the language the player chose in the settings ("en" or "ru"); missing follows the device.</summary>
+    public const string ChosenLanguageKey = "Language";
+
+    /// <summary>The languages the player can choose in the settings, by token.</summary>
+    public static readonly IReadOnlyList<string> ChoosableLanguages = ["en", "ru"];
 
     private static ILocalizator? _localizator;
     private static SystemLanguage? _systemLanguage;
@@ -145,7 +152,41 @@ public sealed class Localizator : PersistentSingleton<Localizator>
             Log.Warning($"Language '{asked}' names no language; the device's language is used.");
         }
 
-        return chosen ?? TokenFor(systemLanguage);
+        return chosen ?? StoredChoice() ?? TokenFor(systemLanguage);
+    }
+
+    /// <summary>
+    /// Makes <paramref name="token"/> the current language and keeps it as the player's choice for
+    /// the next start; a token the settings do not offer is refused (false) and changes nothing.
+    /// </summary>
+    public static bool ChooseLanguage(string token)
+    {
+        if (!ChoosableLanguages.Contains(token))
+        {
+            Log.Warning($"[Localizator] '{LogText.Value(token ?? string.Empty, 20)}' is not a language the settings offer");
+            return false;
+        }
+
+        Preferences.SetString(ChosenLanguageKey, token);
+        SwitchLanguage(token);
+        return true;
+    }
+
+    private static string? StoredChoice()
+    {
+        var stored = Preferences.GetString(ChosenLanguageKey, string.Empty);
+        if (string.IsNullOrEmpty(stored))
+        {
+            return null;
+        }
+
+        if (ChoosableLanguages.Contains(stored))
+        {
+            return stored;
+        }
+
+        Log.Warning($"[Localizator] the stored language '{LogText.Value(stored, 20)}' is not one the game offers; the device's language is used");
+        return null;
     }
 
     private static void RaiseSwitchLanguage()

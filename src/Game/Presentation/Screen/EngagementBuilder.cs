@@ -61,7 +61,7 @@ public static class EngagementBuilder
         opened.parameters = [new AnalyticsEventer_Parameter { parameterName = "from", parameterValue = "stage" }];
         rate.onClick.AddListener(opened.OnClick);
 
-        var shareButton = RoundButton(buttons, "ShareButton", 130, "↗", GamePalette.Sky);
+        var shareButton = RoundButton(buttons, "ShareButton", EngagementButtonsPlacer.Step, "↗", GamePalette.Sky);
         var opens = shareButton.gameObject.AddComponent<ButtonOpenWindow>();
         opens.windowConfig = shareWindow;
         opens.needClosePrevious = false;
@@ -81,7 +81,8 @@ public static class EngagementBuilder
 
     private static Button RoundButton(RectTransform parent, string name, float x, string glyph, Color color)
     {
-        var button = UiKit.Button(parent, name, x, 0, 110, 110, GamePalette.Chip.WithAlpha(0.8f), glyph, 64, color);
+        var size = EngagementButtonsPlacer.Size;
+        var button = UiKit.Button(parent, name, x, 0, size, size, GamePalette.Chip.WithAlpha(0.8f), glyph, 64, color);
         if (button.targetGraphic is Image image)
         {
             image.outlineWidth = 4f;

@@ -5,17 +5,26 @@ using Organica.Engine.Ui;
 namespace Organica.Game.Presentation.Screen;
 
 /// <summary>
-/// Keeps the rate and share buttons where the window's shape leaves room in the column: above the
-/// cell in its strip beside a tall window's stage, at the column's top left beside the cell in a
-/// wide one (column units, top left of the row).
+/// Keeps the rate and share buttons where the window's shape leaves room in the column, side by
+/// side: over the timed rewards' two buttons above the cell in a tall window (clear of the stage,
+/// which the creature may fill), at the column's top left beside the cell in a wide one (column
+/// units, top left of the row).
 /// </summary>
 public sealed class EngagementButtonsPlacer : Component
 {
-    /// <summary>The row's place in a tall window: between the x2-taps badge and the cell.</summary>
-    public static readonly Vector2 TallAt = new(835f, 640f);
+    /// <summary>The row's place in a tall window: centred over the timed rewards' column of buttons.</summary>
+    public static readonly Vector2 TallAt = new(
+        RewardsScreenBuilder.ButtonsAt.X + (RewardsScreenBuilder.ButtonSize / 2f) - ((Step + Size) / 2f),
+        RewardsScreenBuilder.ButtonsAt.Y - Step);
 
     /// <summary>The row's place in a wide window: under the bar, left of the cell.</summary>
     public static readonly Vector2 WideAt = new(40f, HudBuilder.Bottom + 20f);
+
+    /// <summary>From one button's corner to the next's.</summary>
+    public const float Step = 130f;
+
+    /// <summary>A button's width and height.</summary>
+    public const float Size = 110f;
 
     private Vector2 _laidFor;
 
@@ -47,7 +56,7 @@ public sealed class EngagementButtonsPlacer : Component
             return;
         }
 
-        var at = layout.Wide ? WideAt : TallAt;
-        row.anchoredPosition = at;
+        row.anchoredPosition = layout.Wide ? WideAt : TallAt;
+
     }
 }

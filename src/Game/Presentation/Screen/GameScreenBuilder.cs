@@ -123,7 +123,13 @@ public static class GameScreenBuilder
             screen.windows[name] = PopupBuilder.ConfigOf(offer);
         }
 
+        Settings.SettingsScreenBuilder.AttachTo(screen, play, popupLayer, ui.infoText?.gameObject);
+        var tutorial = TutorialBuilder.Build(root, new TutorialBuilder.Targets { screen = screen, panel = panelArea, hud = hud, manager = manager });
         RewardsScreenBuilder.Build(screen, root, play, popupLayer, economy, RewardsContentLoader.Shipped);
+        // The hints lie over every control of the screen, under the windows; a flying virus stays
+        // over them, as it is there to be caught.
+        tutorial.transform.SetAsLastSibling();
+        root.Find("VirusLayer")?.SetAsLastSibling();
         popupLayer.SetAsLastSibling();
 
         // A notice answers a press, often one on a pop-up (the price selector's cells button), so

@@ -57,7 +57,8 @@ public static class HudBuilder
 
         CreatureRow(column, ui, openPrestige);
 
-        ui.infoText = UiParts.Label(column, "FactLine", 70, 352, 940, 84, string.Empty, new TextStyle(34, GamePalette.TextMuted).ShrinkToFit(22).Wrapping());
+        // The fact line leaves room at its left for the settings button.
+        ui.infoText = UiParts.Label(column, "FactLine", 124, 352, 832, 84, string.Empty, new TextStyle(34, GamePalette.TextMuted).ShrinkToFit(22).Wrapping());
     }
 
     private static void CreatureRow(RectTransform column, BioUIController ui, Action openPrestige)

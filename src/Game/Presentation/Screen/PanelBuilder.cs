@@ -109,8 +109,14 @@ public static class PanelBuilder
         });
     }
 
+    /// <summary>
+    /// Room below a list's last row: the advertising banner covers the bottom of the window, so the
+    /// last row scrolls up clear of it.
+    /// </summary>
+    public const float BelowLastRow = 240f;
+
     private static RectTransform List(RectTransform column, string name) =>
-        ScrollList.Build(column, name, 0, ListTop, 1080, 1920 - ListTop, 20f, new Padding(40, 40, 12, 40));
+        ScrollList.Build(column, name, 0, ListTop, 1080, 1920 - ListTop, 20f, new Padding(40, 40, 12, BelowLastRow));
 
     private static (TabSwitcher Switcher, Text Label) Tab(RectTransform tabs, int group, float x, float w, ToggleGroup toggleGroup, GameObject list)
     {

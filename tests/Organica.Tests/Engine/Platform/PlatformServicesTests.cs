@@ -34,7 +34,10 @@ public sealed class PlatformServicesTests
             Language = "ru",
             Analytics = analytics,
         };
-        using var run = new GameScreenRun(services: services);
+        // A player past the tutorial, which holds the daily rewards back.
+        var store = new Organica.Engine.Storage.MemoryPreferenceStore();
+        store.SetInt(Organica.Game.Onboarding.BioTutorial.ReachedScreenKey, 99);
+        using var run = new GameScreenRun(store, services: services);
         var host = run.Host;
 
         // The daily rewards and the analytics' day count ask the clock as the screen starts; the

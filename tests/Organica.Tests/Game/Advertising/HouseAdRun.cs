@@ -11,7 +11,7 @@ namespace Organica.Tests.Game.Advertising;
 /// <summary>The whole game with the house-ad service on the shipped key and units, and the given fill, delay and failure rate.</summary>
 internal sealed class HouseAdRun : IDisposable
 {
-    public HouseAdRun(double fillRate = 1, double loadDelay = 0.5, double failureRate = 0, string key = HouseAdDefaults.SdkKey, string rewardedId = HouseAdDefaults.RewardedAdUnitId, bool network = false)
+    public HouseAdRun(double fillRate = 1, double loadDelay = 0.5, double failureRate = 0, string key = HouseAdDefaults.SdkKey, string rewardedId = HouseAdDefaults.RewardedAdUnitId, bool network = false, Organica.Engine.Storage.IPreferenceStore? store = null)
     {
         Deployment = new DeploymentSettings
         {
@@ -23,7 +23,7 @@ internal sealed class HouseAdRun : IDisposable
             HouseAdLoadDelaySeconds = loadDelay,
             HouseAdFailureRate = failureRate,
         };
-        Run = new GameScreenRun(services: PlatformServices.Off with { Deployment = Deployment, Network = new FakeNetwork(network) });
+        Run = new GameScreenRun(store, services: PlatformServices.Off with { Deployment = Deployment, Network = new FakeNetwork(network) });
         Run.Host.RunFor(loadDelay + 0.5);
     }
 

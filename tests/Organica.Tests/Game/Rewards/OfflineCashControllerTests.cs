@@ -33,7 +33,7 @@ public sealed class OfflineCashControllerTests
     [MemberData(nameof(Offers))]
     public void Time_away_is_offered_at_the_share_of_the_income_up_to_the_limit(double seconds, int shareLevel, int lengthLevel, float income, string[] expected)
     {
-        using var run = new GameScreenRun();
+        using var run = new GameScreenRun(PastTutorial());
         var upgrades = BioUpgradeManager.Instance!;
         upgrades.upgradeOfflineMax!.level = shareLevel;
         upgrades.upgradeOfflineLength!.level = lengthLevel;
@@ -48,7 +48,7 @@ public sealed class OfflineCashControllerTests
     [Fact]
     public void Levels_of_the_two_offline_extras_bought_on_the_panel_raise_the_share_and_the_limit()
     {
-        using var run = new GameScreenRun();
+        using var run = new GameScreenRun(PastTutorial());
         BioGameManager.Instance!.money = 1e9f;
         run.Host.Tap("ExtraOfflineMax");
         run.Host.Tap("ExtraOfflineLength");
@@ -64,7 +64,7 @@ public sealed class OfflineCashControllerTests
     [InlineData(-3 * 3600)]
     public void A_short_absence_or_a_clock_set_back_offers_nothing_and_the_next_departure_is_written(double seconds)
     {
-        using var run = new GameScreenRun();
+        using var run = new GameScreenRun(PastTutorial());
 
         SleepFor(run.Host, TimeSpan.FromSeconds(seconds));
         run.Host.RunFrames(3);
@@ -88,7 +88,7 @@ public sealed class OfflineCashControllerTests
     public void Each_collection_pays_its_multiple_once_and_stores_a_new_departure(string button, int crystals, float gained, int crystalsAfter, string? analytics)
     {
         var ads = new PayingAds { Available = true };
-        using var run = new GameScreenRun();
+        using var run = new GameScreenRun(PastTutorial());
         GameServices.Ads = ads;
         var events = new List<string>();
         AnalyticsEventer.Logged += (name, _) => events.Add(name);
@@ -119,7 +119,7 @@ public sealed class OfflineCashControllerTests
     [InlineData(false)]
     public void The_games_rewarded_card_watched_to_the_end_pays_two_and_a_half_times_and_closed_early_leaves_the_offer(bool watched)
     {
-        using var ads = new HouseAdRun();
+        using var ads = new HouseAdRun(store: PastTutorial());
         var economy = ads.Economy;
         economy.globalBoost = 50f;
         SleepFor(ads.Run.Host, TimeSpan.FromSeconds(121));
@@ -142,7 +142,7 @@ public sealed class OfflineCashControllerTests
     [InlineData("escape")]
     public void An_offer_closed_without_a_choice_pays_the_plain_sum_once(string how)
     {
-        using var run = new GameScreenRun();
+        using var run = new GameScreenRun(PastTutorial());
         var economy = BioGameManager.Instance!;
         economy.globalBoost = 50f;
         SleepFor(run.Host, TimeSpan.FromSeconds(121));
@@ -170,7 +170,7 @@ public sealed class OfflineCashControllerTests
     [InlineData("VideoButton", "NoAds")]
     public void A_collection_that_cannot_be_paid_leaves_the_offer_open_with_its_notice(string button, string notice)
     {
-        using var run = new GameScreenRun();
+        using var run = new GameScreenRun(PastTutorial());
         GameServices.Ads = new PayingAds { Available = false };
         BioGameManager.Instance!.crystalls = 4;
         SleepFor(run.Host, TimeSpan.FromSeconds(600));
@@ -188,7 +188,7 @@ public sealed class OfflineCashControllerTests
     public void Coming_back_from_a_video_brings_no_new_offer()
     {
         var ads = new PayingAds { Available = true };
-        using var run = new GameScreenRun();
+        using var run = new GameScreenRun(PastTutorial());
         GameServices.Ads = ads;
         SleepFor(run.Host, TimeSpan.FromSeconds(600));
         run.Host.Tap("VideoButton");
@@ -205,7 +205,7 @@ public sealed class OfflineCashControllerTests
     [Fact]
     public void A_ten_minute_gap_between_two_frames_is_time_away()
     {
-        using var run = new GameScreenRun();
+        using var run = new GameScreenRun(PastTutorial());
 
         run.Host.Wall.Advance(TimeSpan.FromMinutes(10));
         run.Host.RunFrames(1);
@@ -218,7 +218,7 @@ public sealed class OfflineCashControllerTests
     [Fact]
     public void A_sleep_announced_only_after_waking_counts_from_the_last_frame()
     {
-        using var run = new GameScreenRun();
+        using var run = new GameScreenRun(PastTutorial());
 
         run.Host.Wall.Advance(TimeSpan.FromMinutes(30));
         run.Host.Pause();
@@ -232,7 +232,7 @@ public sealed class OfflineCashControllerTests
     [Fact]
     public void Five_minutes_with_the_window_in_the_background_are_paid_as_play()
     {
-        using var run = new GameScreenRun();
+        using var run = new GameScreenRun(PastTutorial());
         var economy = BioGameManager.Instance!;
         var before = economy.money;
 
@@ -247,7 +247,7 @@ public sealed class OfflineCashControllerTests
     [Fact]
     public void A_restart_after_time_away_offers_it_and_an_open_offer_is_offered_again()
     {
-        var store = new MemoryPreferenceStore();
+        var store = PastTutorial();
         DateTime left;
         using (var first = new GameScreenRun(store))
         {
@@ -274,7 +274,7 @@ public sealed class OfflineCashControllerTests
     [InlineData("-1")]
     public void A_departure_that_cannot_be_read_offers_nothing_and_is_written_anew(string stored)
     {
-        var store = new MemoryPreferenceStore();
+        var store = PastTutorial();
         store.SetString("OfflineTimeValue", stored);
         using var run = new GameScreenRun(store);
 
@@ -293,4 +293,12 @@ public sealed class OfflineCashControllerTests
 
     private static string[] Texts(OfflineCashController c) =>
         [c.offlineTimeTxt!.text, c.maxOfflineTimeTxt!.text, c.maxOfflineCellsTxt!.text, c.totalTxt!.text, c.adsMuch!.text, c.cryMuch!.text];
+
+    /// <summary>A player past the tutorial, which holds the offer back while it runs.</summary>
+    private static MemoryPreferenceStore PastTutorial()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(Organica.Game.Onboarding.BioTutorial.ReachedScreenKey, 99);
+        return store;
+    }
 }

@@ -24,7 +24,8 @@ internal sealed class RewardsRun : IDisposable
         Start(serverLocal, deviceLocal ?? serverLocal ?? new DateTime(2026, 3, 2, 12, 0, 0));
     }
 
-    public MemoryPreferenceStore Store { get; } = new();
+    /// <summary>The player's preferences, past the tutorial (which holds the daily rewards back).</summary>
+    public MemoryPreferenceStore Store { get; } = PastTutorial();
 
     public FakeTimeServer Server { get; } = new();
 
@@ -52,6 +53,13 @@ internal sealed class RewardsRun : IDisposable
     public IEnumerable<int> ClaimedDays => Daily.dailyRewards.Select((d, i) => (d, i)).Where(p => p.d.rewardClaimed).Select(p => p.i);
 
     public void Dispose() => _run?.Dispose();
+
+    private static MemoryPreferenceStore PastTutorial()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(Organica.Game.Onboarding.BioTutorial.ReachedScreenKey, 99);
+        return store;
+    }
 
     private void Start(DateTime? serverLocal, DateTime deviceLocal)
     {

@@ -17,6 +17,9 @@ public sealed class PanelLookTests : IDisposable
     [Fact]
     public void An_in_progress_card_is_drawn_bright_and_a_locked_one_dimmed_with_requirement_lines_clear_of_the_price()
     {
+        // The looks of the cards themselves, without the new player's tutorial dimming them.
+        Organica.Game.Onboarding.BioTutorial.Instance!.EndTutorial();
+        _run.Host.RunFrames(1);
         var drawn = _run.Host.DrawUi().Commands;
         var open = Card("Part0_0");
         var locked = Card("Part0_1");

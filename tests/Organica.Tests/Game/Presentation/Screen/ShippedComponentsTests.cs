@@ -87,6 +87,6 @@ public sealed partial class ShippedComponentsTests
         throw new InvalidOperationException("the tests do not run inside the repository");
     }
 
-    [GeneratedRegex("`([A-Za-z0-9]+)`")]
+    [GeneratedRegex("`([A-Za-z0-9_]+)`")]
     private static partial Regex BacktickedName();
 }
