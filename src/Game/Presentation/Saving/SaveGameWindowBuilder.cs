@@ -3,7 +3,9 @@ using Organica.Engine.Ui;
 using Organica.Game.Content;
 using Organica.Game.Localization;
 using Organica.Game.Presentation.Screen;
+using Organica.Game.Presentation.Settings;
 using Organica.Game.Ui;
+using Organica.Game.Ui.Windows;
 
 namespace Organica.Game.Presentation.Saving;
 
@@ -20,6 +22,18 @@ public static class SaveGameWindowBuilder
     public const float CardHeight = 1160f;
 
     private static readonly string[] RowKeys = [TextKeys.SaveRowCells, TextKeys.SaveRowCrystals, TextKeys.SaveRowCreatures, TextKeys.SaveRowPrestiges];
+
+    /// <summary>
+    /// Builds the window among the pop-ups under <paramref name="layer"/>, names it in the screen's
+    /// windows, and gives the settings page a row that opens it over the settings.
+    /// </summary>
+    public static void AttachTo(GameScreen screen, RectTransform layer, SettingsPage? settings)
+    {
+        ArgumentNullException.ThrowIfNull(screen);
+        var config = PopupBuilder.ConfigOf(Build(layer).Popup);
+        screen.windows[WindowId] = config;
+        settings?.AddAction("SaveGameRow", TextKeys.SaveGameTitle, () => _ = config.OpenWindow(false));
+    }
 
     /// <summary>Builds the hidden window under <paramref name="layer"/>; returns it and its page.</summary>
     public static (PopupView Popup, SaveGamePage Page) Build(RectTransform layer)
@@ -54,7 +68,13 @@ public static class SaveGameWindowBuilder
         UiParts.Label(confirmation, "Note", 60, 800, CardWidth - 120, 160, TextKeys.SaveImportNote, new TextStyle(32, GamePalette.TextMuted).Wrapping().ShrinkToFit()).Translated();
         var replace = PopupBuilder.LocalizedAction(confirmation, "Replace", 70, 990, 370, TextKeys.SaveReplace, GamePalette.Coral, 130);
         replace.onClick.AddListener(page.Replace);
-        var cancel = PopupBuilder.LocalizedAction(confirmation, "Cancel", 480, 990, 370, TextKeys.SaveCancel, GamePalette.Chip, 130);
+        var cancel = UiKit.Button(confirmation, "Cancel", 480, 990, 370, 130, GamePalette.Chip, TextKeys.SaveCancel, 52f, GamePalette.Text);
+        UiKit.Caption(cancel)?.Translated();
+        if (cancel.targetGraphic is Image face)
+        {
+            face.outlineWidth = 4f;
+            face.outlineColor = GamePalette.ChipOutline;
+        }
         cancel.onClick.AddListener(page.Cancel);
         page.confirmation = confirmation.gameObject;
         page.figures = figures;

@@ -123,7 +123,7 @@ public static class GameScreenBuilder
             screen.windows[name] = PopupBuilder.ConfigOf(offer);
         }
 
-        Settings.SettingsScreenBuilder.AttachTo(screen, play, popupLayer, ui.infoText?.gameObject);
+        var settings = Settings.SettingsScreenBuilder.AttachTo(screen, play, popupLayer, ui.infoText?.gameObject);
         var tutorial = TutorialBuilder.Build(root, new TutorialBuilder.Targets { screen = screen, panel = panelArea, hud = hud, manager = manager });
         RewardsScreenBuilder.Build(screen, root, play, popupLayer, economy, RewardsContentLoader.Shipped);
         // The hints lie over every control of the screen, under the windows; a flying virus stays
@@ -140,7 +140,7 @@ public static class GameScreenBuilder
         Effects(effects, notices, hud, ui);
         Saving.SaveNoticesBuilder.Attach(notices);
         EngagementBuilder.Attach(screen, play, popupLayer, notices);
-        screen.windows[Saving.SaveGameWindowBuilder.WindowId] = PopupBuilder.ConfigOf(Saving.SaveGameWindowBuilder.Build(popupLayer).Popup);
+        Saving.SaveGameWindowBuilder.AttachTo(screen, popupLayer, settings.GetComponent<Settings.SettingsPage>());
         OverWindows(FireworksBuilder.Build(root, ui), FireworksSortOrder);
         pair.Activate();
         return screen;

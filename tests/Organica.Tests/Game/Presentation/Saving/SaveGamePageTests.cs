@@ -33,7 +33,11 @@ public sealed class SaveGamePageTests
             first.Host.Tap("Cell");
             first.Host.Tap("Part0_0");
             first.Host.Tap("Part0_0");
-            Open(first);
+            first.Host.RunFrames(60);
+            first.Host.Tap("SettingsButton");
+            first.Host.RunFrames(30);
+            first.Host.Tap("SaveGameRow");
+            first.Host.RunFrames(30);
             first.Host.Tap("Export");
             money = GameScreenRun.TextOf("Money");
             crystals = GameScreenRun.TextOf("Crystals");
