@@ -10,18 +10,20 @@ public sealed class SettingsAndTutorialWindowTests : IDisposable
 
     public void Dispose() => _temp.Dispose();
 
-    /// <summary>--open settings: the window's white title over its band and a mint "on" pill at the end of each of the six switch rows.</summary>
+    /// <summary>--open settings: the window's white title over its band and a mint "on" pill at the end of each of the eight switch rows (the saved-game row below them has none).</summary>
     [DisplayFact]
     public async Task Open_settings_shows_the_title_and_every_switch_on_for_a_new_player()
     {
         var png = await ShotAsync("settings.png", "--open", "settings");
 
-        Assert.True(Count(png, 200, 195, 140, 40, 255, 255, 255, 40) > 300, "no title on the settings window");
-        for (var row = 0; row < 6; row++)
+        Assert.True(Count(png, 200, 102, 140, 40, 255, 255, 255, 40) > 300, "no title on the settings window");
+        for (var row = 0; row < 8; row++)
         {
-            var y = 270 + (row * 62);
+            var y = 178 + (row * 62);
             Assert.True(Count(png, 382, y, 80, 30, 0x5B, 0xE8, 0xA4, 24) > 900, $"no mint switch on row {row}");
         }
+
+        Assert.True(Count(png, 382, 178 + (8 * 62), 80, 30, 0x5B, 0xE8, 0xA4, 24) < 50, "a switch on the saved-game row");
     }
 
     /// <summary>A new player's first frame: the gold ring round the cell, the hint's gold edge at its left, and the dim over the counters.</summary>
