@@ -1,7 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
 using System.CommandLine.Parsing;
-using System.Reflection;
 using Organica.Desktop.Hosting;
 using Organica.Desktop.Settings;
 using Organica.Engine.Diagnostics;
@@ -52,7 +51,10 @@ public static class CommandLine
     private const string UnfocusedName = "--unfocused";
     private const string WindowName = "--window";
     private const string ExportSoundsName = "--export-sounds";
+    private const string WriteIconName = "--write-icon";
     private const string CrashAtFrameName = "--debug-crash-at-frame";
+    private const string BenchConsoleName = "--bench-console";
+    private const string ShotAtLoadingName = "--screenshot-at-loading";
 
     /// <summary>Parses and runs; returns the process exit code.</summary>
     public static int Run(string[] args, Func<LaunchOptions, int>? play = null)
@@ -107,6 +109,13 @@ public static class CommandLine
     public static RootCommand Build(Func<LaunchOptions, int> play)
     {
         var root = new RootCommand("Organica: an idle clicker about biology. Tap the cell, grow the creature.");
+
+        // The same version as the window's title, without the build's source revision.
+        foreach (var version in root.Options.OfType<VersionOption>())
+        {
+            version.Action = new VersionAction();
+        }
+
         root.Options.Add(CheckedOptions.FileOrFolder(DataDirName, "Keep saves, logs and settings in this folder instead of the XDG folders", "DIR", fileToWrite: false));
         root.Options.Add(new Option<string?>(LanguageName) { Description = "Language of the game's texts (for example en or ru) instead of the system's", HelpName = "TOKEN" });
         root.Options.Add(CheckedOptions.Count(FramesName, "Run this many frames, then quit as closing the window would", 1, "must be a positive number of frames"));
@@ -132,7 +141,7 @@ public static class CommandLine
         root.Options.Add(new Option<bool>(MsaaName) { Description = "Smooth shape edges with 4x multisampling even on a software renderer, where it is slow (by default it is on where the renderer is a graphics card)" });
         root.Options.Add(new Option<bool>(NoMsaaName) { Description = "Never multisample shape edges, even on a graphics card" });
         root.Options.Add(CheckedOptions.Count(BenchFramesName, "Measure this many frames of the game screen, uncapped, under scripted taps and scrolls; prints frame_ms median and p95 (with --build-creature K: creature K grown on the screen, kept apart from the saved game)", 1, "must be a positive number of frames"));
-        root.Options.Add(new Option<string?>(OpenName) { Description = "Open this window of the game screen once it is up, or press this button (prestige opens the prestige screen, prestige-confirm the question before an evolution, choose the choose-creature screen, settings the settings; rewarded-ad, interstitial-ad and banner show a house advertisement), for screenshots", HelpName = "NAME" });
+        root.Options.Add(new Option<string?>(OpenName) { Description = "Open this window of the game screen once it is up, or press this button (prestige opens the prestige screen, prestige-confirm the question before an evolution, choose the choose-creature screen, settings the settings, anatomy the card of the largest grown part, console the developer console; rewarded-ad, interstitial-ad and banner show a house advertisement), for screenshots", HelpName = "NAME" });
         root.Options.Add(CheckedOptions.Count(PanelScrollName, "Scroll the shown upgrade list down by N reference pixels once the game screen is up, for screenshots", 0, "must be 0 or more"));
         var crashAt = CheckedOptions.Count(CrashAtFrameName, "Throw at this frame, to check the crash report (a tester's option)", 0, "must be 0 or more frames");
         crashAt.Hidden = true;
@@ -146,6 +155,9 @@ public static class CommandLine
         root.Options.Add(CheckedOptions.FileOrFolder(IconSheetName, "Once the icons are drawn, save the creatures' big icons to this PNG (and each creature's part icons beside it, -parts-N.png) and quit", "FILE", fileToWrite: true));
         root.Options.Add(CheckedOptions.Count(BuildCreatureName, "Show creature N of the catalogue alone and play its assembly level by level, then hold it finished; with --bench-frames, grow it on the game screen for the measurement (levels are kept apart from the saved game)", 0, "must be a creature number, 0 or more"));
         root.Options.Add(CheckedOptions.FileOrFolder(ExportSoundsName, "Write every sound effect and music track the game makes into this folder as WAV files, then exit without opening a window", "DIR", fileToWrite: false));
+        root.Options.Add(CheckedOptions.Count(BenchConsoleName, "With --bench-frames: show the developer console with its stack traces and write this many log lines a frame (warnings and errors among them) while measuring", 1, "must be a positive number of lines"));
+        root.Options.Add(CheckedOptions.Count(ShotAtLoadingName, "With --screenshot: take the picture on the first frame the loading bar reaches this percentage, then quit", 1, "must be a percentage from 1 to 99"));
+        root.Options.Add(CheckedOptions.FileOrFolder(WriteIconName, "Draw the application's icon (the game's cell, 256 pixels square) into this PNG file, then exit without opening a window", "FILE", fileToWrite: true));
         root.Options.Add(CheckedOptions.Fraction(BuildFractionName, "With --build-creature: hold every part at this share of its maximum (0 to 1) instead of playing the assembly"));
 
         // The rules between options wait for each option's own check, so a bad value is reported as
@@ -177,6 +189,16 @@ public static class CommandLine
             if (result.GetValue<bool>(UnfocusedName) && !idle)
             {
                 result.AddError($"{UnfocusedName} needs {BenchIdleName}");
+            }
+
+            if (Given(result, BenchConsoleName) && !Given(result, BenchFramesName))
+            {
+                result.AddError($"{BenchConsoleName} needs {BenchFramesName}");
+            }
+
+            if (Given(result, ShotAtLoadingName) && (!Given(result, ScreenshotName) || (ValueIsSound<int?>(result, ShotAtLoadingName) && result.GetValue<int?>(ShotAtLoadingName) > 99)))
+            {
+                result.AddError($"{ShotAtLoadingName} needs {ScreenshotName} and a percentage from 1 to 99");
             }
 
             var benchmarks = (Given(result, BenchFramesName) ? 1 : 0) + (idle ? 1 : 0) + (result.GetValue<bool>(BenchStartupName) ? 1 : 0);
@@ -240,7 +262,10 @@ public static class CommandLine
             BenchUnfocused = result.GetValue<bool>(UnfocusedName),
             WindowSize = result.GetValue<(int Width, int Height)?>(WindowName),
             ExportSounds = result.GetValue<string?>(ExportSoundsName),
+            WriteIcon = result.GetValue<string?>(WriteIconName),
             CrashAtFrame = result.GetValue<int?>(CrashAtFrameName),
+            BenchConsoleLines = result.GetValue<int?>(BenchConsoleName),
+            ScreenshotAtLoading = result.GetValue<int?>(ShotAtLoadingName),
         };
     }
 
@@ -300,15 +325,5 @@ public static class CommandLine
         arg.Length > 2 && arg.StartsWith("--", StringComparison.Ordinal) && !arg.Contains('=', StringComparison.Ordinal) && DeploymentSettingsValidator.IsKnownKey(arg[2..]);
 
     /// <summary>The version shown by <c>--version</c> and on the loading screen.</summary>
-    public static string Version
-    {
-        get
-        {
-            var assembly = typeof(CommandLine).Assembly;
-            var informational = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
-            var version = informational ?? assembly.GetName().Version?.ToString(3) ?? "0.0.0";
-            var plus = version.IndexOf('+', StringComparison.Ordinal);
-            return plus > 0 ? version[..plus] : version;
-        }
-    }
+    public static string Version => AppIdentity.Version;
 }

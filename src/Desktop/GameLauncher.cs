@@ -36,6 +36,14 @@ public static class GameLauncher
             // Needs neither the data folder nor a window: the sounds are the game's own code.
             return SoundExport.Run(soundFolder);
         }
+
+        // The developer console shows the run's log from its very first line.
+        using var backlog = new LogBacklog();
+        if (options.WriteIcon is { } iconFile)
+        {
+            return Packaging.IconFile.Write(iconFile);
+        }
+
         DataFolders folders;
         try
         {
@@ -70,7 +78,7 @@ public static class GameLauncher
             using var crashes = new CrashReports(folders.Data, CommandLine.Version);
             try
             {
-                return Play(options, folders, crashes);
+                return Play(options, folders, crashes, backlog);
             }
             catch (Exception e)
             {
@@ -85,7 +93,7 @@ public static class GameLauncher
         }
     }
 
-    private static int Play(LaunchOptions options, DataFolders folders, CrashReports crashes)
+    private static int Play(LaunchOptions options, DataFolders folders, CrashReports crashes, LogBacklog backlog)
     {
         Log.Info($"Organica {CommandLine.Version} starting; data in {folders.Data}");
         var lastCrash = CrashReports.TakeUnreported(folders.Data);
@@ -114,6 +122,7 @@ public static class GameLauncher
             Services = services,
             DataFolder = folders.Data,
             Version = CommandLine.Version,
+            LogBacklog = backlog,
         };
         var bench = options.BenchFrames is not null;
 
@@ -133,6 +142,8 @@ public static class GameLauncher
             Antialiasing = options.Antialiasing,
             Placement = placement,
             PlacementFile = placementFile,
+            Title = AppIdentity.WindowTitle,
+            Icon = Packaging.IconFile.WindowIcon(),
         };
 
         DesktopHost host;
@@ -177,6 +188,17 @@ public static class GameLauncher
             if (options.IconSheet is { } sheet)
             {
                 host.FrameScript = new Rendering.IconSheetCapture(sheet, host).OnFrame;
+            }
+            else if (options.ScreenshotAtLoading is { } percent && game is OrganicaGame loading)
+            {
+                // The picture is taken on the frame the bar has really reached the share asked for.
+                host.FrameScript = _ =>
+                {
+                    if (loading.Loading is { } screen && screen.Progress * 100f >= percent)
+                    {
+                        host.RequestQuit();
+                    }
+                };
             }
 
             if (options.CrashAtFrame is { } crashAt)

@@ -50,6 +50,12 @@ public sealed record LaunchOptions
     /// <summary>The idle benchmark runs the window as one in the background.</summary>
     public bool BenchUnfocused { get; init; }
 
+    /// <summary>With the frame benchmark: log lines written a frame with the developer console shown; null shows no console.</summary>
+    public int? BenchConsoleLines { get; init; }
+
+    /// <summary>With a screenshot: the loading bar's percentage at which it is taken (and the run ends); null takes it at the end.</summary>
+    public int? ScreenshotAtLoading { get; init; }
+
     /// <summary>The frame benchmark also prints the time of each phase of a frame.</summary>
     public bool BenchBreakdown { get; init; }
 
@@ -67,6 +73,9 @@ public sealed record LaunchOptions
 
     /// <summary>A folder to write every sound and music track into as WAV files instead of playing; null plays.</summary>
     public string? ExportSounds { get; init; }
+
+    /// <summary>A PNG file to draw the application's icon into instead of playing; null plays.</summary>
+    public string? WriteIcon { get; init; }
 
     /// <summary>A frame at which the run throws, to check the crash report; null never.</summary>
     public int? CrashAtFrame { get; init; }

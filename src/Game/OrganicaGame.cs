@@ -31,7 +31,13 @@ public sealed class OrganicaGame : IGameInstaller
     private CreatureModelWarmup? _warmup;
 
     /// <summary>The loading screen while it is up.</summary>
-    public LoadingScreen? Loading => _loading is { destroyed: false } ? _loading : null;
+    public LoadingScreen? Loading => _loading is { destroyed: false, gameObject.activeInHierarchy: true } ? _loading : null;
+
+    /// <summary>The scene loader of the run, once the first scene is built.</summary>
+    public SceneLoader? Loader => _loader is { destroyed: false } ? _loader : null;
+
+    private SceneLoader? _loader;
+    private LoadSceneGame? _gameLoad;
 
     /// <summary>The game screen once it is up.</summary>
     public GameScreen? Screen => _screen is { destroyed: false } ? _screen : null;
@@ -76,8 +82,25 @@ public sealed class OrganicaGame : IGameInstaller
         GameSounds.Build();
         AdvertisingSetup.BuildWithHouseAds(Application.services.Deployment, FactKeys());
         EngagementServices.Create();
+        Presentation.Developer.DevConsoleBuilder.Build();
+
+        // The game's art is drawn by its code, so the cache's numbered sets are empty; it still takes
+        // the economy's music preload and serves frame animations by name.
+        new GameObject(nameof(Presentation.Caching.AllCache)).AddComponent<Presentation.Caching.AllCache>();
         _loading = LoadingScreenBuilder.Build();
-        Component.DontDestroyOnLoad(_loading.Overlay ?? _loading.gameObject);
+        var overlay = _loading.Overlay ?? _loading.gameObject;
+        Component.DontDestroyOnLoad(overlay);
+
+        // The game screen is loaded behind the overlay once the save has loaded (the load waits for
+        // the creatures' models, prepared off the frame); the loader shows the progress there.
+        var loaderObject = new GameObject(nameof(SceneLoader));
+        loaderObject.SetActive(false);
+        _loader = loaderObject.AddComponent<SceneLoader>();
+        _loader._loaderContent = overlay;
+        _loader._textProgress = _loading.PercentText;
+        loaderObject.SetActive(true);
+        _gameLoad = new GameObject(nameof(LoadSceneGame)).AddComponent<LoadSceneGame>();
+        _gameLoad._sceneName = GameSceneName;
     }
 
     /// <summary>The creatures' biology facts for the house advertisements; none when the content does not load (the game screen reports that).</summary>
@@ -117,11 +140,18 @@ public sealed class OrganicaGame : IGameInstaller
             _warmup = null;
         }
 
-        var operation = _host.World.LoadSceneAsync(GameSceneName, framesToLoad: 1);
         if (Loading is { } loading)
         {
-            loading.BeginLoad(operation, _warmup);
+            loading.Warmup = _warmup;
         }
+
+        if (Loader is { } loader)
+        {
+            var warmup = _warmup;
+            loader.preparation = warmup is null ? null : () => warmup.Progress;
+        }
+
+        _gameLoad?.LoadScene();
     }
 
     private void BuildGameScene(Scene scene)
@@ -139,11 +169,16 @@ public sealed class OrganicaGame : IGameInstaller
 
         _screen = GameScreenBuilder.Build(content, _warmup?.Factory);
         _warmup = null;
-        if (Loading is { } loading && _screen.icons is { } icons)
+        if (Loader is { } loader && _screen.icons is { } icons)
         {
             // The overlay stays over the cards until their icons are drawn, a few a frame.
             icons.spreadFirstCards = true;
-            loading.HoldFade = () => icons is { OnScreenDone: false };
+            loader.settling = () => icons is { OnScreenDone: false };
+        }
+
+        if (Loading is { } loading)
+        {
+            loading.Warmup = null;
         }
 
         _screen.openOnStart = OpenOnStart;

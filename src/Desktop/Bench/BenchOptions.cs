@@ -18,6 +18,9 @@ public sealed record BenchOptions
     /// <summary>Frames after the game screen is up at which the fireworks play once; null plays none.</summary>
     public int? FireworksAt { get; init; }
 
+    /// <summary>Log lines written a frame while measuring, with the developer console shown; null shows no console.</summary>
+    public int? ConsoleLines { get; init; }
+
     /// <summary>Where to save a PNG of the last measured frame; null saves none.</summary>
     public string? ScreenshotPath { get; init; }
 
@@ -39,6 +42,7 @@ public sealed record BenchOptions
             Fraction = options.BuildFraction,
             FireworksAt = options.FireworksAt,
             ScreenshotPath = options.ScreenshotPath,
+            ConsoleLines = options.BenchConsoleLines,
         };
     }
 }

@@ -1,10 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Organica.Desktop.Hosting;
+using Organica.Engine.Diagnostics;
 using Organica.Engine.Input;
 using Organica.Engine.Ui;
 using Organica.Game;
 using Organica.Game.Presentation.Screen;
+using Organica.Game.Ui.Developer;
 
 namespace Organica.Desktop.Bench;
 
@@ -71,6 +73,10 @@ public static class FrameBenchmark
                 if (screen.icons is not { IsDone: false } && !AnyPopupShowing(screen) && host.FrameClock.Seconds >= settledAt)
                 {
                     measuredFrom = frame + WarmUpFrames;
+                    if (options.ConsoleLines is not null)
+                    {
+                        DevConsole.Instance?.ShowWithStackTraces();
+                    }
                 }
             }
 
@@ -96,6 +102,11 @@ public static class FrameBenchmark
             {
                 Script(host, frame, game.Screen);
             }
+
+            if (options.ConsoleLines is { } lines && measuredFrom >= 0)
+            {
+                WriteLines(frame, lines);
+            }
         };
 
         host.Run(null, options.ScreenshotPath);
@@ -107,6 +118,27 @@ public static class FrameBenchmark
         }
 
         return phases is null ? line : line + "\n" + phases.Report();
+    }
+
+    /// <summary>A log that grows fast: mostly details, every tenth line a warning and every tenth an error with its trace.</summary>
+    private static void WriteLines(long frame, int lines)
+    {
+        for (var i = 0; i < lines; i++)
+        {
+            var n = (frame * lines) + i;
+            switch (n % 10)
+            {
+                case 3:
+                    Log.Warning(string.Create(CultureInfo.InvariantCulture, $"bench line {n}: a warning"));
+                    break;
+                case 7:
+                    Log.Error(string.Create(CultureInfo.InvariantCulture, $"bench line {n}: an error"));
+                    break;
+                default:
+                    Log.Debug(string.Create(CultureInfo.InvariantCulture, $"bench line {n}: a detail of the frame"));
+                    break;
+            }
+        }
     }
 
     private static bool AnyPopupShowing(GameScreen screen)

@@ -9,8 +9,12 @@ public sealed partial class World
     /// <summary>Replaces the active scene at the start of the next frame.</summary>
     public SceneLoadOperation LoadScene(string name) => BeginLoad(name, 1);
 
-    /// <summary>Replaces the active scene over a few frames, with progress for a loading overlay.</summary>
-    public SceneLoadOperation LoadSceneAsync(string name, int framesToLoad = 6) => BeginLoad(name, framesToLoad);
+    /// <summary>
+    /// Replaces the active scene over a few frames, with progress for a loading overlay. A
+    /// <paramref name="preparation"/> (the share, 0 to 1, of work the scene needs first) holds the
+    /// build until it reports 1 and counts in the progress; one that throws counts as done, and is logged.
+    /// </summary>
+    public SceneLoadOperation LoadSceneAsync(string name, int framesToLoad = 6, Func<float>? preparation = null) => BeginLoad(name, framesToLoad, preparation);
 
     /// <summary>Builds a scene now and makes it active (used by hosts for the first scene).</summary>
     public void LoadSceneNow(string name)
@@ -40,9 +44,9 @@ public sealed partial class World
         SceneLoaded(scene);
     }
 
-    private SceneLoadOperation BeginLoad(string name, int frames)
+    private SceneLoadOperation BeginLoad(string name, int frames, Func<float>? preparation = null)
     {
-        var op = new SceneLoadOperation(name, frames);
+        var op = new SceneLoadOperation(name, frames, preparation);
         if (!_sceneBuilders.ContainsKey(name))
         {
             LogSceneMissing(name);
@@ -63,8 +67,9 @@ public sealed partial class World
         }
 
         op.FramesElapsed++;
-        op.progress = Math.Min(0.9f, 0.9f * op.FramesElapsed / op.FramesToLoad);
-        if (op.FramesElapsed < op.FramesToLoad || !op.allowSceneActivation)
+        var prepared = PreparedShare(op);
+        op.progress = Math.Max(op.progress, 0.9f * Math.Min(Math.Min(1f, (float)op.FramesElapsed / op.FramesToLoad), prepared));
+        if (op.FramesElapsed < op.FramesToLoad || prepared < 1f || !op.allowSceneActivation)
         {
             return;
         }
@@ -74,5 +79,25 @@ public sealed partial class World
         op.progress = 1f;
         op.isDone = true;
         op.RaiseCompleted();
+    }
+
+    private static float PreparedShare(SceneLoadOperation op)
+    {
+        if (op.Preparation is not { } preparation)
+        {
+            return 1f;
+        }
+
+        try
+        {
+            var share = preparation();
+            return float.IsNaN(share) ? 0f : Math.Clamp(share, 0f, 1f);
+        }
+        catch (Exception e)
+        {
+            // A preparation that fails must not hold the game on its loading screen for ever.
+            Diagnostics.Log.Exception(e, $"asking how far the preparation of scene '{op.SceneName}' is");
+            return 1f;
+        }
     }
 }

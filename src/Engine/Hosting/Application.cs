@@ -22,6 +22,9 @@ public static class Application
     /// <summary>The platform services of the running host; every one off without a host.</summary>
     public static PlatformServices services => Host?.Services ?? PlatformServices.Off;
 
+    /// <summary>The log's lines kept for the developer console, or null without a host.</summary>
+    public static Diagnostics.LogBacklog? logBacklog => Host?.LogBacklog;
+
     /// <summary>The product's name.</summary>
     public static string productName => Host?.ProductName ?? "Organica";
 

@@ -16,6 +16,7 @@ public abstract class GameHost : IDisposable
 {
     private readonly HostOptions _options;
     private readonly PreferenceAutoFlush _autoFlush;
+    private readonly LogBacklog? _ownBacklog;
     private bool _disposed;
 
     /// <summary>Starts a run: resets the class-level state of the last one, makes the world and gives the engine the clocks, preference store and screen size of <paramref name="options"/>.</summary>
@@ -24,6 +25,12 @@ public abstract class GameHost : IDisposable
         ArgumentNullException.ThrowIfNull(options);
         _options = options;
         Services = options.Services ?? PlatformServices.Off;
+        if (options.LogBacklog is null)
+        {
+            _ownBacklog = new LogBacklog();
+        }
+
+        LogBacklog = options.LogBacklog ?? _ownBacklog!;
 
         // A new run sees no object of the previous one.
         StaticRegistry.ResetAll();
@@ -36,6 +43,9 @@ public abstract class GameHost : IDisposable
         _autoFlush = new PreferenceAutoFlush(options.Preferences, options.AutoFlushSeconds);
         Ui.UiSystem.Install(World);
     }
+
+    /// <summary>The log's lines not yet taken by the developer console, kept from the start of the run.</summary>
+    public LogBacklog LogBacklog { get; }
 
     /// <summary>The world this host drives.</summary>
     public World World { get; }
@@ -197,5 +207,7 @@ public abstract class GameHost : IDisposable
         {
             Application.Host = null;
         }
+
+        _ownBacklog?.Dispose();
     }
 }

@@ -40,6 +40,12 @@ public sealed class HostOptions
     /// <summary>The build's version.</summary>
     public string Version { get; init; } = "0.1.0";
 
+    /// <summary>
+    /// The log's lines kept since the process started, for the developer console; null makes the host
+    /// start one of its own (which then keeps the lines from the host's start).
+    /// </summary>
+    public Diagnostics.LogBacklog? LogBacklog { get; init; }
+
     /// <summary>Seconds between automatic flushes while the store has unflushed writes.</summary>
     public double AutoFlushSeconds { get; init; } = 5;
 }

@@ -413,6 +413,8 @@ public static class TextKeys
     /// <summary>"The game closed unexpectedly last time. A report of what happened was saved in {0}." ({0}: the report's path)</summary>
     public const string CrashReported = "CrashReported";
 
+    /// <summary>"Numbers"</summary>
+    public const string NumberNotation = "NumberNotation";
     /// <summary>"Saved game"</summary>
     public const string SaveGameTitle = "SaveGameTitle";
 
@@ -541,6 +543,12 @@ public static class TextKeys
 
     /// <summary>"From the amoeba to the blue whale: finish every organ to unlock the next creature."</summary>
     public const string HouseAdFeature6Body = "HouseAdFeature6Body";
+
+    /// <summary>"Group", before a part's group on its anatomy card</summary>
+    public const string AnatomyGroup = "AnatomyGroup";
+
+    /// <summary>"Level", before a part's level on its anatomy card</summary>
+    public const string AnatomyLevel = "AnatomyLevel";
 
     /// <summary>Every key above.</summary>
     public static IReadOnlyList<string> All { get; } =
@@ -700,6 +708,9 @@ public static class TextKeys
         RateLater,
         PrivacyPolicy,
         CrashReported,
+        AnatomyGroup,
+        AnatomyLevel,
+        NumberNotation,
         SaveGameTitle,
         SaveGameIntro,
         SaveExport,

@@ -174,7 +174,18 @@ public sealed class Localizator : PersistentSingleton<Localizator>
 
     private static string? StoredChoice()
     {
-        var stored = Preferences.GetString(ChosenLanguageKey, string.Empty);
+        string stored;
+        try
+        {
+            stored = Preferences.GetString(ChosenLanguageKey, string.Empty);
+        }
+        catch (Exception e)
+        {
+            // A store that cannot be read must not cost the texts: the device's language is used.
+            Log.Warning($"[Localizator] the stored language could not be read ({e.GetType().Name}: {e.Message}); the device's language is used");
+            return null;
+        }
+
         if (string.IsNullOrEmpty(stored))
         {
             return null;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Organica.Engine.Core;
 using Organica.Engine.Ui;
@@ -8,10 +7,11 @@ using Organica.Game.Localization;
 namespace Organica.Game.Presentation;
 
 /// <summary>
-/// Drives the first screen of a run: fills the bar as the work behind it gets done (the creatures'
-/// models prepared off the frame, then the game screen built), writes the status and percentage,
-/// turns the spinner and lets the cell breathe. Once the game screen is up the overlay fades away and removes itself. It counts
-/// real time so the screen keeps moving while the game's time is stopped.
+/// The look of the loading overlay: fills the bar to the <see cref="SceneLoader"/>'s progress (the
+/// creatures' models prepared off the frame, then the game screen built), writes the status, turns
+/// the spinner and lets the cell breathe. When the loader hides the overlay it fades away and is
+/// switched off, ready for the next load. It counts real time so the screen keeps moving while the
+/// game's time is stopped.
 /// </summary>
 public sealed class LoadingScreen : Component
 {
@@ -21,51 +21,22 @@ public sealed class LoadingScreen : Component
     /// <summary>The status line once the cells start growing, in English (its key is <see cref="TextKeys.GrowingCells"/>).</summary>
     public const string GrowingStatus = "Growing cells…";
 
-    /// <summary>The share of the bar filled once the save has been read, before the models are prepared.</summary>
-    public const float SaveShare = 0.01f;
-
-    /// <summary>The share of the bar the game screen's build fills once the models are prepared.</summary>
-    public const float BuildShare = 0.1f;
-
     /// <summary>Seconds the overlay takes to fade away once the game screen is up.</summary>
     public float FadeSeconds { get; set; } = 0.35f;
 
-    /// <summary>The load of the game screen behind the overlay, once started.</summary>
-    public SceneLoadOperation? Operation { get; private set; }
+    /// <summary>The creatures' models being prepared behind the overlay, while they are.</summary>
+    public Creatures.CreatureModelWarmup? Warmup { get; set; }
 
-    /// <summary>The creatures' models being prepared behind the overlay; the game screen is built once they are.</summary>
-    public Creatures.CreatureModelWarmup? Warmup { get; private set; }
-
-    /// <summary>Most seconds the overlay waits, once the game screen is up, for <see cref="HoldFade"/> to let it go.</summary>
-    public const float MaxHoldSeconds = 1f;
-
-    /// <summary>While true once the game screen is up, the overlay stays (the cards' first icons are being drawn).</summary>
-    public Func<bool>? HoldFade { get; set; }
-
-    /// <summary>Whether the game screen is up and the overlay is fading away.</summary>
+    /// <summary>Whether the overlay is fading away.</summary>
     public bool IsFading => _fadeStarted >= 0f;
 
     private float _fadeStarted = -1f;
-    private float _builtAt = -1f;
 
     /// <summary>Seconds since the screen started.</summary>
     public float Elapsed { get; private set; }
 
-    /// <summary>How full the bar is, 0 to 1: the share of the work behind it that is done.</summary>
-    public float Progress
-    {
-        get
-        {
-            if (Operation is null)
-            {
-                return 0f;
-            }
-
-            var prepared = Warmup?.Progress ?? 1f;
-            var built = Operation.isDone ? 1f : 0f;
-            return SaveShare + ((1f - SaveShare - BuildShare) * prepared) + (BuildShare * built);
-        }
-    }
+    /// <summary>How full the bar is, 0 to 1: the scene loader's progress.</summary>
+    public float Progress => SceneLoader.Instance?.progress ?? 0f;
 
     /// <summary>The line under the bar.</summary>
     public string Status => Progress < 0.45f ? Translate(TextKeys.Loading, LoadingStatus) : Translate(TextKeys.GrowingCells, GrowingStatus);
@@ -101,36 +72,37 @@ public sealed class LoadingScreen : Component
     /// <summary>The overlay's own root object, removed once it has faded.</summary>
     internal GameObject? Overlay { get; set; }
 
-    /// <summary>
-    /// Starts loading the game screen behind the overlay; it is built as soon as
-    /// <paramref name="warmup"/> (when given) has prepared the models, in the frame after.
-    /// </summary>
-    public void BeginLoad(SceneLoadOperation operation, Creatures.CreatureModelWarmup? warmup = null)
+    /// <summary>Shows the overlay whole again, for a new load.</summary>
+    public void Reveal()
     {
-        ArgumentNullException.ThrowIfNull(operation);
-        Operation = operation;
-        Warmup = warmup;
-        operation.allowSceneActivation = warmup is null || warmup.IsDone;
-        operation.completed += _ => _builtAt = Elapsed;
+        _fadeStarted = -1f;
+        if (Group is not null)
+        {
+            Group.alpha = 1f;
+        }
+
+        Refresh();
+    }
+
+    /// <summary>Starts fading the overlay away; once faded it is switched off.</summary>
+    public void FadeOut()
+    {
+        if (!IsFading)
+        {
+            _fadeStarted = Elapsed;
+        }
     }
 
     /// <summary>Shows the empty bar before the first frame.</summary>
     protected override void Start() => Refresh();
 
-    /// <summary>Moves the bar and the emblem on by this frame's real time.</summary>
-    protected override void Update()
+    /// <summary>
+    /// Moves the bar and the emblem on by this frame's real time; late in the frame, so the bar shows
+    /// the progress the loader wrote this frame, as its percentage does.
+    /// </summary>
+    protected override void LateUpdate()
     {
         Elapsed += Time.unscaledDeltaTime;
-        if (Operation is { isDone: false } op && !op.allowSceneActivation && Warmup is not { IsDone: false })
-        {
-            op.allowSceneActivation = true;
-        }
-
-        if (_builtAt >= 0f && !IsFading && (Elapsed - _builtAt >= MaxHoldSeconds || !Held()))
-        {
-            _fadeStarted = Elapsed;
-        }
-
         Refresh();
         if (IsFading)
         {
@@ -142,22 +114,8 @@ public sealed class LoadingScreen : Component
 
             if (t >= 1f)
             {
-                Destroy(Overlay ?? gameObject);
+                (Overlay ?? gameObject).SetActive(false);
             }
-        }
-    }
-
-    private bool Held()
-    {
-        try
-        {
-            return HoldFade?.Invoke() == true;
-        }
-        catch (Exception e)
-        {
-            Organica.Engine.Diagnostics.Log.Exception(e, "asking whether the loading overlay should wait");
-            HoldFade = null;
-            return false;
         }
     }
 
@@ -192,11 +150,6 @@ public sealed class LoadingScreen : Component
         if (StatusText is not null)
         {
             StatusText.text = Status;
-        }
-
-        if (PercentText is not null)
-        {
-            PercentText.text = string.Create(CultureInfo.InvariantCulture, $"{MathF.Round(progress * 100f):0}%");
         }
 
         if (Spinner is not null)

@@ -25,6 +25,8 @@ public sealed class CommandLineTests
         { ["--bench-startup"], new LaunchOptions { BenchStartup = true } },
         { ["--bench-idle", "20", "--blank"], new LaunchOptions { BenchIdleSeconds = 20, BenchBlank = true } },
         { ["--bench-idle", "20", "--unfocused"], new LaunchOptions { BenchIdleSeconds = 20, BenchUnfocused = true } },
+        { ["--bench-frames", "10", "--bench-console", "50"], new LaunchOptions { BenchFrames = 10, BenchConsoleLines = 50 } },
+        { ["--screenshot-at-loading", "40", "--screenshot", "/tmp/l.png"], new LaunchOptions { ScreenshotAtLoading = 40, ScreenshotPath = "/tmp/l.png" } },
     };
 
     [Theory]
@@ -80,6 +82,14 @@ public sealed class CommandLineTests
     [InlineData("--bench-startup", "--bench-idle", "5")]
     [InlineData("--bench-startup", "--bench-frames", "10")]
     public void Benchmarks_are_run_one_at_a_time_and_unfocused_belongs_to_the_idle_one(params string[] args) => Refused(args);
+
+    [Theory]
+    [InlineData("--bench-console", "20")]
+    [InlineData("--bench-frames", "10", "--bench-console", "0")]
+    [InlineData("--screenshot-at-loading", "40")]
+    [InlineData("--screenshot-at-loading", "100", "--screenshot", "/tmp/l.png")]
+    [InlineData("--screenshot-at-loading", "0", "--screenshot", "/tmp/l.png")]
+    public void The_console_benchmark_and_the_loading_picture_need_their_companions_and_sound_counts(params string[] args) => Refused(args);
 
     private static void Refused(params string[] args)
     {

@@ -68,6 +68,9 @@ public sealed class GameScreen : Component
     /// <summary>Run before a window of <see cref="windows"/> opens by <see cref="openOnStart"/>, by the window's name (its figures brought up to date).</summary>
     public Dictionary<string, Action> beforeOpening { get; } = new(StringComparer.OrdinalIgnoreCase);
 
+    /// <summary>What <see cref="openOnStart"/> can show by name besides the windows (the developer console), each shown by its action.</summary>
+    public Dictionary<string, Action> openers { get; } = new(StringComparer.OrdinalIgnoreCase);
+
     /// <summary>
     /// A window of the screen to open once it is up (a name of <see cref="windows"/>, such as
     /// "prestige-confirm"), or else a button to press, named with or without its "Button" ending
@@ -127,11 +130,14 @@ public sealed class GameScreen : Component
         {
             manager?.CloseLastWindow();
         }
-        else if (PlayerInput.GetKeyDown(Key.Space) && (manager is null || manager.CurrentOpenedWindowsCount == 0))
+        else if (PlayerInput.GetKeyDown(Key.Space) && (manager is null || manager.CurrentOpenedWindowsCount == 0) && !Typing())
         {
             cell?.Tap();
         }
     }
+
+    /// <summary>Whether a text field has the keys (the developer console's filter or password): a space typed there is no tap.</summary>
+    private static bool Typing() => EventSystem.current?.currentSelectedGameObject?.GetComponent<InputField>() is { isFocused: true };
 
     private void DeveloperStart()
     {
@@ -172,6 +178,13 @@ public sealed class GameScreen : Component
             }
 
             _ = config.OpenWindow(false);
+            return;
+        }
+
+        if (openers.TryGetValue(openOnStart, out var show))
+        {
+            Log.Debug($"[GameScreen] showing {openOnStart} for --open");
+            show();
             return;
         }
 

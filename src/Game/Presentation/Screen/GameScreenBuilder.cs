@@ -102,6 +102,11 @@ public static class GameScreenBuilder
         screen.cell = CellBuilder.Build(cellBand, ScreenLayout.TallCellCentre - new Vector2(0, HudBuilder.Bottom), ui, () => economy.colorX2);
         screen.cellArea = screen.cell.transform.parent as RectTransform;
         screen.x2Badge = X2TapsBadge(play, economy);
+
+        // The testers' way into the developer console: presses on the end of the fact line (its start holds the settings gear).
+        Developer.DevConsoleBuilder.AddHiddenButton(play, 940, 352, 140, 84);
+        screen.openers["console"] = () => Organica.Game.Ui.Developer.DevConsole.Instance?.ShowConsole();
+        screen.openers["console-stacks"] = () => Organica.Game.Ui.Developer.DevConsole.Instance?.ShowWithStackTraces();
         var panelArea = UiNode.CreateStretched("PanelArea", still);
         panelArea.Add<CachedLayer>();
         screen.panel = PanelBuilder.Build(panelArea, manager, ui, content.Tables.PanelGroups, content.Tables.PanelButtonsPerGroup, [.. content.Tables.OfflineMaxLevels], [.. content.Tables.OfflineLengthLevels]);
@@ -140,6 +145,7 @@ public static class GameScreenBuilder
         Effects(effects, notices, hud, ui);
         Saving.SaveNoticesBuilder.Attach(notices);
         EngagementBuilder.Attach(screen, play, popupLayer, notices);
+        AnatomyViewBuilder.Attach(screen, stageArea, popupLayer);
         Saving.SaveGameWindowBuilder.AttachTo(screen, popupLayer, settings.GetComponent<Settings.SettingsPage>());
         OverWindows(FireworksBuilder.Build(root, ui), FireworksSortOrder);
         pair.Activate();

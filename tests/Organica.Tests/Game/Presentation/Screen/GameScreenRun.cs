@@ -23,7 +23,9 @@ internal sealed class GameScreenRun : IDisposable
         Host.Install(Game);
         if (!Host.RunUntil(() => Game.Screen is not null && Game.Loading is null, 600))
         {
-            throw new InvalidOperationException("the game screen did not come up");
+            // The last faults say why, which a bare "did not come up" would not.
+            var faults = string.Join(" | ", Host.Errors.TakeLast(3).Select(l => l.Message));
+            throw new InvalidOperationException($"the game screen did not come up; last faults: {faults}");
         }
 
         Host.RunFrames(2);
