@@ -209,6 +209,8 @@ public static class CommandLine
         });
         root.SetAction(result => play(ToOptions(result)));
         root.Subcommands.Add(SimulateCommand.Create());
+        root.Subcommands.Add(SaveFileCommands.CreateExport());
+        root.Subcommands.Add(SaveFileCommands.CreateImport());
         return root;
     }
 

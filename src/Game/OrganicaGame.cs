@@ -75,7 +75,9 @@ public sealed class OrganicaGame : IGameInstaller
     private void BuildLoadingScene(Scene scene)
     {
         GameData.OnLoadSave += LoadGameScene;
-        new GameObject(nameof(GameData)).AddComponent<GameData>();
+        var data = new GameObject(nameof(GameData));
+        data.AddComponent<GameData>();
+        data.AddComponent<DailyBackupKeeper>();
         new GameObject(nameof(Localizator)).AddComponent<Localizator>();
         GameSounds.Build();
         AdvertisingSetup.BuildWithHouseAds(Application.services.Deployment, FactKeys());

@@ -156,7 +156,7 @@ public static class GameScreenBuilder
             screen.windows[name] = PopupBuilder.ConfigOf(offer);
         }
 
-        Settings.SettingsScreenBuilder.AttachTo(screen, play, popupLayer, ui.infoText?.gameObject);
+        var settings = Settings.SettingsScreenBuilder.AttachTo(screen, play, popupLayer, ui.infoText?.gameObject);
         var tutorial = TutorialBuilder.Build(root, new TutorialBuilder.Targets { screen = screen, panel = panelArea, hud = hud, manager = manager });
 
         yield return 0.7f;
@@ -178,6 +178,7 @@ public static class GameScreenBuilder
         Saving.SaveNoticesBuilder.Attach(notices);
         EngagementBuilder.Attach(screen, play, popupLayer, notices);
         AnatomyViewBuilder.Attach(screen, stageArea, popupLayer);
+        Saving.SaveGameWindowBuilder.AttachTo(screen, popupLayer, settings.GetComponent<Settings.SettingsPage>());
         OverWindows(FireworksBuilder.Build(root, ui), FireworksSortOrder);
         pair.Activate();
         built(screen);

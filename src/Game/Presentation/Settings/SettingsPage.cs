@@ -37,6 +37,8 @@ public sealed class SettingsPage : Component
     /// <summary>The rows added so far, top to bottom.</summary>
     public List<SettingRow> rows { get; } = [];
 
+    private int _actionRows;
+
     /// <summary>The card's height for <paramref name="rowCount"/> rows.</summary>
     public static float CardHeight(int rowCount) => RowsTop + (rowCount * RowHeight) + FooterHeight;
 
@@ -53,7 +55,7 @@ public sealed class SettingsPage : Component
             throw new InvalidOperationException("the settings page has no card");
         }
 
-        var y = RowsTop + (rows.Count * RowHeight);
+        var y = RowsTop + (RowCount * RowHeight);
         var button = UiKit.Button(card, name, RowInset, y + 8, CardWidth - (2 * RowInset), RowHeight - 16, GamePalette.Chip, null, radius: 30f);
         if (button.targetGraphic is Image face)
         {
@@ -69,8 +71,40 @@ public sealed class SettingsPage : Component
         button.onClick.AddListener(FlashSaved);
         var entry = new SettingRow(button, on, off);
         rows.Add(entry);
-        card.sizeDelta = new Vector2(CardWidth, CardHeight(rows.Count));
+        card.sizeDelta = new Vector2(CardWidth, CardHeight(RowCount));
         return entry;
+    }
+
+    /// <summary>Rows of every kind: the switches and the rows that open something.</summary>
+    public int RowCount => rows.Count + _actionRows;
+
+    /// <summary>
+    /// Adds a row named <paramref name="name"/> with the label of <paramref name="labelKey"/> and an
+    /// arrow, which runs <paramref name="press"/> (opens a window) instead of flipping a switch.
+    /// </summary>
+    public Button AddAction(string name, string labelKey, Action press)
+    {
+        ArgumentNullException.ThrowIfNull(press);
+        if (card is null)
+        {
+            throw new InvalidOperationException("the settings page has no card");
+        }
+
+        var y = RowsTop + (RowCount * RowHeight);
+        var width = CardWidth - (2 * RowInset);
+        var button = UiKit.Button(card, name, RowInset, y + 8, width, RowHeight - 16, GamePalette.Chip, null, radius: 30f);
+        if (button.targetGraphic is Image face)
+        {
+            face.outlineWidth = 3f;
+            face.outlineColor = GamePalette.ChipOutline;
+        }
+
+        UiParts.Label(button.rectTransform, "Label", 36, 0, width - 200, RowHeight - 16, labelKey, new TextStyle(46, GamePalette.Text, TextAlignment.MiddleLeft, Bold: true).ShrinkToFit()).Translated();
+        UiParts.Label(button.rectTransform, "Arrow", width - 140, 0, 100, RowHeight - 16, "›", new TextStyle(72, GamePalette.TextMuted, Bold: true));
+        button.onClick.AddListener(press);
+        _actionRows++;
+        card.sizeDelta = new Vector2(CardWidth, CardHeight(RowCount));
+        return button;
     }
 
     /// <summary>Adds a row for a switch kept under <paramref name="prefsKey"/> alone (see <see cref="PreferenceSwitch"/>).</summary>
