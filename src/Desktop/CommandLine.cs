@@ -1,7 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
 using System.CommandLine.Parsing;
-using System.Reflection;
 using Organica.Desktop.Hosting;
 using Organica.Desktop.Settings;
 using Organica.Engine.Diagnostics;
@@ -52,6 +51,7 @@ public static class CommandLine
     private const string UnfocusedName = "--unfocused";
     private const string WindowName = "--window";
     private const string ExportSoundsName = "--export-sounds";
+    private const string WriteIconName = "--write-icon";
     private const string CrashAtFrameName = "--debug-crash-at-frame";
     private const string BenchConsoleName = "--bench-console";
     private const string ShotAtLoadingName = "--screenshot-at-loading";
@@ -109,6 +109,13 @@ public static class CommandLine
     public static RootCommand Build(Func<LaunchOptions, int> play)
     {
         var root = new RootCommand("Organica: an idle clicker about biology. Tap the cell, grow the creature.");
+
+        // The same version as the window's title, without the build's source revision.
+        foreach (var version in root.Options.OfType<VersionOption>())
+        {
+            version.Action = new VersionAction();
+        }
+
         root.Options.Add(CheckedOptions.FileOrFolder(DataDirName, "Keep saves, logs and settings in this folder instead of the XDG folders", "DIR", fileToWrite: false));
         root.Options.Add(new Option<string?>(LanguageName) { Description = "Language of the game's texts (for example en or ru) instead of the system's", HelpName = "TOKEN" });
         root.Options.Add(CheckedOptions.Count(FramesName, "Run this many frames, then quit as closing the window would", 1, "must be a positive number of frames"));
@@ -150,6 +157,7 @@ public static class CommandLine
         root.Options.Add(CheckedOptions.FileOrFolder(ExportSoundsName, "Write every sound effect and music track the game makes into this folder as WAV files, then exit without opening a window", "DIR", fileToWrite: false));
         root.Options.Add(CheckedOptions.Count(BenchConsoleName, "With --bench-frames: show the developer console with its stack traces and write this many log lines a frame (warnings and errors among them) while measuring", 1, "must be a positive number of lines"));
         root.Options.Add(CheckedOptions.Count(ShotAtLoadingName, "With --screenshot: take the picture on the first frame the loading bar reaches this percentage, then quit", 1, "must be a percentage from 1 to 99"));
+        root.Options.Add(CheckedOptions.FileOrFolder(WriteIconName, "Draw the application's icon (the game's cell, 256 pixels square) into this PNG file, then exit without opening a window", "FILE", fileToWrite: true));
         root.Options.Add(CheckedOptions.Fraction(BuildFractionName, "With --build-creature: hold every part at this share of its maximum (0 to 1) instead of playing the assembly"));
 
         // The rules between options wait for each option's own check, so a bad value is reported as
@@ -201,6 +209,8 @@ public static class CommandLine
         });
         root.SetAction(result => play(ToOptions(result)));
         root.Subcommands.Add(SimulateCommand.Create());
+        root.Subcommands.Add(SaveFileCommands.CreateExport());
+        root.Subcommands.Add(SaveFileCommands.CreateImport());
         return root;
     }
 
@@ -252,6 +262,7 @@ public static class CommandLine
             BenchUnfocused = result.GetValue<bool>(UnfocusedName),
             WindowSize = result.GetValue<(int Width, int Height)?>(WindowName),
             ExportSounds = result.GetValue<string?>(ExportSoundsName),
+            WriteIcon = result.GetValue<string?>(WriteIconName),
             CrashAtFrame = result.GetValue<int?>(CrashAtFrameName),
             BenchConsoleLines = result.GetValue<int?>(BenchConsoleName),
             ScreenshotAtLoading = result.GetValue<int?>(ShotAtLoadingName),
@@ -314,15 +325,5 @@ public static class CommandLine
         arg.Length > 2 && arg.StartsWith("--", StringComparison.Ordinal) && !arg.Contains('=', StringComparison.Ordinal) && DeploymentSettingsValidator.IsKnownKey(arg[2..]);
 
     /// <summary>The version shown by <c>--version</c> and on the loading screen.</summary>
-    public static string Version
-    {
-        get
-        {
-            var assembly = typeof(CommandLine).Assembly;
-            var informational = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
-            var version = informational ?? assembly.GetName().Version?.ToString(3) ?? "0.0.0";
-            var plus = version.IndexOf('+', StringComparison.Ordinal);
-            return plus > 0 ? version[..plus] : version;
-        }
-    }
+    public static string Version => AppIdentity.Version;
 }

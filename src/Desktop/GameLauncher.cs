@@ -39,6 +39,11 @@ public static class GameLauncher
 
         // The developer console shows the run's log from its very first line.
         using var backlog = new LogBacklog();
+        if (options.WriteIcon is { } iconFile)
+        {
+            return Packaging.IconFile.Write(iconFile);
+        }
+
         DataFolders folders;
         try
         {
@@ -137,6 +142,8 @@ public static class GameLauncher
             Antialiasing = options.Antialiasing,
             Placement = placement,
             PlacementFile = placementFile,
+            Title = AppIdentity.WindowTitle,
+            Icon = Packaging.IconFile.WindowIcon(),
         };
 
         DesktopHost host;

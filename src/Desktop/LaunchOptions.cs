@@ -74,6 +74,9 @@ public sealed record LaunchOptions
     /// <summary>A folder to write every sound and music track into as WAV files instead of playing; null plays.</summary>
     public string? ExportSounds { get; init; }
 
+    /// <summary>A PNG file to draw the application's icon into instead of playing; null plays.</summary>
+    public string? WriteIcon { get; init; }
+
     /// <summary>A frame at which the run throws, to check the crash report; null never.</summary>
     public int? CrashAtFrame { get; init; }
 

@@ -63,7 +63,7 @@ public sealed class OrganicaGame : IGameInstaller
         ArgumentNullException.ThrowIfNull(host);
         _host = host;
         host.World.RegisterScene(LoadingSceneName, BuildLoadingScene);
-        host.World.RegisterScene(GameSceneName, BuildGameScene);
+        host.World.RegisterStagedScene(GameSceneName, BuildGameScene);
         host.World.LoadSceneNow(LoadingSceneName);
     }
 
@@ -75,7 +75,9 @@ public sealed class OrganicaGame : IGameInstaller
     private void BuildLoadingScene(Scene scene)
     {
         GameData.OnLoadSave += LoadGameScene;
-        new GameObject(nameof(GameData)).AddComponent<GameData>();
+        var data = new GameObject(nameof(GameData));
+        data.AddComponent<GameData>();
+        data.AddComponent<DailyBackupKeeper>();
         new GameObject(nameof(Localizator)).AddComponent<Localizator>();
         GameSounds.Build();
         AdvertisingSetup.BuildWithHouseAds(Application.services.Deployment, FactKeys());
@@ -152,7 +154,11 @@ public sealed class OrganicaGame : IGameInstaller
         _gameLoad?.LoadScene();
     }
 
-    private void BuildGameScene(Scene scene)
+    /// <summary>
+    /// Builds the game screen a part a frame behind the loading overlay, the creature's stage and the
+    /// counters first; its components start together once the last part is there.
+    /// </summary>
+    private IEnumerable<float> BuildGameScene(Scene scene)
     {
         GameContent content;
         try
@@ -165,8 +171,14 @@ public sealed class OrganicaGame : IGameInstaller
             throw;
         }
 
-        _screen = GameScreenBuilder.Build(content, _warmup?.Factory);
+        var models = _warmup?.Factory;
         _warmup = null;
+        return GameScreenBuilder.BuildInStages(content, models, Built);
+    }
+
+    private void Built(GameScreen screen)
+    {
+        _screen = screen;
         if (Loader is { } loader && _screen.icons is { } icons)
         {
             // The overlay stays over the cards until their icons are drawn, a few a frame.

@@ -11,7 +11,13 @@ public sealed class FocusWindowTests : IDisposable
 {
     private readonly TempFolder _temp = new();
 
-    public void Dispose() => _temp.Dispose();
+    public void Dispose()
+    {
+        // The X server outlives the test: the focus goes back to following the pointer, as a
+        // desktop without a window manager has it, so later tests' windows can be typed into.
+        SetFocus(PointerRoot, RevertToPointerRoot);
+        _temp.Dispose();
+    }
 
     /// <summary>
     /// An idle game is left open beside other work: a window whose focus goes to another program keeps
@@ -46,13 +52,15 @@ public sealed class FocusWindowTests : IDisposable
     }
 
     /// <summary>Gives the X server's input focus to no window, as clicking another program's window would take it.</summary>
-    private static void TakeFocusAway()
+    private static void TakeFocusAway() => SetFocus(IntPtr.Zero, RevertToNone);
+
+    private static void SetFocus(IntPtr focus, int revertTo)
     {
         var display = XOpenDisplay(null);
         Assert.NotEqual(IntPtr.Zero, display);
         try
         {
-            XSetInputFocus(display, IntPtr.Zero, RevertToNone, IntPtr.Zero);
+            XSetInputFocus(display, focus, revertTo, IntPtr.Zero);
             XSync(display, false);
         }
         finally
@@ -62,6 +70,8 @@ public sealed class FocusWindowTests : IDisposable
     }
 
     private const int RevertToNone = 0;
+    private const int RevertToPointerRoot = 1;
+    private static readonly IntPtr PointerRoot = 1;
 
     [DllImport("libX11.so.6")]
     private static extern IntPtr XOpenDisplay(string? name);

@@ -25,16 +25,16 @@ public sealed class GameScreenWindowTests : IDisposable
         Assert.True(Distinct(png) > 200, "the frame is nearly one flat colour");
 
         // The balance chip: white digits on the dark chip.
-        Assert.True(Count(png, 60, 20, 200, 40, 255, 255, 255, 30) > 300, "no balance digits in the top bar");
+        Assert.True(png.CountNear(60, 20, 200, 40, 255, 255, 255, 30) > 300, "no balance digits in the top bar");
         var chip = png[300, 40];
         Assert.True(chip.R < 60 && chip.G < 90 && chip.B < 90, $"top bar chip {chip}");
 
         // The first part card: its light face, not a grey veil over it, and the ready price button.
-        Assert.True(Count(png, 20, 690, 340, 90, 0xF3, 0xFB, 0xF8, 10) > 12000, "the in-progress card is not bright");
-        Assert.True(Count(png, 380, 715, 130, 60, 0x22, 0xB5, 0x73, 12) > 2000, "no green price button on the first card");
+        Assert.True(png.CountNear(20, 690, 340, 90, 0xF3, 0xFB, 0xF8, 10) > 12000, "the in-progress card is not bright");
+        Assert.True(png.CountNear(380, 715, 130, 60, 0x22, 0xB5, 0x73, 12) > 2000, "no green price button on the first card");
 
         // The locked card below: the dimmed face.
-        Assert.True(Count(png, 120, 870, 240, 90, 0xC6, 0xD2, 0xD4, 10) > 6000, "the locked card is not dimmed");
+        Assert.True(png.CountNear(120, 870, 240, 90, 0xC6, 0xD2, 0xD4, 10) > 6000, "the locked card is not dimmed");
 
         // The first card's icon: the part drawn in many shades on its deep-water disc, not the flat
         // fallback disc (which has no deep-water pixels and a handful of colours).
@@ -50,8 +50,8 @@ public sealed class GameScreenWindowTests : IDisposable
         var shown = await ShotAsync("prestige.png", "--open", "prestige");
 
         // The cell's mint membrane is no longer in the middle; the card's white title is.
-        Assert.True(Count(shown, 80, 340, 380, 240, 0x46, 0xE0, 0xB0, 20) < 400, "the cell still shows through");
-        Assert.True(Count(shown, 180, 225, 180, 40, 255, 255, 255, 40) > 300, "no title on the prestige screen");
+        Assert.True(shown.CountNear(80, 340, 380, 240, 0x46, 0xE0, 0xB0, 20) < 400, "the cell still shows through");
+        Assert.True(shown.CountNear(180, 225, 180, 40, 255, 255, 255, 40) > 300, "no title on the prestige screen");
     }
 
     /// <summary>The developer's --open opens the question asked before an evolution: the gold bonus figures over a blue and a violet button.</summary>
@@ -60,9 +60,9 @@ public sealed class GameScreenWindowTests : IDisposable
     {
         var shown = await ShotAsync("prestige-confirm.png", "--open", "prestige-confirm");
 
-        Assert.True(Count(shown, 140, 325, 260, 50, 0xFF, 0xC9, 0x4A, 30) > 600, "no gold bonus figures");
-        Assert.True(Count(shown, 75, 665, 180, 65, 0x4F, 0xB3, 0xFF, 24) > 4000, "no blue Not now button");
-        Assert.True(Count(shown, 285, 665, 180, 65, 0xB6, 0x8C, 0xFF, 24) > 4000, "no violet Evolve button");
+        Assert.True(shown.CountNear(140, 325, 260, 50, 0xFF, 0xC9, 0x4A, 30) > 600, "no gold bonus figures");
+        Assert.True(shown.CountNear(75, 665, 180, 65, 0x4F, 0xB3, 0xFF, 24) > 4000, "no blue Not now button");
+        Assert.True(shown.CountNear(285, 665, 180, 65, 0xB6, 0x8C, 0xFF, 24) > 4000, "no violet Evolve button");
     }
 
     private Task<PngImage> ShotAsync(string name, params string[] more) => SeededShotAsync(name, null, more);
@@ -124,24 +124,5 @@ public sealed class GameScreenWindowTests : IDisposable
         }
 
         return (backing, lit, shades.Count);
-    }
-
-    /// <summary>Pixels of the rectangle within <paramref name="tolerance"/> of the colour on every channel.</summary>
-    private static int Count(PngImage png, int x, int y, int w, int h, int r, int g, int b, int tolerance)
-    {
-        var n = 0;
-        for (var j = y; j < y + h; j++)
-        {
-            for (var i = x; i < x + w; i++)
-            {
-                var p = png[i, j];
-                if (Math.Abs(p.R - r) <= tolerance && Math.Abs(p.G - g) <= tolerance && Math.Abs(p.B - b) <= tolerance)
-                {
-                    n++;
-                }
-            }
-        }
-
-        return n;
     }
 }

@@ -24,9 +24,9 @@ public sealed class HouseAdWindowTests : IDisposable
         string[] key = wellFormed ? [] : ["--AdvertisingKey=" + BadKey];
         var (png, errors) = await ShotAsync("rewarded.png", [.. key, "--open", "rewarded-ad"]);
 
-        var chip = Count(png, 66, 194, 146, 26, 0xFF, 0xC9, 0x4A, 24);
-        var close = Count(png, 436, 190, 40, 40, 0xF1, 0xFF, 0xF8, 20);
-        var countdown = Count(png, 70, 728, 400, 16, 0xFF, 0xC9, 0x4A, 24);
+        var chip = png.CountNear(66, 194, 146, 26, 0xFF, 0xC9, 0x4A, 24);
+        var close = png.CountNear(436, 190, 40, 40, 0xF1, 0xFF, 0xF8, 20);
+        var countdown = png.CountNear(70, 728, 400, 16, 0xFF, 0xC9, 0x4A, 24);
         if (wellFormed)
         {
             Assert.True(chip > 1500, $"no gold chip on the card ({chip} pixels)");
@@ -48,9 +48,9 @@ public sealed class HouseAdWindowTests : IDisposable
     {
         var (png, _) = await ShotAsync("banner.png", "--open", "banner");
 
-        Assert.True(Count(png, 466, 888, 44, 18, 0xFF, 0xC9, 0x4A, 24) > 300, "no gold chip on the banner");
-        var left = Count(png, 18, 880, 6, 70, 0x5B, 0xE8, 0xA4, 40);
-        var right = Count(png, 516, 880, 6, 70, 0x5B, 0xE8, 0xA4, 40);
+        Assert.True(png.CountNear(466, 888, 44, 18, 0xFF, 0xC9, 0x4A, 24) > 300, "no gold chip on the banner");
+        var left = png.CountNear(18, 880, 6, 70, 0x5B, 0xE8, 0xA4, 40);
+        var right = png.CountNear(516, 880, 6, 70, 0x5B, 0xE8, 0xA4, 40);
         Assert.True(left > 40 && right > 40, $"the banner's edges are not at both sides ({left}, {right})");
     }
 
@@ -63,23 +63,5 @@ public sealed class HouseAdWindowTests : IDisposable
         var png = PngImage.Load(shot);
         Assert.Equal((540, 960), (png.Width, png.Height));
         return (png, errors);
-    }
-
-    private static int Count(PngImage png, int x, int y, int w, int h, int r, int g, int b, int tolerance)
-    {
-        var n = 0;
-        for (var j = y; j < y + h; j++)
-        {
-            for (var i = x; i < x + w; i++)
-            {
-                var p = png[i, j];
-                if (Math.Abs(p.R - r) <= tolerance && Math.Abs(p.G - g) <= tolerance && Math.Abs(p.B - b) <= tolerance)
-                {
-                    n++;
-                }
-            }
-        }
-
-        return n;
     }
 }

@@ -35,10 +35,12 @@ public sealed class KeyboardWindowTests : IDisposable
                 if (frame == TapFrame)
                 {
                     keyboard.MovePointer(Raylib.GetWindowPosition() + new Vector2(150, 150));
+                    Raylib.SetWindowFocused();
                 }
 
-                // Keys reach the window that has the focus: on a busy X server the pointer's move can
-                // take a while to give it, and a key sent before that goes elsewhere.
+                // Keys reach the window that has the focus (asked for, and given by the pointer where the
+                // focus follows it); on a busy X server that can take a few frames, and a key sent
+                // before goes elsewhere.
                 if (frame >= TapFrame && tappedAt < 0 && Raylib.IsWindowFocused())
                 {
                     keyboard.Tap(XTestKeyboard.EscapeSymbol);
@@ -59,6 +61,7 @@ public sealed class KeyboardWindowTests : IDisposable
             host.Run(maxFrames: TapFrame + (60 * 10));
         }
 
+        Assert.True(tappedAt >= 0, "the window never had the keyboard's focus");
         Assert.Equal(1, listener.Presses);
     }
 

@@ -36,9 +36,9 @@ public sealed class OfflineOfferWindowTests : IDisposable
 
         var buttons = new[]
         {
-            Count(png, 75, 600, 120, 60, 0x5B, 0xE8, 0xA4, 14),
-            Count(png, 210, 600, 120, 60, 0x4F, 0xB3, 0xFF, 14),
-            Count(png, 345, 600, 120, 60, 0xB6, 0x8C, 0xFF, 14),
+            png.CountNear(75, 600, 120, 60, 0x5B, 0xE8, 0xA4, 14),
+            png.CountNear(210, 600, 120, 60, 0x4F, 0xB3, 0xFF, 14),
+            png.CountNear(345, 600, 120, 60, 0xB6, 0x8C, 0xFF, 14),
         };
         Assert.True(buttons.All(n => n > 2000) == offered, $"collection buttons' pixels: {string.Join(", ", buttons)}");
     }
@@ -61,23 +61,5 @@ public sealed class OfflineOfferWindowTests : IDisposable
         using var game = GameProcess.Start(args);
         var (code, _, errors) = await game.WaitAsync(Patience);
         Assert.True(code == 0, errors);
-    }
-
-    private static int Count(PngImage png, int x, int y, int w, int h, int r, int g, int b, int tolerance)
-    {
-        var n = 0;
-        for (var j = y; j < y + h; j++)
-        {
-            for (var i = x; i < x + w; i++)
-            {
-                var p = png[i, j];
-                if (Math.Abs(p.R - r) <= tolerance && Math.Abs(p.G - g) <= tolerance && Math.Abs(p.B - b) <= tolerance)
-                {
-                    n++;
-                }
-            }
-        }
-
-        return n;
     }
 }

@@ -33,6 +33,25 @@ internal sealed class PngImage
         }
     }
 
+    /// <summary>Pixels of the rectangle within <paramref name="tolerance"/> of the colour on every channel.</summary>
+    public int CountNear(int x, int y, int w, int h, int r, int g, int b, int tolerance)
+    {
+        var n = 0;
+        for (var j = y; j < y + h; j++)
+        {
+            for (var i = x; i < x + w; i++)
+            {
+                var p = this[i, j];
+                if (Math.Abs(p.R - r) <= tolerance && Math.Abs(p.G - g) <= tolerance && Math.Abs(p.B - b) <= tolerance)
+                {
+                    n++;
+                }
+            }
+        }
+
+        return n;
+    }
+
     public static PngImage Load(string path)
     {
         var data = File.ReadAllBytes(path);

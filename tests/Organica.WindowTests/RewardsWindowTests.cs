@@ -22,8 +22,8 @@ public sealed class RewardsWindowTests : IDisposable
 
         foreach (var shot in new[] { early, later })
         {
-            Assert.True(Count(shot, 110, 300, 320, 320, 0xFF, 0xC9, 0x4A, 30) > 2000, "no gold rim round the wheel");
-            Assert.True(Count(shot, 245, 268, 50, 45, 0xFF, 0x6B, 0x6B, 30) > 300, "no coral pointer over the wheel");
+            Assert.True(shot.CountNear(110, 300, 320, 320, 0xFF, 0xC9, 0x4A, 30) > 2000, "no gold rim round the wheel");
+            Assert.True(shot.CountNear(245, 268, 50, 45, 0xFF, 0x6B, 0x6B, 30) > 300, "no coral pointer over the wheel");
         }
 
         var changed = 0;
@@ -49,7 +49,7 @@ public sealed class RewardsWindowTests : IDisposable
     {
         var shot = await ShotAsync("virus.png", 150, "--open", "virus");
 
-        Assert.True(Count(shot, 0, 220, 400, 300, 0x5B, 0xE8, 0xA4, 40) > 500, "no virus over the stage");
+        Assert.True(shot.CountNear(0, 220, 400, 300, 0x5B, 0xE8, 0xA4, 40) > 500, "no virus over the stage");
     }
 
     private async Task<PngImage> ShotAsync(string name, int frames, params string[] more)
@@ -61,23 +61,5 @@ public sealed class RewardsWindowTests : IDisposable
         var png = PngImage.Load(shot);
         Assert.Equal((540, 960), (png.Width, png.Height));
         return png;
-    }
-
-    private static int Count(PngImage png, int x, int y, int w, int h, int r, int g, int b, int tolerance)
-    {
-        var n = 0;
-        for (var j = y; j < y + h; j++)
-        {
-            for (var i = x; i < x + w; i++)
-            {
-                var p = png[i, j];
-                if (Math.Abs(p.R - r) <= tolerance && Math.Abs(p.G - g) <= tolerance && Math.Abs(p.B - b) <= tolerance)
-                {
-                    n++;
-                }
-            }
-        }
-
-        return n;
     }
 }

@@ -1,4 +1,3 @@
-using Organica.Game.Presentation.Settings;
 using Xunit;
 
 namespace Organica.WindowTests;
@@ -11,23 +10,38 @@ public sealed class SettingsAndTutorialWindowTests : IDisposable
 
     public void Dispose() => _temp.Dispose();
 
-    /// <summary>The page's eight switch rows and, under them, the row of links to the statistics and the keys.</summary>
-    private const int SwitchRows = 8;
-
-    /// <summary>--open settings: the window's white title over its band and a mint "on" pill at the end of each switch row.</summary>
+    /// <summary>
+    /// --open settings: the window's white title over its band and a mint "on" pill at the end of
+    /// each of the eight switch rows. The card grows with its rows and stays centred, so the title and
+    /// the pills are looked for down the card rather than at fixed heights.
+    /// </summary>
     [DisplayFact]
     public async Task Open_settings_shows_the_title_and_every_switch_on_for_a_new_player()
     {
         var png = await ShotAsync("settings.png", "--open", "settings");
 
-        // The card stands in the middle of the window, at half its reference size.
-        var top = (960 - ((int)SettingsPage.CardHeight(SwitchRows + 1) / 2)) / 2;
-        Assert.True(Count(png, 200, top + 13, 140, 40, 255, 255, 255, 40) > 300, "no title on the settings window");
-        for (var row = 0; row < SwitchRows; row++)
+        Assert.True(png.CountNear(200, 60, 140, 240, 255, 255, 255, 40) > 300, "no title on the settings window");
+        Assert.True(MintPills(png) >= 8, $"only {MintPills(png)} mint switches on the settings window");
+    }
+
+    // Bands of lines, down the column where the switches' pills stand, that are mostly mint.
+    private static int MintPills(PngImage png)
+    {
+        var pills = 0;
+        var run = 0;
+        for (var y = 60; y < 900; y++)
         {
-            var y = top + 88 + (row * 62);
-            Assert.True(Count(png, 382, y, 80, 30, 0x5B, 0xE8, 0xA4, 24) > 900, $"no mint switch on row {row}");
+            if (png.CountNear(382, y, 80, 1, 0x5B, 0xE8, 0xA4, 24) > 20)
+            {
+                run++;
+                continue;
+            }
+
+            pills += run >= 20 ? 1 : 0;
+            run = 0;
         }
+
+        return pills;
     }
 
     /// <summary>A new player's first frame: the gold ring round the cell, the hint's gold edge at its left, and the dim over the counters.</summary>
@@ -36,11 +50,11 @@ public sealed class SettingsAndTutorialWindowTests : IDisposable
     {
         var png = await ShotAsync("tutorial.png");
 
-        Assert.True(Count(png, 414, 404, 122, 122, 0xFF, 0xC9, 0x4A, 40) > 250, "no gold ring round the cell");
-        Assert.True(Count(png, 8, 378, 365, 175, 0xFF, 0xC9, 0x4A, 40) > 600, "no gold-edged hint beside the cell");
+        Assert.True(png.CountNear(414, 404, 122, 122, 0xFF, 0xC9, 0x4A, 40) > 250, "no gold ring round the cell");
+        Assert.True(png.CountNear(8, 378, 365, 175, 0xFF, 0xC9, 0x4A, 40) > 600, "no gold-edged hint beside the cell");
         // The cell itself stays bright in its lit window; the counters' white digits are dimmed.
-        Assert.True(Count(png, 430, 420, 90, 90, 0x46, 0xE0, 0xB0, 30) > 300, "the cell is not lit");
-        Assert.True(Count(png, 60, 20, 200, 40, 255, 255, 255, 30) < 50, "the counters are not dimmed under the hint");
+        Assert.True(png.CountNear(430, 420, 90, 90, 0x46, 0xE0, 0xB0, 30) > 300, "the cell is not lit");
+        Assert.True(png.CountNear(60, 20, 200, 40, 255, 255, 255, 30) < 50, "the counters are not dimmed under the hint");
     }
 
     private async Task<PngImage> ShotAsync(string name, params string[] more)
@@ -52,23 +66,5 @@ public sealed class SettingsAndTutorialWindowTests : IDisposable
         var png = PngImage.Load(shot);
         Assert.Equal((540, 960), (png.Width, png.Height));
         return png;
-    }
-
-    private static int Count(PngImage png, int x, int y, int w, int h, int r, int g, int b, int tolerance)
-    {
-        var n = 0;
-        for (var j = y; j < y + h; j++)
-        {
-            for (var i = x; i < x + w; i++)
-            {
-                var p = png[i, j];
-                if (Math.Abs(p.R - r) <= tolerance && Math.Abs(p.G - g) <= tolerance && Math.Abs(p.B - b) <= tolerance)
-                {
-                    n++;
-                }
-            }
-        }
-
-        return n;
     }
 }

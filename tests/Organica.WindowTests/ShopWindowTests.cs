@@ -24,26 +24,8 @@ public sealed class ShopWindowTests : IDisposable
         var png = PngImage.Load(shot);
 
         // Buy buttons down the left and the right column of tiles (three rows at least).
-        Assert.True(Count(png, 125, 300, 130, 500, 0xB6, 0x8C, 0xFF, 20) > 3 * 2500, "too few buy buttons on the left");
-        Assert.True(Count(png, 345, 300, 130, 500, 0xB6, 0x8C, 0xFF, 20) > 3 * 2500, "too few buy buttons on the right");
-        Assert.True(Count(png, 60, 260, 240, 160, 0x4F, 0xB3, 0xFF, 20) > 5000, "no free-crystals button");
-    }
-
-    private static int Count(PngImage png, int x, int y, int w, int h, int r, int g, int b, int tolerance)
-    {
-        var n = 0;
-        for (var j = y; j < y + h; j++)
-        {
-            for (var i = x; i < x + w; i++)
-            {
-                var p = png[i, j];
-                if (Math.Abs(p.R - r) <= tolerance && Math.Abs(p.G - g) <= tolerance && Math.Abs(p.B - b) <= tolerance)
-                {
-                    n++;
-                }
-            }
-        }
-
-        return n;
+        Assert.True(png.CountNear(125, 300, 130, 500, 0xB6, 0x8C, 0xFF, 20) > 3 * 2500, "too few buy buttons on the left");
+        Assert.True(png.CountNear(345, 300, 130, 500, 0xB6, 0x8C, 0xFF, 20) > 3 * 2500, "too few buy buttons on the right");
+        Assert.True(png.CountNear(60, 260, 240, 160, 0x4F, 0xB3, 0xFF, 20) > 5000, "no free-crystals button");
     }
 }

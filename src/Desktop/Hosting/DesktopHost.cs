@@ -65,6 +65,11 @@ public sealed class DesktopHost : GameHost
             throw new InvalidOperationException("The game window could not be opened (is a display available?)");
         }
 
+        if (settings.Icon is { IsWhole: true } icon)
+        {
+            Packaging.WindowIcons.Apply(icon);
+        }
+
         // The window library keeps the probe's hidden flag for the next window.
         if (!settings.Hidden && Raylib.IsWindowHidden())
         {

@@ -21,6 +21,9 @@ public sealed record DesktopHostSettings
     /// <summary>The window's title.</summary>
     public string Title { get; init; } = "Organica";
 
+    /// <summary>The window's icon; null leaves the desktop's default.</summary>
+    public Packaging.WindowIcon? Icon { get; init; }
+
     /// <summary>Frames per second the loop is held to; 0 runs as fast as the machine can (benchmarks).</summary>
     public int TargetFps { get; init; } = 60;
 

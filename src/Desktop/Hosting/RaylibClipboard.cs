@@ -19,4 +19,7 @@ internal sealed class RaylibClipboard : IClipboard
         Raylib.SetClipboardText(text.Replace('\0', ' '));
         return true;
     }
+
+    /// <inheritdoc/>
+    public string? GetText() => Raylib.IsWindowReady() ? Raylib.GetClipboardText_() : null;
 }

@@ -89,7 +89,7 @@ internal static class RendererProbe
         try
         {
             Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-            Raylib.InitWindow(64, 64, "Organica");
+            Raylib.InitWindow(64, 64, AppIdentity.WindowTitle);
             if (!Raylib.IsWindowReady())
             {
                 return null;

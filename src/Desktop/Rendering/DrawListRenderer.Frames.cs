@@ -46,8 +46,10 @@ internal sealed partial class DrawListRenderer
         var height = Raylib.GetRenderHeight();
         _scenes.Clear();
         var known = true;
-        foreach (var c in commands)
+        // By index: the list's enumerator would be boxed every frame.
+        for (var i = 0; i < commands.Count; i++)
         {
+            var c = commands[i];
             if (c.Kind == DrawCommandKind.Scene3D)
             {
                 var signature = _scene?.Signature(c.CameraId);

@@ -96,6 +96,16 @@ internal sealed class MeshCache : IDisposable
             Indices = (ushort*)Copy<ushort>(chunk.Indices),
         };
         Raylib.UploadMesh(ref mesh, false);
+
+        // Drawing reads the buffers just uploaded, never these arrays, and the renderer keeps its own
+        // copy of the buffers: the library's copies would only double the memory. The indices stay,
+        // as the library draws a mesh with indices only when it still has them.
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
         return mesh;
     }
 

@@ -16,7 +16,8 @@ namespace Organica.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer : IScene3DPainter, IDisposable
 {
-    private static readonly Comparer<(float Depth, MeshRenderer Renderer)> NearestFirst = Comparer<(float Depth, MeshRenderer Renderer)>.Create((a, b) => a.Depth.CompareTo(b.Depth));
+    // A comparison rather than a comparer: sorting with a comparer makes a new delegate every call.
+    private static readonly Comparison<(float Depth, MeshRenderer Renderer)> NearestFirst = static (a, b) => a.Depth.CompareTo(b.Depth);
 
     // The part shader cuts nothing at or below this dissolve, the same threshold its noise starts at.
     private const float SolidBelow = 0.001f;
@@ -142,8 +143,10 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
     {
         var query = SceneQuery.For(_world());
         EngineCamera? camera = null;
-        foreach (var c in query.Cameras)
+        var cameras = query.Cameras;
+        for (var k = 0; k < cameras.Count; k++)
         {
+            var c = cameras[k];
             if (c.id == cameraId)
             {
                 camera = c;
@@ -156,8 +159,10 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
             return 0;
         }
 
-        foreach (var emitter in query.ParticleEmitters)
+        var emitters = query.ParticleEmitters;
+        for (var k = 0; k < emitters.Count; k++)
         {
+            var emitter = emitters[k];
             if (emitter.isActiveAndEnabled && emitter.particleCount > 0)
             {
                 return null;
@@ -187,7 +192,7 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
                 hash.Add(material.shader);
                 hash.Add(material.color);
                 hash.Add(material.emissionColor);
-                hash.Add(material.GetFloat(Organica.Engine.Scene3D.Material.DissolveAmount));
+                hash.Add(material.GetFloat(Engine.Scene3D.Material.DissolveAmount));
             }
         }
 
@@ -230,8 +235,10 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
 
     private EngineCamera? FindCamera(SceneQuery query, int id)
     {
-        foreach (var c in query.Cameras)
+        var cameras = query.Cameras;
+        for (var k = 0; k < cameras.Count; k++)
         {
+            var c = cameras[k];
             if (c.id == id)
             {
                 return c;
@@ -290,7 +297,7 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
     private static bool IsBlended(MeshRenderer renderer) => IsBlended(renderer.sharedMaterial!);
 
     /// <summary>See-through parts write no depth and go after the solid ones.</summary>
-    internal static bool IsBlended(Organica.Engine.Scene3D.Material material) => material.color.a < 0.999f;
+    internal static bool IsBlended(Engine.Scene3D.Material material) => material.color.a < 0.999f;
 
     /// <summary>
     /// Most triangles a 3D view sends in a frame, for each pixel of the view. A software renderer
@@ -339,7 +346,7 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
         public float PixelsPerUnit;
 
         /// <summary>The mesh at each detail step, looked up when first needed (a level is built on first use).</summary>
-        public readonly Organica.Engine.Scene3D.Mesh?[] ByStep = new Organica.Engine.Scene3D.Mesh?[Steps];
+        public readonly Engine.Scene3D.Mesh?[] ByStep = new Engine.Scene3D.Mesh?[Steps];
     }
 
     private Detail FitDetail()
@@ -347,9 +354,11 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
         _enclosing.Clear();
         foreach (var renderer in _drawn)
         {
-            foreach (var (outer, _) in renderer.enclosedBy)
+            // By index: the list's enumerator would be boxed for every part every frame.
+            var enclosures = renderer.enclosedBy;
+            for (var k = 0; k < enclosures.Count; k++)
             {
-                _enclosing.Add(outer);
+                _enclosing.Add(enclosures[k].Outer);
             }
         }
 
@@ -422,7 +431,7 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
     }
 
     /// <summary>The mesh part <paramref name="i"/> is drawn with at <paramref name="detail"/>.</summary>
-    private Organica.Engine.Scene3D.Mesh Mesh(int i, Detail detail)
+    private Engine.Scene3D.Mesh Mesh(int i, Detail detail)
     {
         var part = _parts[i];
         var step = part.Encloses ? detail.Enclosing : detail.Parts;
@@ -434,7 +443,7 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
     /// drawn with <paramref name="step"/> detail steps down: rounded for the smaller scale, but made
     /// to be seen at its own, so its thin shapes keep the thickness they have there.
     /// </summary>
-    internal static Organica.Engine.Scene3D.Mesh MeshAtStep(Organica.Engine.Scene3D.Mesh mesh, float pixelsPerUnit, int step) =>
+    internal static Engine.Scene3D.Mesh MeshAtStep(Engine.Scene3D.Mesh mesh, float pixelsPerUnit, int step) =>
         float.IsNaN(pixelsPerUnit) ? mesh : mesh.ForScale(pixelsPerUnit * StepShare[step], pixelsPerUnit);
 
     /// <summary>
@@ -444,8 +453,10 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
     private bool Hidden(int i, Detail detail)
     {
         var renderer = _parts[i].Renderer;
-        foreach (var (outer, share) in renderer.enclosedBy)
+        var enclosures = renderer.enclosedBy;
+        for (var k = 0; k < enclosures.Count; k++)
         {
+            var (outer, share) = enclosures[k];
             if (outer != renderer && _partIndex.TryGetValue(outer, out var j) && _parts[j].Whole && Mesh(j, detail).SolidShare >= share)
             {
                 return true;
@@ -455,14 +466,14 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
         return false;
     }
 
-    private static bool Whole(Organica.Engine.Scene3D.Material material) =>
-        material.shader != Organica.Engine.Scene3D.Material.UnlitShader
+    private static bool Whole(Engine.Scene3D.Material material) =>
+        material.shader != Engine.Scene3D.Material.UnlitShader
         && !IsBlended(material)
-        && material.GetFloat(Organica.Engine.Scene3D.Material.DissolveAmount) <= SolidBelow;
+        && material.GetFloat(Engine.Scene3D.Material.DissolveAmount) <= SolidBelow;
 
-    private static bool Gone(Organica.Engine.Scene3D.Material material) =>
-        material.shader != Organica.Engine.Scene3D.Material.UnlitShader
-        && material.GetFloat(Organica.Engine.Scene3D.Material.DissolveAmount) >= GoneFrom;
+    private static bool Gone(Engine.Scene3D.Material material) =>
+        material.shader != Engine.Scene3D.Material.UnlitShader
+        && material.GetFloat(Engine.Scene3D.Material.DissolveAmount) >= GoneFrom;
 
     private void DrawRenderer(MeshRenderer renderer)
     {
@@ -472,15 +483,15 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
     }
 
     /// <summary>Draws one mesh with its material's shader, colours and dissolve at <paramref name="world"/>.</summary>
-    internal void DrawPart(Organica.Engine.Scene3D.Mesh mesh, Organica.Engine.Scene3D.Material material, Matrix4x4 world)
+    internal void DrawPart(Engine.Scene3D.Mesh mesh, Engine.Scene3D.Material material, Matrix4x4 world)
     {
-        var dissolve = Math.Clamp(material.GetFloat(Organica.Engine.Scene3D.Material.DissolveAmount), 0f, 1f);
+        var dissolve = Math.Clamp(material.GetFloat(Engine.Scene3D.Material.DissolveAmount), 0f, 1f);
         if (Gone(material))
         {
             return;
         }
 
-        var shader = material.shader == Organica.Engine.Scene3D.Material.UnlitShader ? _unlit : dissolve > SolidBelow ? _part : _solid;
+        var shader = material.shader == Engine.Scene3D.Material.UnlitShader ? _unlit : dissolve > SolidBelow ? _part : _solid;
         var color = material.color;
         shader.Set(shader.PartColor, new Vector4(color.r, color.g, color.b, color.a));
         shader.Set(shader.Emission, Rgb(material.emissionColor));
@@ -501,8 +512,10 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
             Rlgl.DisableBackfaceCulling();
         }
 
-        foreach (var piece in _meshes.Get(mesh))
+        var pieces = _meshes.Get(mesh);
+        for (var k = 0; k < pieces.Count; k++)
         {
+            var piece = pieces[k];
             TrianglesThisFrame += piece.TriangleCount;
             Raylib.DrawMesh(piece, shader.Material, model);
         }
@@ -526,8 +539,10 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
         }
 
         Rlgl.DisableDepthMask();
-        foreach (var emitter in query.ParticleEmitters)
+        var emitters = query.ParticleEmitters;
+        for (var k = 0; k < emitters.Count; k++)
         {
+            var emitter = emitters[k];
             if (!emitter.isActiveAndEnabled || !camera.Draws(emitter.gameObject.layer))
             {
                 continue;

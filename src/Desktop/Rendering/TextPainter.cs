@@ -9,8 +9,15 @@ namespace Organica.Desktop.Rendering;
 /// <summary>Lays a text out in its rectangle (alignment, wrapping at the rectangle's width) and draws it.</summary>
 internal sealed class TextPainter
 {
+    /// <summary>Laid-out texts kept before the cache starts afresh; a screen shows a few hundred.</summary>
+    internal const int MostLaidOut = 1024;
+
     private readonly FontLibrary _fonts;
-    private readonly List<string> _lines = [];
+    private readonly List<string> _wrapped = [];
+
+    // The same texts are drawn frame after frame: their lines are kept, so a frame lays nothing out anew.
+    private readonly Dictionary<LayoutKey, string[]> _laidOut = [];
+    private string[] _lines = [];
 
     public TextPainter(FontLibrary fonts) => _fonts = fonts;
 
@@ -27,7 +34,7 @@ internal sealed class TextPainter
         var color = c.Color.ToRaylib();
         var lineHeight = c.FontSize * FontLibrary.LineSpacing;
         var glyphTop = (lineHeight - c.FontSize) / 2f;
-        for (var i = 0; i < _lines.Count; i++)
+        for (var i = 0; i < _lines.Length; i++)
         {
             var line = _lines[i];
             if (line.Length == 0)
@@ -77,7 +84,7 @@ internal sealed class TextPainter
 
         // Rounding to whole pixels and glyphs that lean past their advance stay inside this margin.
         var margin = 2f + (c.FontSize * 0.25f);
-        var block = c.FontSize * FontLibrary.LineSpacing * _lines.Count;
+        var block = c.FontSize * FontLibrary.LineSpacing * _lines.Length;
         return new Rect(left - margin, top - margin, right - left + (2 * margin), block + (2 * margin));
     }
 
@@ -86,21 +93,20 @@ internal sealed class TextPainter
     /// <summary>Breaks the text into <see cref="_lines"/> and returns the top of the first line.</summary>
     private float Lay(in DrawCommand c)
     {
-        // The interface wraps with the same rules and measurer, so what its layout sized is what appears.
-        if (c.WordWrap)
+        var key = new LayoutKey(c.Text!, c.WordWrap ? c.Rect.width : 0f, c.WordWrap ? c.FontSize : 0f, c.WordWrap && c.Bold, c.WordWrap);
+        if (!_laidOut.TryGetValue(key, out var lines))
         {
-            TextLayout.Wrap(c.Text!, c.Rect.width, c.FontSize, c.Bold, _fonts, _lines);
-        }
-        else
-        {
-            _lines.Clear();
-            foreach (var line in c.Text!.Split('\n'))
+            lines = Break(c);
+            if (_laidOut.Count >= MostLaidOut)
             {
-                _lines.Add(line.TrimEnd('\r'));
+                _laidOut.Clear();
             }
+
+            _laidOut[key] = lines;
         }
 
-        var block = c.FontSize * FontLibrary.LineSpacing * _lines.Count;
+        _lines = lines;
+        var block = c.FontSize * FontLibrary.LineSpacing * _lines.Length;
         return Vertical(c.Alignment) switch
         {
             0 => c.Rect.y,
@@ -108,6 +114,27 @@ internal sealed class TextPainter
             _ => c.Rect.yMax - block,
         };
     }
+
+    private string[] Break(in DrawCommand c)
+    {
+        // The interface wraps with the same rules and measurer, so what its layout sized is what appears.
+        if (c.WordWrap)
+        {
+            TextLayout.Wrap(c.Text!, c.Rect.width, c.FontSize, c.Bold, _fonts, _wrapped);
+            return [.. _wrapped];
+        }
+
+        var lines = c.Text!.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            lines[i] = lines[i].TrimEnd('\r');
+        }
+
+        return lines;
+    }
+
+    /// <summary>What a text's lines depend on: the width, size and weight only matter when it wraps.</summary>
+    private readonly record struct LayoutKey(string Text, float Width, float FontSize, bool Bold, bool Wrap);
 
     private static float LineLeft(in DrawCommand c, float width) => Horizontal(c.Alignment) switch
     {

@@ -13,6 +13,9 @@ public sealed class Scene
     /// <summary>The scene's name, as loaded.</summary>
     public string name { get; }
 
+    /// <summary>True while the scene is being built in stages: it is not drawn nor hit by the pointer until it is whole.</summary>
+    public bool isBuilding { get; internal set; }
+
     /// <summary>The root objects in order; copy before changing the tree while iterating.</summary>
     public IReadOnlyList<GameObject> rootObjects => _roots;
 

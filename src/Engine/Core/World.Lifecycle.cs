@@ -142,7 +142,7 @@ public sealed partial class World
         Call(c, static x => x.OnEnable(), "OnEnable");
         if (!c.started)
         {
-            _pendingStart.Add(c);
+            (_holdingStarts ? _heldStarts : _pendingStart).Add(c);
         }
     }
 
@@ -223,6 +223,7 @@ public sealed partial class World
         _live.Remove(c);
         _enabled.Remove(c);
         _pendingStart.Remove(c);
+        _heldStarts.Remove(c);
     }
 
     private void RunPendingStarts()

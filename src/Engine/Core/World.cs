@@ -21,6 +21,7 @@ public sealed partial class World
     private readonly List<IWorldSystem> _systems = [];
     private IWorldSystem[] _systemsSnapshot = [];
     private readonly Dictionary<string, Action<Scene>> _sceneBuilders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<Scene, IEnumerable<float>>> _stagedBuilders = new(StringComparer.Ordinal);
     private Component[] _buffer = new Component[64];
     private SceneLoadOperation? _pendingLoad;
     private double _lastRealtime;
@@ -68,10 +69,26 @@ public sealed partial class World
     public int LiveComponentCount => _live.Count;
 
     /// <summary>Names a scene and the code that builds its objects.</summary>
-    public void RegisterScene(string name, Action<Scene> build) => _sceneBuilders[name] = build;
+    public void RegisterScene(string name, Action<Scene> build)
+    {
+        _stagedBuilders.Remove(name);
+        _sceneBuilders[name] = build;
+    }
+
+    /// <summary>
+    /// Names a scene built in stages, one a frame, so no single frame carries the whole build: each
+    /// step of <paramref name="stages"/> builds a part and yields the share of the build done (0 to 1).
+    /// The scene is not drawn and its components do not start until the last stage is done; then
+    /// they all start together, in the frame after it, as if the scene had been built at once.
+    /// </summary>
+    public void RegisterStagedScene(string name, Func<Scene, IEnumerable<float>> stages)
+    {
+        _sceneBuilders.Remove(name);
+        _stagedBuilders[name] = stages;
+    }
 
     /// <summary>Whether a scene of that name can be loaded.</summary>
-    public bool HasScene(string name) => _sceneBuilders.ContainsKey(name);
+    public bool HasScene(string name) => _sceneBuilders.ContainsKey(name) || _stagedBuilders.ContainsKey(name);
 
     /// <summary>Adds a system to the frame loop (once).</summary>
     public void AddSystem(IWorldSystem system)

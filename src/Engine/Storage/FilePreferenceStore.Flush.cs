@@ -27,6 +27,11 @@ public sealed partial class FilePreferenceStore
     public override void Flush()
     {
         WaitForBackgroundWrite();
+        if (_sealed)
+        {
+            return;
+        }
+
         if (IsDirty && Write(Entries))
         {
             IsDirty = false;
@@ -47,7 +52,7 @@ public sealed partial class FilePreferenceStore
             return;
         }
 
-        if (!IsDirty)
+        if (!IsDirty || _sealed)
         {
             return;
         }

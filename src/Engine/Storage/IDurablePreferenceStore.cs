@@ -38,4 +38,16 @@ public interface IDurablePreferenceStore : IPreferenceStore
     /// fresh start written next never lands on them. The entries in memory stay as they are.
     /// </summary>
     void KeepFilesAside(string problem);
+
+    /// <summary>True once an imported document has replaced the entries: flushes no longer write.</summary>
+    bool IsSealed { get; }
+
+    /// <summary>
+    /// Replaces every entry with <paramref name="entries"/> and writes them to disk at once (the file
+    /// they replace becomes the backup, as at every flush). From then on the file stays as written:
+    /// writes land in memory only and flushes do nothing, so the rest of the run, which still holds
+    /// the replaced progress, cannot write over the import. When the file cannot be written the
+    /// entries are put back as they were and <paramref name="problem"/> says why.
+    /// </summary>
+    bool TryReplaceAndSeal(IReadOnlyDictionary<string, PreferenceValue> entries, out string problem);
 }

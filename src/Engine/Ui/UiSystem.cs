@@ -105,7 +105,7 @@ public static class UiSystem
         Layers.Clear();
         foreach (var c in Canvases)
         {
-            if (c.isActiveAndEnabled && c.rectTransform is not null && c.rectTransform.canvas == c && c.isLayer)
+            if (c.isActiveAndEnabled && c.rectTransform is not null && c.rectTransform.canvas == c && c.isLayer && !c.gameObject.scene.isBuilding)
             {
                 Layers.Add(c);
             }

@@ -5,12 +5,14 @@ using Organica.Engine.Ui;
 using Organica.Game.Content;
 using Organica.Game.Localization;
 using Organica.Game.Ui;
+using Organica.Game.Ui.Windows;
 
 namespace Organica.Game.Advertising;
 
 /// <summary>
 /// The house banner: a strip at the bottom centre of the window over a band of the background colour
-/// the provider sets, presenting one feature or fact at a time.
+/// the provider sets, presenting one feature or fact at a time. It steps aside (drawn clear, letting
+/// taps through) while a window is open, so it never covers a window's rows or buttons.
 /// </summary>
 public sealed class HouseAdBanner : Component
 {
@@ -23,6 +25,7 @@ public sealed class HouseAdBanner : Component
     private Text? _title;
     private Text? _body;
     private float _shownAt;
+    private CanvasGroup? _fade;
 
     /// <summary>Whether the strip is on screen.</summary>
     public bool IsShown => _root is { gameObject.activeSelf: true };
@@ -47,6 +50,7 @@ public sealed class HouseAdBanner : Component
 
         // The strip changes once a slide, so the window keeps it as a picture in between.
         root.Add<CachedLayer>();
+        banner._fade = root.Add<CanvasGroup>();
 
         var strip = UiNode.Create("Strip", root, new Vector2(0.5f, 1f), new Vector2(Width, Height), new Vector2(0, -12)).Add<Image>();
         strip.shape = ShapeKind.RoundedRectangle;
@@ -84,6 +88,19 @@ public sealed class HouseAdBanner : Component
         Present(slide);
         _shownAt = now;
         _root?.gameObject.SetActive(true);
+    }
+
+    /// <summary>Steps aside while a window is open.</summary>
+    protected override void LateUpdate()
+    {
+        if (_fade is null)
+        {
+            return;
+        }
+
+        var covered = UserInterfaceManager.Instance is { CurrentOpenedWindowsCount: > 0 };
+        _fade.alpha = covered ? 0f : 1f;
+        _fade.blocksRaycasts = !covered;
     }
 
     /// <summary>Takes the strip off the screen.</summary>

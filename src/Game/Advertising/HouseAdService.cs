@@ -27,6 +27,9 @@ public sealed partial class HouseAdService : Component, IAdMediationService
     public const int SortingOrder = 30000;
 
     private readonly Dictionary<string, UnitState> _units = new(StringComparer.Ordinal);
+
+    // The units whose load is due this frame, gathered first: finishing a load may start another.
+    private readonly List<KeyValuePair<string, UnitState>> _due = [];
     private bool _initializing;
     private HouseAdSlides? _slides;
 
@@ -109,7 +112,16 @@ public sealed partial class HouseAdService : Component, IAdMediationService
             Initialized();
         }
 
-        foreach (var (unit, state) in _units.ToArray())
+        _due.Clear();
+        foreach (var pair in _units)
+        {
+            if (pair.Value.LoadingUntil is { } due && due <= now)
+            {
+                _due.Add(pair);
+            }
+        }
+
+        foreach (var (unit, state) in _due)
         {
             if (state.LoadingUntil is { } due && due <= now)
             {
@@ -118,6 +130,7 @@ public sealed partial class HouseAdService : Component, IAdMediationService
             }
         }
 
+        _due.Clear();
         card?.Tick(now);
         if (banner is { } strip && strip.Tick(now, bannerSlideSeconds))
         {

@@ -490,6 +490,76 @@ public static class TextKeys
 
     /// <summary>"Full screen"</summary>
     public const string KeysFullScreen = "KeysFullScreen";
+    /// <summary>"Numbers"</summary>
+    public const string NumberNotation = "NumberNotation";
+    /// <summary>"Saved game"</summary>
+    public const string SaveGameTitle = "SaveGameTitle";
+
+    /// <summary>"Copy your whole progress as one line of text, to keep it or to carry it to another computer, or bring one back from the clipboard."</summary>
+    public const string SaveGameIntro = "SaveGameIntro";
+
+    /// <summary>"Export progress"</summary>
+    public const string SaveExport = "SaveExport";
+
+    /// <summary>"Import from clipboard"</summary>
+    public const string SaveImport = "SaveImport";
+
+    /// <summary>"Your progress is on the clipboard and saved as {0}."</summary>
+    public const string SaveExported = "SaveExported";
+
+    /// <summary>"There is no clipboard to copy to; your progress is saved as {0}."</summary>
+    public const string SaveExportedFileOnly = "SaveExportedFileOnly";
+
+    /// <summary>"Your progress is on the clipboard; it could not be saved to a file ({0})."</summary>
+    public const string SaveExportedClipboardOnly = "SaveExportedClipboardOnly";
+
+    /// <summary>"Your progress could not be exported: {0}"</summary>
+    public const string SaveExportFailed = "SaveExportFailed";
+
+    /// <summary>"The clipboard holds no text. Copy an exported saved game first."</summary>
+    public const string SaveClipboardEmpty = "SaveClipboardEmpty";
+
+    /// <summary>"This text cannot be imported, nothing was changed: {0}"</summary>
+    public const string SaveImportRefused = "SaveImportRefused";
+
+    /// <summary>"Replace your progress with the imported one?"</summary>
+    public const string SaveImportQuestion = "SaveImportQuestion";
+
+    /// <summary>"Now"</summary>
+    public const string SaveColumnNow = "SaveColumnNow";
+
+    /// <summary>"Imported"</summary>
+    public const string SaveColumnImported = "SaveColumnImported";
+
+    /// <summary>"Cells"</summary>
+    public const string SaveRowCells = "SaveRowCells";
+
+    /// <summary>"Crystals"</summary>
+    public const string SaveRowCrystals = "SaveRowCrystals";
+
+    /// <summary>"Creatures completed"</summary>
+    public const string SaveRowCreatures = "SaveRowCreatures";
+
+    /// <summary>"Evolutions"</summary>
+    public const string SaveRowPrestiges = "SaveRowPrestiges";
+
+    /// <summary>"Your current progress is copied to the backups folder first. The game closes after the import: start it again to play on."</summary>
+    public const string SaveImportNote = "SaveImportNote";
+
+    /// <summary>"Replace"</summary>
+    public const string SaveReplace = "SaveReplace";
+
+    /// <summary>"Cancel"</summary>
+    public const string SaveCancel = "SaveCancel";
+
+    /// <summary>"Imported. Your previous progress is kept as {0}. Start the game again to play on."</summary>
+    public const string SaveImportDone = "SaveImportDone";
+
+    /// <summary>"The import failed, nothing was changed: {0}"</summary>
+    public const string SaveImportFailed = "SaveImportFailed";
+
+    /// <summary>"Close the game"</summary>
+    public const string SaveCloseGame = "SaveCloseGame";
 
     /// <summary>The keys whose texts take a detail in place of <c>{0}</c>: every language's text must carry it.</summary>
     public static IReadOnlyList<string> WithPlaceholder { get; } = [ShareText, SaveFailing, SaveRestored, SaveStartedAfresh];
@@ -743,5 +813,29 @@ public static class TextKeys
         KeysFullScreen,
         AnatomyGroup,
         AnatomyLevel,
+        NumberNotation,
+        SaveGameTitle,
+        SaveGameIntro,
+        SaveExport,
+        SaveImport,
+        SaveExported,
+        SaveExportedFileOnly,
+        SaveExportedClipboardOnly,
+        SaveExportFailed,
+        SaveClipboardEmpty,
+        SaveImportRefused,
+        SaveImportQuestion,
+        SaveColumnNow,
+        SaveColumnImported,
+        SaveRowCells,
+        SaveRowCrystals,
+        SaveRowCreatures,
+        SaveRowPrestiges,
+        SaveImportNote,
+        SaveReplace,
+        SaveCancel,
+        SaveImportDone,
+        SaveImportFailed,
+        SaveCloseGame,
     ];
 }

@@ -25,9 +25,10 @@ public sealed class CreatureIcons : Component
 
     /// <summary>
     /// Milliseconds a frame may spend on the first cards' icons when they are spread over frames
-    /// (<see cref="spreadFirstCards"/>): they come while the loading overlay still covers the cards.
+    /// (<see cref="spreadFirstCards"/>): they come while the loading overlay still covers the cards,
+    /// in frames that also draw the whole screen, beginning with the frame after the screen's first.
     /// </summary>
-    public const double OnScreenBudgetMs = 30;
+    public const double OnScreenBudgetMs = 15;
 
     /// <summary>Failures in a row, before any success, after which the renderer is taken not to work.</summary>
     public const int FailuresToGiveUp = 3;
@@ -103,6 +104,12 @@ public sealed class CreatureIcons : Component
     {
         var planned = _jobs.Count;
         var frames = 0;
+        if (SpreadingFirstCards && _jobs.Count > 0)
+        {
+            // The screen's first frame already starts every component and draws it all.
+            yield return null;
+        }
+
         while (_jobs.Count > 0 && !GaveUp)
         {
             frames++;

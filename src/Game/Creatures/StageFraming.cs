@@ -84,6 +84,7 @@ public static class StageFraming
     /// stays within <paramref name="fill"/> of the height and <paramref name="fillAcross"/> of the
     /// width of a view of width over height <paramref name="aspect"/> from every side.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static float Distance(IReadOnlyList<Vector3> points, Vector3 centre, float pitch, float aspect, float fill = Fill, float fillAcross = FillAcross)
     {
         ArgumentNullException.ThrowIfNull(points);
@@ -98,11 +99,13 @@ public static class StageFraming
 
         // Seen from distance d, a point at (a, b, e) of the camera's frame at the centre is at depth
         // d - e and inside the view while |a| <= (d - e) tanH and |b| <= (d - e) tanV.
+        // A span, not the list's enumerator: the stage frames a creature in the frame it first shows.
+        var span = points is List<Vector3> list ? System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list) : [.. points];
         var needed = 0f;
         for (var side = 0; side < Sides; side++)
         {
             var toCamera = Quaternion.Inverse(OrbitMath.Rotation(pitch, side * 360f / Sides));
-            foreach (var point in points)
+            foreach (var point in span)
             {
                 var local = Vector3.Transform(point - centre, toCamera);
                 needed = MathF.Max(needed, local.Z + MathF.Max(MathF.Abs(local.X) / tanH, MathF.Abs(local.Y) / tanV));

@@ -63,6 +63,13 @@ public sealed partial class BioGameManager : IHudServices
     /// <summary>A duration on a boost timer: hours:minutes:seconds from an hour on, minutes:seconds below.</summary>
     public static string BoostTime(float t) => t >= 3600f ? BioUIController.TimeParser(t) : BioUIController.MinSec(t);
 
+    /// <summary>Writes the cells balance and the income again (after the number notation changed).</summary>
+    public void ShowAmounts()
+    {
+        ShowMoney();
+        ShowIncome();
+    }
+
     private void ShowMoney() => Hud?.UpdateMoney(money);
 
     private void ShowCrystals() => Hud?.UpdateCrystals(crystalls);

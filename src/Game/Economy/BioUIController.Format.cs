@@ -6,7 +6,7 @@ namespace Organica.Game.Economy;
 
 /// <summary>
 /// The game's number and duration format. Every amount of cells the player sees goes through
-/// <see cref="MoneyParser"/>; timers go through <see cref="TimeParser"/> and <see cref="MinSec"/>.
+/// <see cref="MoneyParser(float, string?)"/>; timers go through <see cref="TimeParser"/> and <see cref="MinSec"/>.
 /// </summary>
 /// <remarks>
 /// Numbers are always written with the invariant culture: a point as the decimal separator and no
@@ -44,6 +44,8 @@ public partial class BioUIController
         {
             ReportedFormats.Clear();
         }
+
+        ResetNotation();
     });
 
     /// <summary>The amount suffixes from the smallest (thousands) to the largest, for tests and tooling.</summary>
@@ -52,7 +54,9 @@ public partial class BioUIController
     /// <summary>
     /// Writes an amount of cells. Below 1000 (negatives included) it is a whole number, halves rounded
     /// away from zero; from 1000 on it is divided by the largest power of 1000 it reaches and written
-    /// with <paramref name="format"/> followed by the suffix K, M, B, T, Q, A, R, C, D, E, F or G.
+    /// with <paramref name="format"/> followed by the suffix K, M, B, T, Q, A, R, C, D, E, F or G, or,
+    /// in the scientific and engineering <see cref="Notation"/>, written as a mantissa in
+    /// <paramref name="format"/> and a power of ten ("1.2e4", "12.3E3").
     /// </summary>
     /// <param name="val">The amount.</param>
     /// <param name="format">
@@ -61,7 +65,10 @@ public partial class BioUIController
     /// <see cref="DefaultMoneyFormat"/> (the bad one is logged once).
     /// </param>
     /// <returns>The text; never null, and the call never throws.</returns>
-    public static string MoneyParser(float val, string? format)
+    public static string MoneyParser(float val, string? format) => MoneyParser(val, format, _notation);
+
+    /// <summary>Writes an amount of cells as <see cref="MoneyParser(float, string?)"/> does, in a given notation.</summary>
+    public static string MoneyParser(float val, string? format, NumberNotation notation)
     {
         if (float.IsNaN(val))
         {
@@ -79,6 +86,11 @@ public partial class BioUIController
 
             // Small negatives round to a negative zero, which would print as "-0".
             return whole == 0f ? "0" : whole.ToString("0", NumberCulture);
+        }
+
+        if (notation is NumberNotation.Scientific or NumberNotation.Engineering)
+        {
+            return FormatWithExponent(val, format, notation == NumberNotation.Engineering);
         }
 
         var row = Thresholds.Length - 1;

@@ -184,15 +184,28 @@ public partial class BioUIController : Component
         }
     }
 
-    /// <summary>Becomes the display of the game screen.</summary>
-    protected override void Awake() => _instance = this;
+    /// <summary>Becomes the display of the game screen, in the player's number notation.</summary>
+    protected override void Awake()
+    {
+        _instance = this;
+        ApplyStoredNotation();
+        onSwitchNotation += RedrawAmounts;
+    }
 
     /// <summary>Lets go of the class-level reference when it was this display.</summary>
     protected override void OnDestroy()
     {
+        onSwitchNotation -= RedrawAmounts;
         if (_instance == this)
         {
             _instance = null;
         }
+    }
+
+    // The balances, the income and every card of the panel write their amounts again.
+    private void RedrawAmounts()
+    {
+        (bioGameManager as BioGameManager ?? BioGameManager.Instance)?.ShowAmounts();
+        BioUpgradeManager.Instance?.RedrawButtons();
     }
 }

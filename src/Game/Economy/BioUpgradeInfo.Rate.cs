@@ -64,8 +64,57 @@ public sealed partial class BioUpgradeInfo
     public float PartPrice(int multiplier, out int levels)
     {
         levels = Math.Max(0, Math.Min(LevelsLeft, Math.Max(1, multiplier)));
-        return MathF.Pow(1.001f, level) * ((basicCost + (costCoeff * level)) * levels);
+        return PriceOfLevels(levels);
     }
+
+    /// <summary>
+    /// The most levels of this part that <paramref name="cells"/> pay for at once under the part
+    /// price rule, at most the levels left: 0 when not even one level is paid for, or for a balance
+    /// that is negative or not a number.
+    /// </summary>
+    public int AffordableLevels(float cells)
+    {
+        var left = LevelsLeft;
+        if (left <= 0 || !(cells >= 0f))
+        {
+            return 0;
+        }
+
+        // The price is linear in the levels bought, so the count is the balance over one level's
+        // price; the float rounding of the real price is then put right by a step or two, and each
+        // loop is bounded by the levels left.
+        var one = (double)PriceOfLevels(1);
+        if (!(one > 0.0))
+        {
+            return left;
+        }
+
+        var n = (int)Math.Clamp(Math.Floor(cells / one), 0.0, left);
+        while (n > 0 && PriceOfLevels(n) > cells)
+        {
+            n--;
+        }
+
+        while (n < left && PriceOfLevels(n + 1) <= cells)
+        {
+            n++;
+        }
+
+        return n;
+    }
+
+    /// <summary>
+    /// Price of the purchase that the "Max" step makes: the most levels <paramref name="cells"/> pay
+    /// for (<see cref="AffordableLevels"/>), or one level when they pay for none, so the card shows
+    /// what the next level costs; no levels when the part is full.
+    /// </summary>
+    public float MaxPartPrice(float cells, out int levels)
+    {
+        levels = LevelsLeft <= 0 ? 0 : Math.Max(1, AffordableLevels(cells));
+        return PriceOfLevels(levels);
+    }
+
+    private float PriceOfLevels(int levels) => MathF.Pow(1.001f, level) * ((basicCost + (costCoeff * level)) * levels);
 
     /// <summary>Price of the next level of an extra upgrade: basicCost * costCoeff^level.</summary>
     public float ExtraPrice() => basicCost * MathF.Pow(costCoeff, level);

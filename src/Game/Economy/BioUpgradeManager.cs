@@ -43,7 +43,10 @@ public sealed partial class BioUpgradeManager : SceneSingleton<BioUpgradeManager
     /// <summary>The tutorial's copy of an upgrade-of-an-upgrade button.</summary>
     public IUpgradeButton? upgradeUpgradeTut;
 
-    /// <summary>The purchase multipliers the player cycles through.</summary>
+    /// <summary>What the multiplier button shows on the "Max" step.</summary>
+    public const string MaxStepText = "MAX";
+
+    /// <summary>The purchase multipliers the player cycles through; the "Max" step follows the last.</summary>
     public int[] upgradeMultipliers = [1, 10, 100];
 
     /// <summary>Shows the current multiplier.</summary>
@@ -91,7 +94,10 @@ public sealed partial class BioUpgradeManager : SceneSingleton<BioUpgradeManager
     /// <summary>Index into <see cref="upgradeMultipliers"/>.</summary>
     public int currentMultiplier;
 
-    /// <summary>Levels bought per tap on a part's button.</summary>
+    /// <summary>
+    /// Levels bought per tap on a part's button; on the "Max" step, where each button counts what
+    /// the cells pay for, <see cref="int.MaxValue"/> (no cap).
+    /// </summary>
     public int upgradeMultiplier = 1;
 
     /// <summary>The current creature, or null while none is bound.</summary>
@@ -176,11 +182,14 @@ public sealed partial class BioUpgradeManager : SceneSingleton<BioUpgradeManager
         ShowCurrentPercent();
     }
 
-    /// <summary>Steps to the next purchase multiplier, back to the first past the last.</summary>
+    /// <summary>Whether the "Max" step is chosen: each part button buys as many levels as the cells pay for.</summary>
+    public bool BuysMax => currentMultiplier == upgradeMultipliers.Length;
+
+    /// <summary>Steps to the next purchase multiplier: the authored ones, then "Max", then the first again.</summary>
     public void NextMultiplier()
     {
         currentMultiplier++;
-        if (currentMultiplier >= upgradeMultipliers.Length)
+        if (currentMultiplier > upgradeMultipliers.Length)
         {
             currentMultiplier = 0;
         }
@@ -196,7 +205,14 @@ public sealed partial class BioUpgradeManager : SceneSingleton<BioUpgradeManager
         upgradeMultiplier = currentMultiplier >= 0 && currentMultiplier < upgradeMultipliers.Length
             ? Math.Max(1, upgradeMultipliers[currentMultiplier])
             : 1;
-        upgradeMultTxt?.text = "X" + upgradeMultiplier.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        // Under "Max" each part button counts its own levels, and no cap stands for them elsewhere.
+        if (BuysMax)
+        {
+            upgradeMultiplier = int.MaxValue;
+        }
+
+        upgradeMultTxt?.text = BuysMax ? MaxStepText : "X" + upgradeMultiplier.ToString(System.Globalization.CultureInfo.InvariantCulture);
         foreach (var b in PartButtons())
         {
             b.UpdateCost();
@@ -232,6 +248,30 @@ public sealed partial class BioUpgradeManager : SceneSingleton<BioUpgradeManager
             upgradeUpgradeTut?.UpdateUI(true);
             FirstPartButton()?.UpdateUI(true);
         }
+    }
+
+    /// <summary>
+    /// Redraws every button of the panel, every bonus button and the tutorial's copies included,
+    /// without announcing unlocks (after the number notation changed).
+    /// </summary>
+    public void RedrawButtons()
+    {
+        foreach (var b in PartButtons())
+        {
+            b.UpdateUI(false);
+        }
+
+        btnOfflineMax?.UpdateUI(false);
+        btnOfflineLength?.UpdateUI(false);
+        btnClickBonus?.UpdateUI(false);
+        foreach (var b in groupUpgradeUpgrades)
+        {
+            b?.UpdateUI(false);
+        }
+
+        upgradeTut?.UpdateUI(false);
+        upgradeClicksTut?.UpdateUI(false);
+        upgradeUpgradeTut?.UpdateUI(false);
     }
 
     /// <summary>Reprices every button of the panel.</summary>

@@ -32,9 +32,27 @@ public static class SaveKeys
     /// <summary>Value of a creature flag that is not set, and the reading of a missing key.</summary>
     public const int FlagUnset = 0;
 
+    // The creatures' flags are read every frame (the locks count down): their keys are made once.
+    private const int KeptKeys = 32;
+    private static readonly string[] CreatureKeys = Numbered("Creature");
+    private static readonly string[] CompleteCreatureKeys = Numbered("CompleteCreature");
+
     /// <summary>"Creature" + index: 1 once the creature is unlocked.</summary>
-    public static string Creature(int creature) => "Creature" + creature.ToString(CultureInfo.InvariantCulture);
+    public static string Creature(int creature) =>
+        (uint)creature < KeptKeys ? CreatureKeys[creature] : "Creature" + creature.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>"CompleteCreature" + index: 1 once the creature has been completed.</summary>
-    public static string CompleteCreature(int creature) => "CompleteCreature" + creature.ToString(CultureInfo.InvariantCulture);
+    public static string CompleteCreature(int creature) =>
+        (uint)creature < KeptKeys ? CompleteCreatureKeys[creature] : "CompleteCreature" + creature.ToString(CultureInfo.InvariantCulture);
+
+    private static string[] Numbered(string prefix)
+    {
+        var keys = new string[KeptKeys];
+        for (var i = 0; i < keys.Length; i++)
+        {
+            keys[i] = prefix + i.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return keys;
+    }
 }

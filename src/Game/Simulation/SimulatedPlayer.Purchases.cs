@@ -144,7 +144,7 @@ public sealed partial class SimulatedPlayer
             }
         }
 
-        for (var i = 0; i < _upgrades.upgradeMultipliers.Length && _upgrades.upgradeMultiplier != wanted; i++)
+        for (var i = 0; i < _upgrades.upgradeMultipliers.Length && (_upgrades.upgradeMultiplier != wanted || _upgrades.BuysMax); i++)
         {
             _upgrades.NextMultiplier();
         }

@@ -29,8 +29,9 @@ public sealed partial class BioUpgrade : UpgradeElementView, IUnlockAnnouncedBut
     public bool isLocked = true;
 
     private bool _followsLanguage;
+    private float _pricedFor = float.NaN;
 
-    /// <summary>The levels one purchase buys now: the smaller of the levels left and the multiplier.</summary>
+    /// <summary>The levels one purchase buys now: the smaller of the levels left and the multiplier, or what "Max" pays for.</summary>
     public int LevelsPerPurchase { get; private set; }
 
     int IUnlockAnnouncedButton.GroupNumber => myUpgradeInfo?.group ?? 0;
@@ -63,7 +64,10 @@ public sealed partial class BioUpgrade : UpgradeElementView, IUnlockAnnouncedBut
         }
     }
 
-    /// <summary>The part price rule for the smaller of the levels left and the purchase multiplier.</summary>
+    /// <summary>
+    /// The part price rule for the smaller of the levels left and the purchase multiplier, or, on the
+    /// "Max" step, for as many levels as the balance pays for.
+    /// </summary>
     public override void UpdateCost()
     {
         if (myUpgradeInfo is null)
@@ -72,9 +76,22 @@ public sealed partial class BioUpgrade : UpgradeElementView, IUnlockAnnouncedBut
         }
 
         levelsLeft = myUpgradeInfo.LevelsLeft;
-        cost = myUpgradeInfo.PartPrice(Manager?.upgradeMultiplier ?? 1, out var n);
+        int n;
+        if (Manager is { BuysMax: true })
+        {
+            _pricedFor = Money;
+            cost = myUpgradeInfo.MaxPartPrice(_pricedFor, out n);
+        }
+        else
+        {
+            cost = myUpgradeInfo.PartPrice(Manager?.upgradeMultiplier ?? 1, out n);
+        }
+
         LevelsPerPurchase = n;
     }
+
+    /// <inheritdoc/>
+    protected override int LevelsForRate => Manager is { BuysMax: true } ? LevelsPerPurchase : base.LevelsForRate;
 
     /// <summary>
     /// Redraws the card with its lock state: the requirement lines while locked, the bar otherwise,
@@ -201,10 +218,20 @@ public sealed partial class BioUpgrade : UpgradeElementView, IUnlockAnnouncedBut
     /// <summary>Sends an analytics event without parameters.</summary>
     public static void SendAnalyticEvent(string nameEvent) => Engagement.AnalyticsEventer.AddLog(nameEvent, []);
 
-    /// <summary>Keeps the price button's look in step with the balance, which income changes every second.</summary>
+    /// <summary>
+    /// Keeps the price button's look in step with the balance, which income changes every second, and
+    /// on the "Max" step the levels and price of the purchase too.
+    /// </summary>
     protected override void Update()
     {
         base.Update();
+
+        // On the "Max" step the levels and the price follow the balance.
+        if (myUpgradeInfo is not null && Manager is { BuysMax: true } && Money != _pricedFor)
+        {
+            UpdateUI(false);
+        }
+
         RefreshAffordability();
     }
 

@@ -64,9 +64,11 @@ public abstract partial class UpgradeElementView
 
     private static bool PrimaryPointerReleased()
     {
-        foreach (var e in PlayerInput.State.PointerEvents)
+        // By index: every card asks every frame, and the list's enumerator would be boxed each time.
+        var events = PlayerInput.State.PointerEvents;
+        for (var i = 0; i < events.Count; i++)
         {
-            if (e.Kind == PointerEventKind.Up && e.PointerId == 0)
+            if (events[i] is { Kind: PointerEventKind.Up, PointerId: 0 })
             {
                 return true;
             }

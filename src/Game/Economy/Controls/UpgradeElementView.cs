@@ -167,6 +167,12 @@ public abstract partial class UpgradeElementView : AbstractButtonView, IUpgradeB
         }
     }
 
+    /// <summary>
+    /// The levels whose income the rate text shows: those of one purchase at the current multiplier
+    /// (one level on the "Max" step, whose count only a part's button knows).
+    /// </summary>
+    protected virtual int LevelsForRate => Manager is { } manager ? (manager.BuysMax ? 1 : manager.upgradeMultiplier) : 1;
+
     /// <summary>Recomputes <see cref="cost"/> and <see cref="levelsLeft"/> from the bound upgrade.</summary>
     public abstract void UpdateCost();
 
@@ -339,7 +345,7 @@ public abstract partial class UpgradeElementView : AbstractButtonView, IUpgradeB
         var info = myUpgradeInfo!;
         _levelText?.text = info.level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _fillImage?.fillAmount = info.maxLevel > 0 ? (float)info.level / info.maxLevel : 1f;
-        var multiplier = Manager?.upgradeMultiplier ?? 1;
+        var multiplier = LevelsForRate;
         _rateText?.text = BioUIController.MoneyParser(info.boostPerLevel * multiplier, BioGameManager.AmountFormat) + "/" + Localizator.Instance.GetTranslation("sec");
         _costText?.text = BioUIController.MoneyParser(cost, BioGameManager.AmountFormat);
     }

@@ -11,7 +11,7 @@ namespace Organica.Game.Presentation.Screen;
 /// Keeps the choose-creature screen true while it shows: every time it opens the requirement locks
 /// look again (an evolution may have undone their requirements) and the cards redraw, and while it is
 /// open they redraw, once a frame at most, after an unlock, a completion, a change of the current
-/// creature or of language, or when a creature's picture arrives.
+/// creature, of language or of number notation, or when a creature's picture arrives.
 /// </summary>
 public sealed class ChooseScreenRefresher : Component
 {
@@ -19,6 +19,7 @@ public sealed class ChooseScreenRefresher : Component
     private bool _subscribed;
     private int _shownCreature = -1;
     private string? _shownLanguage;
+    private NumberNotation _shownNotation;
     private Sprite?[] _shownIcons = [];
 
     /// <summary>The cards.</summary>
@@ -60,7 +61,8 @@ public sealed class ChooseScreenRefresher : Component
     protected override void LateUpdate()
     {
         var current = BioUpgradeManager.Instance?.currentCreature ?? -1;
-        if (_dirty || current != _shownCreature || Localizator.CurrentLanguageToken != _shownLanguage || IconsChanged())
+        if (_dirty || current != _shownCreature || Localizator.CurrentLanguageToken != _shownLanguage
+            || BioUIController.Notation != _shownNotation || IconsChanged())
         {
             Refresh();
         }
@@ -92,6 +94,7 @@ public sealed class ChooseScreenRefresher : Component
         _dirty = false;
         _shownCreature = BioUpgradeManager.Instance?.currentCreature ?? -1;
         _shownLanguage = Localizator.CurrentLanguageToken;
+        _shownNotation = BioUIController.Notation;
         _shownIcons = [.. (BioUpgradeManager.Instance?.creatures ?? []).Select(c => c.Data.SmallIcon)];
         container?.UpdateView();
     }

@@ -37,7 +37,29 @@ public static class GameScreenBuilder
     /// </summary>
     public static GameScreen Build(GameContent content, CreatureModelFactory? models = null)
     {
+        GameScreen? built = null;
+        foreach (var _ in BuildInStages(content, models, screen => built = screen))
+        {
+        }
+
+        return built!;
+    }
+
+    /// <summary>
+    /// Builds the same screen as <see cref="Build"/> a part at a time: each step builds one part and
+    /// yields the share of the screen built so far, so a loader can spread the build over frames.
+    /// The economy is created and activated in the last step, and <paramref name="built"/> is then
+    /// handed the screen's driver.
+    /// </summary>
+    public static IEnumerable<float> BuildInStages(GameContent content, CreatureModelFactory? models, Action<GameScreen> built)
+    {
         ArgumentNullException.ThrowIfNull(content);
+        ArgumentNullException.ThrowIfNull(built);
+        return Stages(content, models, built);
+    }
+
+    private static IEnumerable<float> Stages(GameContent content, CreatureModelFactory? models, Action<GameScreen> built)
+    {
         var canvas = UiNode.CreateCanvas("GameCanvas");
         var root = UiNode.CreateStretched("GameScreen", canvas.rectTransform);
         var screen = root.Add<GameScreen>();
@@ -108,12 +130,18 @@ public static class GameScreenBuilder
         Developer.DevConsoleBuilder.AddHiddenButton(play, 124, 352, 140, 84);
         screen.openers["console"] = () => Organica.Game.Ui.Developer.DevConsole.Instance?.ShowConsole();
         screen.openers["console-stacks"] = () => Organica.Game.Ui.Developer.DevConsole.Instance?.ShowWithStackTraces();
+
+        yield return 0.3f;
+
         var panelArea = UiNode.CreateStretched("PanelArea", still);
         panelArea.Add<CachedLayer>();
         screen.panel = PanelBuilder.Build(panelArea, manager, ui, content.Tables.PanelGroups, content.Tables.PanelButtonsPerGroup, [.. content.Tables.OfflineMaxLevels], [.. content.Tables.OfflineLengthLevels]);
+        yield return 0.45f;
+
         ChooseScreenBuilder.Build(column, [play.gameObject, panelArea.gameObject], screen, ui, content.Catalogue);
         screen.stageCover = column.Find("ChooseScreen")?.gameObject;
         effects.SetAsLastSibling();
+        yield return 0.55f;
 
         var popups = PopupsBuilder.Build(popupLayer, ui, economy, content.Tables.ExtraTapsVideoCrystals);
         prestige = popups.Single(p => p.name == "PopupPrestige");
@@ -129,14 +157,18 @@ public static class GameScreenBuilder
             screen.windows[name] = PopupBuilder.ConfigOf(offer);
         }
 
-        Settings.SettingsScreenBuilder.AttachTo(screen, play, popupLayer, ui.infoText?.gameObject);
+        var settings = Settings.SettingsScreenBuilder.AttachTo(screen, play, popupLayer, ui.infoText?.gameObject);
         var tutorial = TutorialBuilder.Build(root, new TutorialBuilder.Targets { screen = screen, panel = panelArea, hud = hud, manager = manager });
+
+        yield return 0.7f;
+
         RewardsScreenBuilder.Build(screen, root, play, popupLayer, economy, RewardsContentLoader.Shipped);
         // The hints lie over every control of the screen, under the windows; a flying virus stays
         // over them, as it is there to be caught.
         tutorial.transform.SetAsLastSibling();
         root.Find("VirusLayer")?.SetAsLastSibling();
         popupLayer.SetAsLastSibling();
+        yield return 0.9f;
 
         // A notice answers a press, often one on a pop-up (the price selector's cells button), so
         // it shows above the pop-ups.
@@ -147,10 +179,12 @@ public static class GameScreenBuilder
         Saving.SaveNoticesBuilder.Attach(notices);
         EngagementBuilder.Attach(screen, play, popupLayer, notices);
         AnatomyViewBuilder.Attach(screen, stageArea, popupLayer);
+        Saving.SaveGameWindowBuilder.AttachTo(screen, popupLayer, settings.GetComponent<Settings.SettingsPage>());
         PlayerPagesBuilder.Attach(screen, play, popupLayer);
         OverWindows(FireworksBuilder.Build(root, ui), FireworksSortOrder);
         pair.Activate();
-        return screen;
+        built(screen);
+        yield return 1f;
     }
 
     /// <summary>

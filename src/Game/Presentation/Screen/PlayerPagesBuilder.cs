@@ -49,7 +49,7 @@ public static class PlayerPagesBuilder
         // The settings page leads to both as well.
         if (popupLayer.gameObject.GetComponentInChildren<SettingsPage>(true) is { } settings)
         {
-            settings.AddLinks(
+            settings.AddActions(
                 ("StatisticsRow", TextKeys.StatsTitle, () => _ = statisticsWindow.OpenWindow(false)),
                 ("KeysRow", TextKeys.KeysTitle, () => _ = listWindow.OpenWindow(false)));
         }

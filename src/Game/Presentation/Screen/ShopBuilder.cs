@@ -6,6 +6,7 @@ using Organica.Engine.Ui;
 using Organica.Game.Advertising;
 using Organica.Game.Content;
 using Organica.Game.Economy;
+using Organica.Game.Economy.Hud;
 using Organica.Game.Localization;
 using Organica.Game.Monetization;
 using Organica.Game.Persistence;
@@ -89,6 +90,11 @@ public static class ShopBuilder
         Picture(tile, offer.Kind, new Vector2(76, 76), 100, accent);
         UiParts.Label(tile, "Name", 140, 12, 266, 56, Title(offer.Kind), new TextStyle(36, GamePalette.Text, TextAlignment.MiddleLeft, Bold: true).ShrinkToFit()).Translated();
         var gives = UiParts.Label(tile, "Gives", 140, 64, 266, 50, Gives(offer), new TextStyle(36, accent, TextAlignment.MiddleLeft, Bold: true).ShrinkToFit());
+        if (offer.Kind == ShopType.Cells)
+        {
+            AmountLabel.Follow(gives, () => Gives(offer));
+        }
+
         if (offer.Kind == ShopType.TimeTravel)
         {
             amounts.Add(gives, offer.Value);

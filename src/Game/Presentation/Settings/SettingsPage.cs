@@ -37,6 +37,8 @@ public sealed class SettingsPage : Component
     /// <summary>The rows added so far, top to bottom.</summary>
     public List<SettingRow> rows { get; } = [];
 
+    private int _actionRows;
+
     /// <summary>The card's height for <paramref name="rowCount"/> rows.</summary>
     public static float CardHeight(int rowCount) => RowsTop + (rowCount * RowHeight) + FooterHeight;
 
@@ -53,7 +55,7 @@ public sealed class SettingsPage : Component
             throw new InvalidOperationException("the settings page has no card");
         }
 
-        var y = RowsTop + (rows.Count * RowHeight);
+        var y = RowsTop + (RowCount * RowHeight);
         var button = UiKit.Button(card, name, RowInset, y + 8, CardWidth - (2 * RowInset), RowHeight - 16, GamePalette.Chip, null, radius: 30f);
         if (button.targetGraphic is Image face)
         {
@@ -69,35 +71,67 @@ public sealed class SettingsPage : Component
         button.onClick.AddListener(FlashSaved);
         var entry = new SettingRow(button, on, off);
         rows.Add(entry);
-        card.sizeDelta = new Vector2(CardWidth, CardHeight(rows.Count));
+        card.sizeDelta = new Vector2(CardWidth, CardHeight(RowCount));
         return entry;
     }
 
+    /// <summary>Rows of every kind: the switches and the rows that open something.</summary>
+    public int RowCount => rows.Count + _actionRows;
+
     /// <summary>
-    /// Adds one row of links that lead somewhere else (other pages) rather than switching, side by
-    /// side: each its button named by its name, its label's text key and an arrow; a press runs its
-    /// action. Returns the buttons in order.
+    /// Adds a row named <paramref name="name"/> with the label of <paramref name="labelKey"/> and an
+    /// arrow, which runs <paramref name="press"/> (opens a window) instead of flipping a switch.
     /// </summary>
-    public IReadOnlyList<Button> AddLinks(params (string Name, string LabelKey, Action Press)[] links)
+    public Button AddAction(string name, string labelKey, Action press)
     {
-        ArgumentNullException.ThrowIfNull(links);
+        ArgumentNullException.ThrowIfNull(press);
         if (card is null)
         {
             throw new InvalidOperationException("the settings page has no card");
         }
 
-        if (links.Length == 0)
+        var y = RowsTop + (RowCount * RowHeight);
+        var width = CardWidth - (2 * RowInset);
+        var button = UiKit.Button(card, name, RowInset, y + 8, width, RowHeight - 16, GamePalette.Chip, null, radius: 30f);
+        if (button.targetGraphic is Image face)
+        {
+            face.outlineWidth = 3f;
+            face.outlineColor = GamePalette.ChipOutline;
+        }
+
+        UiParts.Label(button.rectTransform, "Label", 36, 0, width - 200, RowHeight - 16, labelKey, new TextStyle(46, GamePalette.Text, TextAlignment.MiddleLeft, Bold: true).ShrinkToFit()).Translated();
+        UiParts.Label(button.rectTransform, "Arrow", width - 140, 0, 100, RowHeight - 16, "›", new TextStyle(72, GamePalette.TextMuted, Bold: true));
+        button.onClick.AddListener(press);
+        _actionRows++;
+        card.sizeDelta = new Vector2(CardWidth, CardHeight(RowCount));
+        return button;
+    }
+
+    /// <summary>
+    /// Adds one row of actions side by side, each like <see cref="AddAction"/> (its button named by
+    /// its name, its label's text key and an arrow, a press running its action), so two short ones
+    /// take one row's height. Returns the buttons in order.
+    /// </summary>
+    public IReadOnlyList<Button> AddActions(params (string Name, string LabelKey, Action Press)[] actions)
+    {
+        ArgumentNullException.ThrowIfNull(actions);
+        if (card is null)
+        {
+            throw new InvalidOperationException("the settings page has no card");
+        }
+
+        if (actions.Length == 0)
         {
             return [];
         }
 
         const float gap = 20f;
-        var y = RowsTop + (rows.Count * RowHeight);
-        var width = (CardWidth - (2 * RowInset) - ((links.Length - 1) * gap)) / links.Length;
+        var y = RowsTop + (RowCount * RowHeight);
+        var width = (CardWidth - (2 * RowInset) - ((actions.Length - 1) * gap)) / actions.Length;
         var buttons = new List<Button>();
-        for (var i = 0; i < links.Length; i++)
+        for (var i = 0; i < actions.Length; i++)
         {
-            var (name, labelKey, press) = links[i];
+            var (name, labelKey, press) = actions[i];
             ArgumentNullException.ThrowIfNull(press);
             var button = UiKit.Button(card, name, RowInset + (i * (width + gap)), y + 8, width, RowHeight - 16, GamePalette.Chip, null, radius: 30f);
             if (button.targetGraphic is Image face)
@@ -107,17 +141,13 @@ public sealed class SettingsPage : Component
             }
 
             UiParts.Label(button.rectTransform, "Label", 36, 0, width - 116, RowHeight - 16, labelKey, new TextStyle(46, GamePalette.Text, TextAlignment.MiddleLeft, Bold: true).ShrinkToFit()).Translated();
-            UiParts.Label(button.rectTransform, "Arrow", width - 80, 0, 60, RowHeight - 16, "›", new TextStyle(64, GamePalette.TextMuted, Bold: true));
+            UiParts.Label(button.rectTransform, "Arrow", width - 80, 0, 60, RowHeight - 16, "›", new TextStyle(72, GamePalette.TextMuted, Bold: true));
             button.onClick.AddListener(press);
             buttons.Add(button);
         }
 
-        // Links have no on and off looks; they take a row's place all the same.
-        var none = new GameObject(links[0].Name + "NoLook");
-        none.transform.SetParent(buttons[0].transform, false);
-        none.SetActive(false);
-        rows.Add(new SettingRow(buttons[0], none, none));
-        card.sizeDelta = new Vector2(CardWidth, CardHeight(rows.Count));
+        _actionRows++;
+        card.sizeDelta = new Vector2(CardWidth, CardHeight(RowCount));
         return buttons;
     }
 

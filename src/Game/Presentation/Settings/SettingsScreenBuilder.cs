@@ -160,6 +160,7 @@ public static class SettingsScreenBuilder
         page.AddPreferenceSwitch("RemindersRow", TextKeys.RemindersSetting, NotificationController.RemindersOnKey);
         page.rows[^1].button.onClick.AddListener(() => OfflineCashController.Instance?.MakeNotification());
         page.AddPreferenceSwitch("AnalyticsRow", TextKeys.AnalyticsSetting, EngagementKeys.AnalyticsOn);
+        NotationRow.Add(page);
 
         Footer(card);
         switches.SetActive(true);

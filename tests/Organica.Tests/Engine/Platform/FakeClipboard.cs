@@ -7,7 +7,7 @@ internal sealed class FakeClipboard : IClipboard
 {
     public bool Works { get; set; } = true;
 
-    public string? Text { get; private set; }
+    public string? Text { get; set; }
 
     public bool SetText(string text)
     {
@@ -18,4 +18,6 @@ internal sealed class FakeClipboard : IClipboard
 
         return Works;
     }
+
+    public string? GetText() => Works ? Text : null;
 }

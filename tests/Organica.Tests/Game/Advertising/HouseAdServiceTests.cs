@@ -1,10 +1,11 @@
-using Organica.Engine.Ui;
 using Organica.Engine.Core;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Hosting;
 using Organica.Engine.Input;
+using Organica.Engine.Ui;
 using Organica.Game.Advertising;
 using Organica.Game.Economy;
+using Organica.Game.Ui.Windows;
 using Xunit;
 
 namespace Organica.Tests.Game.Advertising;
@@ -145,6 +146,26 @@ public sealed class HouseAdServiceTests
         Assert.InRange(rect.center.X, (Screen.width / 2f) - 2, (Screen.width / 2f) + 2);
         Assert.InRange(Screen.height - rect.yMax, 0, 0.03f * Screen.height);
         Assert.NotEmpty(banner.TitleKey);
+    }
+
+    [Fact]
+    public void The_banner_steps_aside_while_a_window_is_open_and_comes_back_when_it_closes()
+    {
+        using var ads = new HouseAdRun();
+        var banner = HouseAdService.Instance!.banner!;
+        var fade = banner.GetComponent<CanvasGroup>()!;
+        Assert.Equal(1f, fade.alpha);
+
+        ads.Run.Game.Screen!.windows["shop"].OpenWindow(false);
+        ads.Run.Host.RunFor(0.5);
+        Assert.True(banner.IsShown);
+        Assert.Equal(0f, fade.alpha);
+        Assert.False(fade.blocksRaycasts);
+
+        UserInterfaceManager.Instance!.CloseLastWindow();
+        ads.Run.Host.RunFor(0.5);
+        Assert.Equal(1f, fade.alpha);
+        Assert.True(fade.blocksRaycasts);
     }
 
     [Theory]

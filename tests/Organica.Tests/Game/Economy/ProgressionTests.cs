@@ -74,21 +74,21 @@ public sealed class ProgressionTests
     }
 
     [Fact]
-    public void The_multiplier_starts_at_the_second_entry_and_cycles_through_the_table()
+    public void The_multiplier_starts_at_the_second_entry_and_cycles_through_the_table_then_max()
     {
         using var scene = new EconomyScene(configure: p => p.Upgrades.upgradeMultipliers = [1, 10, 100]);
         var upgrades = scene.Upgrades;
         upgrades.upgradeMultTxt = UiNode.Create("Mult").Add<Text>();
+        upgrades.ApplyMultiplier();
 
-        var seen = new List<int> { upgrades.upgradeMultiplier };
-        for (var i = 0; i < 3; i++)
+        var seen = new List<(string, int, bool)> { (upgrades.upgradeMultTxt.text, upgrades.upgradeMultiplier, upgrades.BuysMax) };
+        for (var i = 0; i < 4; i++)
         {
             upgrades.NextMultiplier();
-            seen.Add(upgrades.upgradeMultiplier);
+            seen.Add((upgrades.upgradeMultTxt.text, upgrades.upgradeMultiplier, upgrades.BuysMax));
         }
 
-        Assert.Equal([10, 100, 1, 10], seen);
-        Assert.Equal("X10", upgrades.upgradeMultTxt.text);
+        Assert.Equal([("X10", 10, false), ("X100", 100, false), ("MAX", int.MaxValue, true), ("X1", 1, false), ("X10", 10, false)], seen);
         Assert.Equal(1, scene.Store.GetInt("CurrentMultiplier"));
     }
 

@@ -23,6 +23,25 @@ public sealed class GameDataCreatureTests : IDisposable
 
     public void Dispose() => _run.Dispose();
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(8)]
+    [InlineData(31)]
+    [InlineData(32)]
+    [InlineData(140)]
+    [InlineData(-1)]
+    public void A_creatures_flags_live_under_its_number_written_out_in_full(int creature)
+    {
+        GameData.UnlockCreature(creature);
+        GameData.SetCompleteCreature(creature);
+
+        Assert.Equal(1, _run.Store.GetInt("Creature" + creature.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.Equal(1, _run.Store.GetInt("CompleteCreature" + creature.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.True(GameData.CreatureIsUnlock(creature));
+        Assert.True(GameData.GetCompleteCreature(creature));
+        Assert.False(GameData.CreatureIsUnlock(creature + 1));
+    }
+
     [Fact]
     public void Unlocking_the_first_creature_sets_its_flag_without_an_event()
     {

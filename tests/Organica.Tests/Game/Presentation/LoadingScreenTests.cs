@@ -3,6 +3,7 @@ using Organica.Engine.Hosting;
 using Organica.Engine.Rendering;
 using Organica.Game;
 using Organica.Game.Presentation;
+using Organica.Game.Presentation.Screen;
 using Xunit;
 
 namespace Organica.Tests.Game.Presentation;
@@ -47,6 +48,63 @@ public sealed class LoadingScreenTests : IDisposable
         Assert.True(_host.RunUntil(() => _game.Loading is null, 60));
         Assert.Contains("Amoeba", Texts(_host.DrawUi()));
         Assert.Empty(_host.Errors);
+    }
+
+    [Fact]
+    public void The_game_screen_is_built_over_frames_unseen_and_comes_out_as_one_built_at_once()
+    {
+        var frames = 0;
+        var building = 0;
+        var drawnWhileBuilding = new List<string>();
+        while (_game.Screen is null && frames < 600)
+        {
+            _host.RunFrames(1);
+            frames++;
+            if (_host.World.ActiveScene is { name: OrganicaGame.GameSceneName, isBuilding: true })
+            {
+                building++;
+                drawnWhileBuilding.AddRange(Texts(_host.DrawUi()));
+            }
+        }
+
+        _host.RunFrames(2);
+        var staged = Tree(_host.World.ActiveScene);
+        Assert.InRange(building, 3, 20);
+        Assert.NotEmpty(drawnWhileBuilding);
+        Assert.All(drawnWhileBuilding, t => Assert.DoesNotContain("Amoeba", t, StringComparison.Ordinal));
+
+        using var direct = HeadlessHost.Create();
+        var game = new OrganicaGame();
+        direct.Install(game);
+        direct.World.RegisterScene(OrganicaGame.GameSceneName, _ => GameScreenBuilder.Build(OrganicaGame.Content));
+        Assert.True(direct.RunUntil(() => direct.World.ActiveScene.name == OrganicaGame.GameSceneName, 600));
+        direct.RunFrames(1);
+
+        Assert.Equal(Tree(direct.World.ActiveScene), staged);
+        Assert.Empty(_host.Errors);
+        Assert.Empty(direct.Errors);
+    }
+
+    /// <summary>Every object of the scene by its path, with its active flag and its components' types in order.</summary>
+    private static List<string> Tree(Scene scene)
+    {
+        var lines = new List<string>();
+        void Visit(Transform t, string path)
+        {
+            var here = path + "/" + t.gameObject.name;
+            lines.Add($"{here} {t.gameObject.activeSelf} {string.Join(",", t.gameObject.GetComponents<Component>().Select(c => c.GetType().Name))}");
+            for (var i = 0; i < t.childCount; i++)
+            {
+                Visit(t.GetChild(i), here);
+            }
+        }
+
+        foreach (var root in scene.rootObjects)
+        {
+            Visit(root.transform, string.Empty);
+        }
+
+        return lines;
     }
 
     [Fact]

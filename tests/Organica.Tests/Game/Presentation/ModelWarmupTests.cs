@@ -38,7 +38,7 @@ public sealed class ModelWarmupTests
         Assert.True(seen.Count > 10, "the preparation comes in many steps");
         Assert.True(seen.Zip(seen.Skip(1)).All(p => p.Second >= p.First), string.Join(", ", seen));
         Assert.True(seen.Distinct().Count() > 5, string.Join(", ", seen));
-        Assert.True(host.RunUntil(() => game.Screen is not null, 3));
+        Assert.True(host.RunUntil(() => game.Screen is not null, 12));
         Assert.Empty(host.Errors);
     }
 
@@ -72,7 +72,7 @@ public sealed class ModelWarmupTests
         host.Install(game);
         Assert.True(host.RunUntil(() => game.Loading?.Warmup is not null, 10));
         Assert.True(SpinWait.SpinUntil(() => game.Loading!.Warmup!.IsDone, TimeSpan.FromMinutes(1)));
-        Assert.True(host.RunUntil(() => game.Screen is not null, 3));
+        Assert.True(host.RunUntil(() => game.Screen is not null, 12));
 
         var catalogue = ContentLoader.Shipped.Catalogue;
         var direct = new CreatureModelFactory(ModelLoader.Load(catalogue).Models);

@@ -60,7 +60,9 @@ public sealed class PrestigeOffersTests : IDisposable
         Assert.Equal(crystalsLeft, Economy.crystalls);
         Assert.Equal(headStart, Economy.x2Timer, 0.01f);
         Assert.Equal(headStart, Economy.x2ClicksTimer, 0.01f);
-        Assert.False(GameScreenRun.Shown("PopupPrestige"));
+
+        // The question's window fades out, then the evolution screen's in its turn: two fades and the manager's pause between.
+        Assert.True(_run.Host.RunUntil(() => !GameScreenRun.Shown("PopupPrestige"), 60));
     }
 
     [Fact]
