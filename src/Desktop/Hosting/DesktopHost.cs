@@ -282,7 +282,8 @@ public sealed class DesktopHost : GameHost
 
     private void PollWindow()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        // F11 reaches the game as a key like the others; its key map asks for the switch.
+        if (Screen.TakeFullScreenToggle())
         {
             Raylib.ToggleBorderlessWindowed();
             Screen.SetFullScreen(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));

@@ -11,6 +11,7 @@ public static class Screen
         height = 960;
         dpi = 96;
         fullScreen = false;
+        fullScreenToggleRequested = false;
         sleepTimeout = 0;
     });
 
@@ -37,5 +38,19 @@ public static class Screen
         dpi = density > 0 ? density : 96;
     }
 
+    /// <summary>Whether the game has asked to switch between a window and full screen and the host has not yet done it.</summary>
+    public static bool fullScreenToggleRequested { get; private set; }
+
+    /// <summary>Asks the host to switch between a window and full screen at its next frame (a host without a window only notes it).</summary>
+    public static void RequestFullScreenToggle() => fullScreenToggleRequested = true;
+
     internal static void SetFullScreen(bool value) => fullScreen = value;
+
+    /// <summary>Takes the pending request of <see cref="RequestFullScreenToggle"/>: true once per request.</summary>
+    internal static bool TakeFullScreenToggle()
+    {
+        var requested = fullScreenToggleRequested;
+        fullScreenToggleRequested = false;
+        return requested;
+    }
 }

@@ -1,3 +1,5 @@
+using Organica.Game.Statistics;
+
 namespace Organica.Game.Advertising;
 
 /// <summary>The handlers of the mediation service's events.</summary>
@@ -54,6 +56,7 @@ public sealed partial class AdMediationManager
     private void OnRewardedAdReceivedRewardEvent(string adUnitId, string label, int amount)
     {
         Write("Rewarded ad received reward");
+        PlayStatistics.CountVideoWatched();
         var callback = currentRewardCallback;
         currentRewardCallback = null;
         callback?.Invoke();

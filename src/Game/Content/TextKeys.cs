@@ -413,6 +413,83 @@ public static class TextKeys
     /// <summary>"The game closed unexpectedly last time. A report of what happened was saved in {0}." ({0}: the report's path)</summary>
     public const string CrashReported = "CrashReported";
 
+    /// <summary>"Statistics"</summary>
+    public const string StatsTitle = "StatsTitle";
+
+    /// <summary>"Time played"</summary>
+    public const string StatsTimePlayed = "StatsTimePlayed";
+
+    /// <summary>"Taps"</summary>
+    public const string StatsTaps = "StatsTaps";
+
+    /// <summary>"Cells in this evolution"</summary>
+    public const string StatsCellsThisEvolution = "StatsCellsThisEvolution";
+
+    /// <summary>"Cells in all"</summary>
+    public const string StatsCellsInAll = "StatsCellsInAll";
+
+    /// <summary>"Crystals earned"</summary>
+    public const string StatsCrystalsEarned = "StatsCrystalsEarned";
+
+    /// <summary>"Crystals spent"</summary>
+    public const string StatsCrystalsSpent = "StatsCrystalsSpent";
+
+    /// <summary>"Evolutions"</summary>
+    public const string StatsEvolutions = "StatsEvolutions";
+
+    /// <summary>"Creatures completed"</summary>
+    public const string StatsCreaturesCompleted = "StatsCreaturesCompleted";
+
+    /// <summary>"Best tap streak"</summary>
+    public const string StatsBestCombo = "StatsBestCombo";
+
+    /// <summary>"Videos watched"</summary>
+    public const string StatsVideosWatched = "StatsVideosWatched";
+
+    /// <summary>"Days played"</summary>
+    public const string StatsDaysPlayed = "StatsDaysPlayed";
+
+    /// <summary>"Keys"</summary>
+    public const string KeysTitle = "KeysTitle";
+
+    /// <summary>"Space"</summary>
+    public const string KeySpace = "KeySpace";
+
+    /// <summary>"Tap the cell"</summary>
+    public const string KeysTapCell = "KeysTapCell";
+
+    /// <summary>"Show a tab of the panel"</summary>
+    public const string KeysChooseTab = "KeysChooseTab";
+
+    /// <summary>"Change the buy amount"</summary>
+    public const string KeysMultiplier = "KeysMultiplier";
+
+    /// <summary>"Shop"</summary>
+    public const string KeysShop = "KeysShop";
+
+    /// <summary>"Daily rewards"</summary>
+    public const string KeysDaily = "KeysDaily";
+
+    /// <summary>"Lucky wheel"</summary>
+    public const string KeysWheel = "KeysWheel";
+
+    /// <summary>"Choose a creature"</summary>
+    public const string KeysCreatures = "KeysCreatures";
+
+    /// <summary>"Statistics"</summary>
+    public const string KeysStatistics = "KeysStatistics";
+
+    /// <summary>"Settings"</summary>
+    public const string KeysSettings = "KeysSettings";
+
+    /// <summary>"This list of keys"</summary>
+    public const string KeysList = "KeysList";
+
+    /// <summary>"Close the top window"</summary>
+    public const string KeysClose = "KeysClose";
+
+    /// <summary>"Full screen"</summary>
+    public const string KeysFullScreen = "KeysFullScreen";
     /// <summary>"Numbers"</summary>
     public const string NumberNotation = "NumberNotation";
     /// <summary>"Saved game"</summary>
@@ -708,6 +785,32 @@ public static class TextKeys
         RateLater,
         PrivacyPolicy,
         CrashReported,
+        StatsTitle,
+        StatsTimePlayed,
+        StatsTaps,
+        StatsCellsThisEvolution,
+        StatsCellsInAll,
+        StatsCrystalsEarned,
+        StatsCrystalsSpent,
+        StatsEvolutions,
+        StatsCreaturesCompleted,
+        StatsBestCombo,
+        StatsVideosWatched,
+        StatsDaysPlayed,
+        KeysTitle,
+        KeySpace,
+        KeysTapCell,
+        KeysChooseTab,
+        KeysMultiplier,
+        KeysShop,
+        KeysDaily,
+        KeysWheel,
+        KeysCreatures,
+        KeysStatistics,
+        KeysSettings,
+        KeysList,
+        KeysClose,
+        KeysFullScreen,
         AnatomyGroup,
         AnatomyLevel,
         NumberNotation,

@@ -2,6 +2,7 @@ using Organica.Engine.Diagnostics;
 using Organica.Engine.Storage;
 using Organica.Game.Persistence;
 using Organica.Game.Platform;
+using Organica.Game.Statistics;
 
 namespace Organica.Game.Economy;
 
@@ -22,6 +23,7 @@ public sealed partial class BioGameManager
 
         // Far beyond any price, but a balance must never turn into infinity.
         money = MathF.Min(money + val, float.MaxValue);
+        PlayStatistics.CountCells(val);
         Save();
         ShowMoney();
     }
@@ -58,6 +60,7 @@ public sealed partial class BioGameManager
         }
 
         crystalls = (int)Math.Min((long)crystalls + val, int.MaxValue);
+        PlayStatistics.CountCrystalsEarned(val);
         Save();
         ShowCrystals();
         Preferences.Save();
@@ -91,6 +94,7 @@ public sealed partial class BioGameManager
         }
 
         crystalls -= val;
+        PlayStatistics.CountCrystalsSpent(val);
         Save();
         ShowCrystals();
         Play(SoundEffect.CrystalsOff);

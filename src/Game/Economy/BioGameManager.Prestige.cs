@@ -3,6 +3,7 @@ using Organica.Engine.Diagnostics;
 using Organica.Game.Engagement;
 using Organica.Game.Persistence;
 using Organica.Game.Platform;
+using Organica.Game.Statistics;
 
 namespace Organica.Game.Economy;
 
@@ -63,6 +64,7 @@ public sealed partial class BioGameManager
         }
 
         prestigeUsed++;
+        PlayStatistics.CountPrestige();
         GameData.PrestigeUsed = prestigeUsed;
         prestigeBonus = prestigeTable[prestigeUsed];
         GameData.PrestigeBonus = prestigeBonus;

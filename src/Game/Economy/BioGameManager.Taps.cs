@@ -1,5 +1,6 @@
 using Organica.Engine.Storage;
 using Organica.Game.Platform;
+using Organica.Game.Statistics;
 
 namespace Organica.Game.Economy;
 
@@ -16,6 +17,9 @@ public sealed partial class BioGameManager
     public void ClickCell(float val)
     {
         AddAnyClick();
+        PlayStatistics.CountTap();
+        tapStreak++;
+        PlayStatistics.NoteStreak(tapStreak);
         clicksNotOkTimer = 0.5f;
         clicksOkTimer += 0.5f;
         if (clicksOkTimer >= ComboThreshold)

@@ -100,6 +100,9 @@ public sealed partial class BioGameManager : SceneSingleton<BioGameManager>
     /// <summary>Time left before the tap streak breaks.</summary>
     public float clicksNotOkTimer;
 
+    /// <summary>Taps in the present streak, each within half a second of the last; 0 once it breaks.</summary>
+    public int tapStreak;
+
     /// <summary>Time to the next income step.</summary>
     public float cellTimer = 1f;
 
@@ -183,6 +186,7 @@ public sealed partial class BioGameManager : SceneSingleton<BioGameManager>
         if (clicksNotOkTimer <= 0f)
         {
             letsManyClicks = false;
+            tapStreak = 0;
             manyClicks = 1f;
             clicksOkTimer = 0f;
             clicksNotOkTimer = 100f;

@@ -6,6 +6,7 @@ using Organica.Engine.Ui;
 using Organica.Game.Creatures;
 using Organica.Game.Persistence;
 using Organica.Game.Platform;
+using Organica.Game.Statistics;
 using Organica.Game.Ui;
 
 namespace Organica.Game.Economy;
@@ -21,6 +22,8 @@ public sealed partial class BioUpgradeManager : SceneSingleton<BioUpgradeManager
 
     /// <summary>Raised for every creature at 100 % each time the percentages are recomputed.</summary>
     public static event Action<int> OnCompleteCreature = delegate { };
+
+    private bool[]? _wasComplete;
 
     /// <summary>The creature catalogue; the index is the creature's number everywhere.</summary>
     public Creature[] creatures = [];
@@ -137,6 +140,13 @@ public sealed partial class BioUpgradeManager : SceneSingleton<BioUpgradeManager
     /// </summary>
     public void UpdatePercents()
     {
+        // The first count after loading finds the creatures finished before: only a later change to 100 % is a completion.
+        var counting = _wasComplete is not null && _wasComplete.Length == creatures.Length;
+        if (!counting)
+        {
+            _wasComplete = new bool[creatures.Length];
+        }
+
         for (var i = 0; i < creatures.Length; i++)
         {
             var creature = creatures[i];
@@ -152,7 +162,14 @@ public sealed partial class BioUpgradeManager : SceneSingleton<BioUpgradeManager
             }
 
             creature.PercentComplete = m <= 0 ? 0f : (s * 100) / m;
-            if (creature.PercentComplete >= 100f)
+            var complete = creature.PercentComplete >= 100f;
+            if (complete && counting && !_wasComplete![i])
+            {
+                PlayStatistics.CountCreatureCompleted();
+            }
+
+            _wasComplete![i] = complete;
+            if (complete)
             {
                 OnCompleteCreature(i);
                 if (!Persistence.GameData.GetCompleteCreature(i))

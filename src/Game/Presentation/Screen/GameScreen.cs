@@ -1,7 +1,6 @@
 using System.Numerics;
 using Organica.Engine.Core;
 using Organica.Engine.Diagnostics;
-using Organica.Engine.Input;
 using Organica.Engine.Ui;
 using Organica.Game.Advertising;
 using Organica.Game.Economy;
@@ -11,9 +10,8 @@ namespace Organica.Game.Presentation.Screen;
 
 /// <summary>
 /// Drives the game screen as a whole: lays it out for the window's shape (<see cref="ScreenLayout"/>:
-/// one portrait column, or the stage beside a side column) and again whenever the window changes,
-/// closes the active window on Esc (a pop-up, or the page over the screen) and taps the cell once
-/// per press of Space (never from a held key's repeats, and not through an open window).
+/// one portrait column, or the stage beside a side column) and again whenever the window changes.
+/// Its keys (Esc, Space and the rest) are answered by <see cref="Keys.HotkeyController"/>.
 /// </summary>
 public sealed class GameScreen : Component
 {
@@ -103,7 +101,7 @@ public sealed class GameScreen : Component
     /// <summary>Lays the screen out before the first frame is drawn.</summary>
     protected override void Start() => LayOut();
 
-    /// <summary>Lays the screen out again if the window changed, and answers the keys.</summary>
+    /// <summary>Lays the screen out again if the window changed.</summary>
     protected override void Update()
     {
         LayOut();
@@ -118,26 +116,7 @@ public sealed class GameScreen : Component
         {
             Celebrate();
         }
-
-        // An advertisement over the screen takes the keys (Esc is its close button).
-        if (HouseAdService.Instance?.card is { TakesKeys: true })
-        {
-            return;
-        }
-
-        var manager = UserInterfaceManager.Instance;
-        if (PlayerInput.GetKeyDown(Key.Escape))
-        {
-            manager?.CloseLastWindow();
-        }
-        else if (PlayerInput.GetKeyDown(Key.Space) && (manager is null || manager.CurrentOpenedWindowsCount == 0) && !Typing())
-        {
-            cell?.Tap();
-        }
     }
-
-    /// <summary>Whether a text field has the keys (the developer console's filter or password): a space typed there is no tap.</summary>
-    private static bool Typing() => EventSystem.current?.currentSelectedGameObject?.GetComponent<InputField>() is { isFocused: true };
 
     private void DeveloperStart()
     {

@@ -125,8 +125,9 @@ public static class GameScreenBuilder
         screen.cellArea = screen.cell.transform.parent as RectTransform;
         screen.x2Badge = X2TapsBadge(play, economy);
 
-        // The testers' way into the developer console: presses on the end of the fact line (its start holds the settings gear).
-        Developer.DevConsoleBuilder.AddHiddenButton(play, 940, 352, 140, 84);
+        // The testers' way into the developer console: presses on the start of the fact line, beside
+        // the settings gear (its end holds the statistics button).
+        Developer.DevConsoleBuilder.AddHiddenButton(play, 124, 352, 140, 84);
         screen.openers["console"] = () => Organica.Game.Ui.Developer.DevConsole.Instance?.ShowConsole();
         screen.openers["console-stacks"] = () => Organica.Game.Ui.Developer.DevConsole.Instance?.ShowWithStackTraces();
 
@@ -179,6 +180,7 @@ public static class GameScreenBuilder
         EngagementBuilder.Attach(screen, play, popupLayer, notices);
         AnatomyViewBuilder.Attach(screen, stageArea, popupLayer);
         Saving.SaveGameWindowBuilder.AttachTo(screen, popupLayer, settings.GetComponent<Settings.SettingsPage>());
+        PlayerPagesBuilder.Attach(screen, play, popupLayer);
         OverWindows(FireworksBuilder.Build(root, ui), FireworksSortOrder);
         pair.Activate();
         built(screen);

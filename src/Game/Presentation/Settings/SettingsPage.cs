@@ -107,6 +107,50 @@ public sealed class SettingsPage : Component
         return button;
     }
 
+    /// <summary>
+    /// Adds one row of actions side by side, each like <see cref="AddAction"/> (its button named by
+    /// its name, its label's text key and an arrow, a press running its action), so two short ones
+    /// take one row's height. Returns the buttons in order.
+    /// </summary>
+    public IReadOnlyList<Button> AddActions(params (string Name, string LabelKey, Action Press)[] actions)
+    {
+        ArgumentNullException.ThrowIfNull(actions);
+        if (card is null)
+        {
+            throw new InvalidOperationException("the settings page has no card");
+        }
+
+        if (actions.Length == 0)
+        {
+            return [];
+        }
+
+        const float gap = 20f;
+        var y = RowsTop + (RowCount * RowHeight);
+        var width = (CardWidth - (2 * RowInset) - ((actions.Length - 1) * gap)) / actions.Length;
+        var buttons = new List<Button>();
+        for (var i = 0; i < actions.Length; i++)
+        {
+            var (name, labelKey, press) = actions[i];
+            ArgumentNullException.ThrowIfNull(press);
+            var button = UiKit.Button(card, name, RowInset + (i * (width + gap)), y + 8, width, RowHeight - 16, GamePalette.Chip, null, radius: 30f);
+            if (button.targetGraphic is Image face)
+            {
+                face.outlineWidth = 3f;
+                face.outlineColor = GamePalette.ChipOutline;
+            }
+
+            UiParts.Label(button.rectTransform, "Label", 36, 0, width - 116, RowHeight - 16, labelKey, new TextStyle(46, GamePalette.Text, TextAlignment.MiddleLeft, Bold: true).ShrinkToFit()).Translated();
+            UiParts.Label(button.rectTransform, "Arrow", width - 80, 0, 60, RowHeight - 16, "›", new TextStyle(72, GamePalette.TextMuted, Bold: true));
+            button.onClick.AddListener(press);
+            buttons.Add(button);
+        }
+
+        _actionRows++;
+        card.sizeDelta = new Vector2(CardWidth, CardHeight(RowCount));
+        return buttons;
+    }
+
     /// <summary>Adds a row for a switch kept under <paramref name="prefsKey"/> alone (see <see cref="PreferenceSwitch"/>).</summary>
     public PreferenceSwitch AddPreferenceSwitch(string name, string labelKey, string prefsKey)
     {
