@@ -45,6 +45,11 @@ count() {
         failed=$((failed + 1))
         return
     fi
+    # A test host that crashed reports only the tests it finished, all passed: the run still failed.
+    if grep -q -E 'Test Run Aborted|The active test run was aborted' "$log"; then
+        echo "A test host crashed; the tests it had not run yet count as one failure."
+        failed=$((failed + 1))
+    fi
     while read -r l; do
         f=$(sed -E 's/.*Failed: +([0-9]+),.*/\1/' <<<"$l")
         p=$(sed -E 's/.*Passed: +([0-9]+),.*/\1/' <<<"$l")

@@ -101,6 +101,9 @@ public sealed class AppIdentityWindowTests : IDisposable
                 return null;
             }
 
+            // Other processes' windows come and go while the tree is walked; the default error handler
+            // would end this whole process on the first window that vanished mid-walk.
+            var previous = XSetErrorHandler(IgnoreErrors);
             try
             {
                 var pidAtom = XInternAtom(display, "_NET_WM_PID", false);
@@ -120,9 +123,16 @@ public sealed class AppIdentityWindowTests : IDisposable
             }
             finally
             {
+                _ = XSync(display, false);
+                _ = XRestoreErrorHandler(previous);
                 XCloseDisplay(display);
             }
         }
+
+        private delegate int ErrorHandler(IntPtr display, IntPtr errorEvent);
+
+        // Kept in a field so the collector never frees the callback while the X library holds it.
+        private static readonly ErrorHandler IgnoreErrors = (_, _) => 0;
 
         private static List<nuint> Children(IntPtr display, nuint window)
         {
@@ -209,5 +219,14 @@ public sealed class AppIdentityWindowTests : IDisposable
 
         [DllImport(X11)]
         private static extern int XFree(IntPtr data);
+
+        [DllImport(X11)]
+        private static extern int XSync(IntPtr display, bool discard);
+
+        [DllImport(X11)]
+        private static extern IntPtr XSetErrorHandler(ErrorHandler handler);
+
+        [DllImport(X11, EntryPoint = "XSetErrorHandler")]
+        private static extern IntPtr XRestoreErrorHandler(IntPtr handler);
     }
 }

@@ -81,6 +81,27 @@ internal static class CreatureCards
         }
     }
 
+    /// <summary>
+    /// Shows a creature card locked or open: its button takes taps exactly while open, the lock's
+    /// objects show while locked and the open ones while open.
+    /// </summary>
+    public static void ShowLock(AbstractCreatureView? view, GameObject?[]? lockItems, GameObject?[]? unlockItems, bool locked)
+    {
+        var button = view switch
+        {
+            CreatureView { _button: { } own } => own,
+            { } other => other.GetComponent<Button>(),
+            _ => null,
+        };
+        if (button is not null)
+        {
+            button.interactable = !locked;
+        }
+
+        Show(lockItems, locked);
+        Show(unlockItems, !locked);
+    }
+
     /// <summary>Shows or hides the object a text lives on.</summary>
     public static void Show(Text? text, bool shown) => Show(text?.gameObject, shown);
 

@@ -1,5 +1,4 @@
 using Organica.Engine.Core;
-using Organica.Engine.Ui;
 using Organica.Game.Economy;
 using Organica.Game.Persistence;
 
@@ -85,22 +84,7 @@ public sealed class LockCreatureRequires : Component, ICreatureLock
     public void PublicUnlock() => Unlock();
 
     /// <summary>The card's button takes taps exactly while unlocked, and the lock's objects follow.</summary>
-    public void SetLock(bool state)
-    {
-        var button = _creatureView switch
-        {
-            CreatureView { _button: { } own } => own,
-            { } view => view.GetComponent<Button>(),
-            _ => null,
-        };
-        if (button is not null)
-        {
-            button.interactable = !state;
-        }
-
-        CreatureCards.Show(_lockItems, state);
-        CreatureCards.Show(_unlockItems, !state);
-    }
+    public void SetLock(bool state) => CreatureCards.ShowLock(_creatureView, _lockItems, _unlockItems, state);
 
     private void Unlock()
     {

@@ -120,22 +120,7 @@ public sealed class TimerLock : Component, ICreatureLock
     public void PublicUnlock() => timer = 0f;
 
     /// <summary>The card's button takes taps exactly while open, and the lock's objects follow.</summary>
-    public void SetLock(bool state)
-    {
-        var button = _creatureView switch
-        {
-            CreatureView { _button: { } own } => own,
-            { } view => view.GetComponent<Button>(),
-            _ => null,
-        };
-        if (button is not null)
-        {
-            button.interactable = !state;
-        }
-
-        CreatureCards.Show(_lockItems, state);
-        CreatureCards.Show(_unlockItems, !state);
-    }
+    public void SetLock(bool state) => CreatureCards.ShowLock(_creatureView, _lockItems, _unlockItems, state);
 
     private void Unlock()
     {
