@@ -168,22 +168,5 @@ public sealed class SaveFileCommandsTests
         store.Flush();
     }
 
-    private static (int Code, string Output, string Errors) Run(params string[] args)
-    {
-        var output = new StringWriter();
-        var errors = new StringWriter();
-        var (oldOut, oldError) = (Console.Out, Console.Error);
-        Console.SetOut(output);
-        Console.SetError(errors);
-        try
-        {
-            var code = CommandLine.Run(args, _ => throw new InvalidOperationException("the game must not start"));
-            return (code, output.ToString(), errors.ToString());
-        }
-        finally
-        {
-            Console.SetOut(oldOut);
-            Console.SetError(oldError);
-        }
-    }
+    private static (int Code, string Output, string Errors) Run(params string[] args) => CommandRun.Capture(args);
 }

@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Organica.Desktop;
 using Xunit;
 
 namespace Organica.Tests.Desktop;
@@ -34,24 +33,7 @@ public sealed partial class SimulateCommandTests
         Assert.NotEmpty(errors);
     }
 
-    private static (int Code, string Output, string Errors) Run(params string[] args)
-    {
-        var output = new StringWriter();
-        var errors = new StringWriter();
-        var (oldOut, oldError) = (Console.Out, Console.Error);
-        Console.SetOut(output);
-        Console.SetError(errors);
-        try
-        {
-            var code = CommandLine.Run(args, _ => throw new InvalidOperationException("the game must not start"));
-            return (code, output.ToString(), errors.ToString());
-        }
-        finally
-        {
-            Console.SetOut(oldOut);
-            Console.SetError(oldError);
-        }
-    }
+    private static (int Code, string Output, string Errors) Run(params string[] args) => CommandRun.Capture(args);
 
     [GeneratedRegex(@"^simulated 0\.5 days in \d+\.\d s$")]
     private static partial Regex LastLine();

@@ -13,21 +13,24 @@ internal sealed class HouseAdRun : IDisposable
 {
     public HouseAdRun(double fillRate = 1, double loadDelay = 0.5, double failureRate = 0, string key = HouseAdDefaults.SdkKey, string rewardedId = HouseAdDefaults.RewardedAdUnitId, bool network = false, Organica.Engine.Storage.IPreferenceStore? store = null)
     {
-        Deployment = new DeploymentSettings
-        {
-            AdvertisingKey = key,
-            InterstitialAdUnitId = HouseAdDefaults.InterstitialAdUnitId,
-            RewardedAdUnitId = rewardedId,
-            BannerAdUnitId = HouseAdDefaults.BannerAdUnitId,
-            HouseAdFillRate = fillRate,
-            HouseAdLoadDelaySeconds = loadDelay,
-            HouseAdFailureRate = failureRate,
-        };
+        Deployment = Settings(fillRate, loadDelay, failureRate, key, rewardedId);
         Run = new GameScreenRun(store, services: PlatformServices.Off with { Deployment = Deployment, Network = new FakeNetwork(network) });
         Run.Host.RunFor(loadDelay + 0.5);
     }
 
     public DeploymentSettings Deployment { get; }
+
+    /// <summary>Deployment settings of the house-ad service on the shipped key and units (or the given ones).</summary>
+    public static DeploymentSettings Settings(double fillRate = 1, double loadDelay = 0.5, double failureRate = 0, string key = HouseAdDefaults.SdkKey, string rewardedId = HouseAdDefaults.RewardedAdUnitId) => new()
+    {
+        AdvertisingKey = key,
+        InterstitialAdUnitId = HouseAdDefaults.InterstitialAdUnitId,
+        RewardedAdUnitId = rewardedId,
+        BannerAdUnitId = HouseAdDefaults.BannerAdUnitId,
+        HouseAdFillRate = fillRate,
+        HouseAdLoadDelaySeconds = loadDelay,
+        HouseAdFailureRate = failureRate,
+    };
 
     public GameScreenRun Run { get; }
 

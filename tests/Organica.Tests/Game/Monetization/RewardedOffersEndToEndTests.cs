@@ -4,6 +4,7 @@ using Organica.Engine.Storage;
 using Organica.Game.Advertising;
 using Organica.Game.Economy;
 using Organica.Game.Persistence;
+using Organica.Tests.Game.Advertising;
 using Organica.Tests.Game.Presentation.Screen;
 using Xunit;
 
@@ -109,15 +110,7 @@ public sealed class RewardedOffersEndToEndTests
 
     private static GameScreenRun Run(double fillRate, IPreferenceStore? store = null)
     {
-        var deployment = new DeploymentSettings
-        {
-            AdvertisingKey = HouseAdDefaults.SdkKey,
-            InterstitialAdUnitId = HouseAdDefaults.InterstitialAdUnitId,
-            RewardedAdUnitId = HouseAdDefaults.RewardedAdUnitId,
-            BannerAdUnitId = HouseAdDefaults.BannerAdUnitId,
-            HouseAdFillRate = fillRate,
-            HouseAdLoadDelaySeconds = 0.5,
-        };
+        var deployment = HouseAdRun.Settings(fillRate: fillRate);
         var run = new GameScreenRun(store, services: PlatformServices.Off with { Deployment = deployment });
         run.Host.RunFor(1);
         return run;

@@ -5,6 +5,7 @@ using Organica.Game.Advertising;
 using Organica.Game.Economy;
 using Organica.Game.Statistics;
 using Organica.Game.Ui.Windows;
+using Organica.Tests.Game.Advertising;
 using Organica.Tests.Game.Presentation.Screen;
 using Xunit;
 
@@ -143,15 +144,7 @@ public sealed class PlayStatisticsTests
     [Fact]
     public void A_video_counts_when_it_pays_and_not_when_it_is_closed_early()
     {
-        var deployment = new DeploymentSettings
-        {
-            AdvertisingKey = HouseAdDefaults.SdkKey,
-            InterstitialAdUnitId = HouseAdDefaults.InterstitialAdUnitId,
-            RewardedAdUnitId = HouseAdDefaults.RewardedAdUnitId,
-            BannerAdUnitId = HouseAdDefaults.BannerAdUnitId,
-            HouseAdFillRate = 1,
-            HouseAdLoadDelaySeconds = 0.5,
-        };
+        var deployment = HouseAdRun.Settings();
         using var run = new GameScreenRun(services: PlatformServices.Off with { Deployment = deployment });
         run.Host.RunFor(1);
         var card = HouseAdService.Instance!.card!;

@@ -3,6 +3,7 @@ using Organica.Engine.Input;
 using Organica.Engine.Platform;
 using Organica.Game.Advertising;
 using Organica.Game.Statistics;
+using Organica.Tests.Game.Advertising;
 using Organica.Tests.Game.Presentation.Screen;
 using Organica.Tests.Game.Ui.Developer;
 using Xunit;
@@ -16,15 +17,7 @@ public sealed class HotkeysHeldBackTests
     [Fact]
     public void Under_a_card_the_game_keys_do_nothing_and_F11_still_switches()
     {
-        var deployment = new DeploymentSettings
-        {
-            AdvertisingKey = HouseAdDefaults.SdkKey,
-            InterstitialAdUnitId = HouseAdDefaults.InterstitialAdUnitId,
-            RewardedAdUnitId = HouseAdDefaults.RewardedAdUnitId,
-            BannerAdUnitId = HouseAdDefaults.BannerAdUnitId,
-            HouseAdFillRate = 1,
-            HouseAdLoadDelaySeconds = 0.5,
-        };
+        var deployment = HouseAdRun.Settings();
         using var run = new GameScreenRun(services: PlatformServices.Off with { Deployment = deployment });
         run.Host.RunFor(1);
         run.Host.Tap("X2Button");
