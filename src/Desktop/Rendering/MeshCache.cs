@@ -90,10 +90,10 @@ internal sealed class MeshCache : IDisposable
         {
             VertexCount = chunk.Vertices.Length,
             TriangleCount = chunk.Indices.Length / 3,
-            Vertices = (float*)Copy(chunk.Vertices),
-            Normals = (float*)Copy(chunk.Normals),
-            TexCoords = (float*)Copy(chunk.Uv),
-            Indices = (ushort*)Copy(chunk.Indices),
+            Vertices = (float*)Copy<Vector3>(chunk.Vertices),
+            Normals = (float*)Copy<Vector3>(chunk.Normals),
+            TexCoords = (float*)Copy<Vector2>(chunk.Uv),
+            Indices = (ushort*)Copy<ushort>(chunk.Indices),
         };
         Raylib.UploadMesh(ref mesh, false);
 
