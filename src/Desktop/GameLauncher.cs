@@ -177,7 +177,7 @@ public static class GameLauncher
 
             if (options.BenchIdleSeconds is { } idle)
             {
-                Console.WriteLine(IdleBenchmark.Run(host, idle, options.BenchBlank, options.BenchUnfocused));
+                Console.WriteLine(IdleBenchmark.Run(host, idle, options.BenchBlank, options.BenchUnfocused, options.BuildCreature));
                 return 0;
             }
 

@@ -20,6 +20,7 @@ public sealed class FrameBreakdown
     private readonly List<long> _layersShown = [];
     private readonly List<long> _layersDrawn = [];
     private readonly List<double> _triangles = [];
+    private readonly List<double> _redrawn = [];
     private long _lap;
     private long _frameAllocStart;
     private long _frameFlushes;
@@ -74,6 +75,9 @@ public sealed class FrameBreakdown
     /// <summary>Counts a layer drawn into its picture (it had changed and then held still).</summary>
     public void CountLayerDrawn() => _frameLayersDrawn++;
 
+    /// <summary>Notes the share of the window's pixels the frame drew again (frames that keep no picture note nothing).</summary>
+    public void CountRedrawn(float share) => _redrawn.Add(share);
+
     /// <summary>Counts triangles sent by the 3D views.</summary>
     public void CountTriangles(long triangles) => _frameTriangles += triangles;
 
@@ -104,6 +108,7 @@ public sealed class FrameBreakdown
         _layersShown.Clear();
         _layersDrawn.Clear();
         _triangles.Clear();
+        _redrawn.Clear();
         _allocated.Clear();
     }
 
@@ -134,6 +139,7 @@ public sealed class FrameBreakdown
         var drawn = Frames == 0 ? 0 : _layersDrawn.Sum() / (double)Frames;
         text.Append(CultureInfo.InvariantCulture, $"layer_pictures_shown mean={shown:0.00}\n");
         text.Append(CultureInfo.InvariantCulture, $"layer_pictures_drawn mean={drawn:0.00}\n");
+        text.Append(CultureInfo.InvariantCulture, $"redrawn_share median={Median(_redrawn):0.000} p95={Percentile(_redrawn, 0.95):0.000}\n");
         text.Append(CultureInfo.InvariantCulture, $"triangles_3d median={Median(_triangles):0} max={(_triangles.Count == 0 ? 0 : _triangles.Max()):0}\n");
         text.Append(CultureInfo.InvariantCulture, $"alloc_bytes median={Median(_allocated.ConvertAll(x => (double)x)):0}");
         return text.ToString();

@@ -9,7 +9,8 @@ namespace Organica.Desktop.Bench;
 /// Measures what the game costs the machine while it is left alone: the game screen (or an empty
 /// window of the same size) at the window's frame rate, untouched, for a number of seconds once it
 /// has settled. Reports the process's CPU time over the wall time (100 is one core) and its peak
-/// resident memory over the whole run, start-up included.
+/// resident memory over the whole run, start-up included. With a creature chosen, it is grown on the
+/// game screen first, as a player who has grown it leaves the game.
 /// </summary>
 public static class IdleBenchmark
 {
@@ -20,7 +21,7 @@ public static class IdleBenchmark
     public const int SettleFrames = 30;
 
     /// <summary>Runs the measurement for <paramref name="seconds"/>; returns "idle cpu_percent=C rss_mib=R".</summary>
-    public static string Run(DesktopHost host, double seconds, bool blank, bool unfocused)
+    public static string Run(DesktopHost host, double seconds, bool blank, bool unfocused, int? creature = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         OrganicaGame? game = null;
@@ -41,12 +42,23 @@ public static class IdleBenchmark
         var cpuStart = TimeSpan.Zero;
         double wall = 0;
         var cpu = TimeSpan.Zero;
+        var grownAt = double.NaN;
         host.FrameScript = frame =>
         {
             if (startFrame < 0 && game is { IsSettled: true, Screen: { } screen })
             {
+                if (creature is { } number && double.IsNaN(grownAt))
+                {
+                    BenchCreature.Show(number, 1f);
+                    grownAt = host.FrameClock.Seconds;
+                }
+
+                // Growing every part announces what it unlocks, and the parts take a moment to dissolve in.
                 screen.TopPopup?.Close();
-                startFrame = frame + SettleFrames;
+                if (double.IsNaN(grownAt) || host.FrameClock.Seconds - grownAt >= FrameBenchmark.SettleSeconds)
+                {
+                    startFrame = frame + SettleFrames;
+                }
             }
 
             if (frame == startFrame)

@@ -212,8 +212,8 @@ public sealed class DesktopHost : GameHost
     {
         var breakdown = Breakdown;
         breakdown?.Lap(FramePhase.Step);
+        // The renderer clears what it draws again: a frame shown from the kept picture needs no clear.
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
         if (DrawSource is { } source)
         {
             try

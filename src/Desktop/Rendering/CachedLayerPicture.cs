@@ -27,6 +27,9 @@ internal sealed class CachedLayerPicture
     /// <summary>Window pixels the picture covers, in whole pixels.</summary>
     public (int X, int Y, int Width, int Height) Bounds { get; set; }
 
+    /// <summary>Whether the layer went from its picture in the frame it was last drawn in (every region of a frame goes alike).</summary>
+    public bool ShownFromPicture { get; set; }
+
     /// <summary>Frame the layer was last drawn in; layers unseen for a while give their texture back.</summary>
     public long LastSeen { get; set; }
 

@@ -42,11 +42,38 @@ internal sealed class ClipStack
 
     public void Clear() => _stack.Clear();
 
-    /// <summary>The clip in whole pixels, rounded outward so a clip never eats an edge pixel of its content.</summary>
+    /// <summary>Whether both stacks hold the same clips in the same order.</summary>
+    public bool SameAs(ClipStack other)
+    {
+        if (other._stack.Count != _stack.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < _stack.Count; i++)
+        {
+            if (_stack[i] != other._stack[i])
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// The clip in whole pixels, rounded outward so a clip never eats an edge pixel of its content; an
+    /// empty clip stays empty (rounded outward it would let the pixel it sits in through).
+    /// </summary>
     public static (int X, int Y, int Width, int Height) ToPixels(Rect r)
     {
         var x0 = (int)MathF.Floor(r.x);
         var y0 = (int)MathF.Floor(r.y);
+        if (!(r.width > 0) || !(r.height > 0))
+        {
+            return (x0, y0, 0, 0);
+        }
+
         var x1 = (int)MathF.Ceiling(r.xMax);
         var y1 = (int)MathF.Ceiling(r.yMax);
         return (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));

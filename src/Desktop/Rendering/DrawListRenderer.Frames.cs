@@ -1,3 +1,4 @@
+using Organica.Engine.Core;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Rendering;
 using Raylib_cs;
@@ -5,118 +6,295 @@ using Raylib_cs;
 namespace Organica.Desktop.Rendering;
 
 /// <summary>
-/// The whole frame kept as a picture. An idle window mostly shows the same picture again, and the
-/// software renderer would fill every pixel of it anew; when a frame's commands and the state of
-/// its 3D views are the same as the last frame's, that frame is copied from the window into a
-/// texture once, and from then on every frame like it is one copy back into the window, which
-/// still presents as usual. Any change (a counter, the creature's turn, a particle) draws the
-/// frame as before.
+/// The frame kept as a picture, and only what changed drawn again. The software renderer pays for
+/// every pixel it fills, and from one frame to the next most of the window stays the same: the
+/// counters change once a second, the creature turns in its view, a tap's number floats up. So the
+/// frame is drawn into a texture the size of the window that is kept from frame to frame; each frame
+/// compares its commands with the last frame's (<see cref="FrameChanges"/>), draws again only the
+/// boxes where they differ (everything that falls in a box, in order, cut to the box, so the pixels
+/// come out as a whole frame's would), and copies the texture into the window, which presents as
+/// usual. A frame that changed nothing is the copy alone.
+/// Many software renderers hand back the window's own picture untouched after presenting it; then
+/// the kept texture and its copy are not needed, and the changed boxes are drawn straight into the
+/// window. That is never assumed: the window's pixels are read back and compared with the kept
+/// texture after <see cref="ChecksBeforeTrust"/> frames that changed something, and a window that
+/// fails once is never trusted again. A new window size starts the checks over.
 /// </summary>
-internal sealed partial class DrawListRenderer
+internal sealed partial class DrawListRenderer : ICommandBounds
 {
-    private readonly List<DrawCommand> _lastFrame = [];
-    private readonly List<int?> _lastScenes = [];
+    private readonly FrameChanges _changes = new();
+    private readonly ChangedRegions _regions = new();
     private readonly List<int?> _scenes = [];
-    private RenderTexture2D _kept;
-    private bool _keptHoldsFrame;
-    private int _lastFrameWidth;
-    private int _lastFrameHeight;
+    /// <summary>Presented frames that must come back unchanged before the window is drawn into directly.</summary>
+    private const int ChecksBeforeTrust = 3;
 
-    /// <summary>Off draws every frame even when it repeats the last one (for comparisons and as a fallback).</summary>
+    private RenderTexture2D _canvas;
+
+    /// <summary>Drawing goes into the kept frame rather than the window.</summary>
+    private bool _canvasActive;
+
+    /// <summary>The window keeps its picture from one frame to the next: changes are drawn into it.</summary>
+    private bool _windowKeepsFrame;
+
+    /// <summary>A check found the window's picture changed by presenting: it is never drawn into directly.</summary>
+    private bool _windowForgets;
+
+    private int _checksPassed;
+    private (int X, int Y, int Width, int Height) _checkBox;
+    private byte[] _windowPixels = [];
+    private byte[] _keptPixels = [];
+    private int _keptWidth;
+    private int _keptHeight;
+
+    /// <summary>Off draws every frame whole, straight into the window (for comparisons and as a fallback).</summary>
     public bool KeepStillFrames { get; set; } = true;
 
-    /// <summary>Whether the last frame was shown by copying the kept picture of the one before.</summary>
+    /// <summary>Whether the last frame changed nothing and was shown as the kept picture alone.</summary>
     public bool LastFrameWasKept { get; private set; }
 
+    /// <summary>The share of the window's pixels the last frame drew again (1 when it drew them all).</summary>
+    public float LastRedrawnShare { get; private set; } = 1f;
+
     /// <summary>
-    /// Shows the kept picture when <paramref name="commands"/> repeat the frame it holds; otherwise
-    /// notes whether they repeat the last frame, so the frame drawn now is kept (<see cref="KeepFrame"/>).
+    /// Draws what changed since the last frame into the kept frame and shows it; false when the kept
+    /// frame cannot be used for this one, which is then drawn whole into the window.
     /// </summary>
-    private bool ShowKeptFrame(IReadOnlyList<DrawCommand> commands, out bool repeats)
+    private bool DrawChangedParts(IReadOnlyList<DrawCommand> commands)
     {
-        LastFrameWasKept = false;
-        repeats = false;
         // An empty frame is only the window's clear: there is nothing to spare.
-        if (!KeepStillFrames || !FramebufferCopies || commands.Count == 0)
+        if (!KeepStillFrames || !FramebufferCopies || commands.Count == 0 || _layerWidth <= 0 || _layerHeight <= 0
+            || Raylib.GetScreenWidth() != _layerWidth || Raylib.GetScreenHeight() != _layerHeight || !TargetReady())
         {
+            // Drawing in window units scaled to more pixels is the window's alone; the kept frame starts again after.
+            ForgetFrame();
             return false;
         }
 
-        var width = Raylib.GetRenderWidth();
-        var height = Raylib.GetRenderHeight();
+        CheckWindowKeptFrame();
+
         _scenes.Clear();
-        var known = true;
         // By index: the list's enumerator would be boxed every frame.
         for (var i = 0; i < commands.Count; i++)
         {
-            var c = commands[i];
-            if (c.Kind == DrawCommandKind.Scene3D)
+            if (commands[i].Kind == DrawCommandKind.Scene3D)
             {
-                var signature = _scene?.Signature(c.CameraId);
-                known &= signature is not null;
-                _scenes.Add(signature);
+                _scenes.Add(_scene?.Signature(commands[i].CameraId));
             }
         }
 
-        repeats = known && width == _lastFrameWidth && height == _lastFrameHeight && SameCommands(commands) && _scenes.SequenceEqual(_lastScenes);
-        if (!repeats)
+        _regions.Reset(_layerWidth, _layerHeight);
+        _changes.Compare(commands, _scenes, this, _regions);
+        LastRedrawnShare = _regions.Share;
+        Breakdown?.CountRedrawn(LastRedrawnShare);
+        if (_regions.IsEmpty)
         {
-            _keptHoldsFrame = false;
-            _lastFrameWidth = width;
-            _lastFrameHeight = height;
-            _lastFrame.Clear();
-            _lastFrame.AddRange(commands);
-            _lastScenes.Clear();
-            _lastScenes.AddRange(_scenes);
-            return false;
+            LastFrameWasKept = true;
+        }
+        else
+        {
+            DrawRegions(commands);
         }
 
-        if (!_keptHoldsFrame || !CopyFrame(_kept.Id, 0))
+        if (_windowKeepsFrame)
         {
-            return false;
+            return true;
         }
 
-        LastFrameWasKept = true;
-        Breakdown?.CountLayerShown();
-        return true;
+        if (CopyFrame(_canvas.Id, 0))
+        {
+            PlanCheck();
+            return true;
+        }
+
+        // The window is left as the library had it; this frame is drawn whole, as every later one.
+        ForgetFrame();
+        LastFrameWasKept = false;
+        return false;
     }
 
-    /// <summary>Copies the frame just drawn, which repeats the last one, into the kept picture.</summary>
-    private void KeepFrame()
+    /// <summary>The next frame is drawn whole, and the window must prove again that it keeps its picture.</summary>
+    private void ForgetFrame()
     {
-        if (_kept.Id == 0 || _kept.Texture.Width != _lastFrameWidth || _kept.Texture.Height != _lastFrameHeight)
+        _changes.Forget();
+        _windowKeepsFrame = false;
+        _checksPassed = 0;
+        _checkBox = default;
+    }
+
+    /// <summary>After a frame that changed a part of the window, that part is compared at the start of the next.</summary>
+    private void PlanCheck()
+    {
+        _checkBox = default;
+        if (_windowForgets || _regions.IsEmpty || _regions.IsWholeWindow || !PixelReadback.Available)
         {
-            UnloadKeptFrame();
-            _kept = Raylib.LoadRenderTexture(_lastFrameWidth, _lastFrameHeight);
-            if (_kept.Id == 0 || !Raylib.IsRenderTextureValid(_kept))
+            return;
+        }
+
+        _checkBox = _regions.Boxes[0];
+    }
+
+    /// <summary>
+    /// Compares the part of the window the last frame changed with the kept texture: the same pixels
+    /// after presenting, <see cref="ChecksBeforeTrust"/> times in a row, and the window is drawn into
+    /// directly from now on; one difference, and never.
+    /// </summary>
+    private void CheckWindowKeptFrame()
+    {
+        var (x, y, w, h) = _checkBox;
+        _checkBox = default;
+        if (w <= 0 || h <= 0 || _windowKeepsFrame || _windowForgets)
+        {
+            return;
+        }
+
+        var bytes = 4 * w * h;
+        if (_windowPixels.Length < bytes)
+        {
+            _windowPixels = new byte[bytes];
+            _keptPixels = new byte[bytes];
+        }
+
+        var bottom = _layerHeight - y - h;
+        try
+        {
+            PixelReadback.Read(0, x, bottom, w, h, _windowPixels, resume: 0);
+            PixelReadback.Read(_canvas.Id, x, bottom, w, h, _keptPixels, resume: 0);
+        }
+        catch (Exception e) when (e is InvalidOperationException or EntryPointNotFoundException or DllNotFoundException)
+        {
+            _windowForgets = true;
+            return;
+        }
+
+        // The window may keep no cover of its own: colours alone are compared.
+        for (var i = 0; i < bytes; i += 4)
+        {
+            if (_windowPixels[i] != _keptPixels[i] || _windowPixels[i + 1] != _keptPixels[i + 1] || _windowPixels[i + 2] != _keptPixels[i + 2])
             {
-                Log.Warning("Still frames: no texture could be made for the kept frame; every frame is drawn");
-                _kept = default;
-                KeepStillFrames = false;
+                _windowForgets = true;
+                Log.Debug("Still frames: the window does not keep its picture between frames; changes go through the kept texture");
                 return;
             }
         }
 
-        _keptHoldsFrame = CopyFrame(0, _kept.Id);
-        Breakdown?.CountLayerDrawn();
+        if (++_checksPassed >= ChecksBeforeTrust)
+        {
+            _windowKeepsFrame = true;
+            UnloadKeptFrame();
+            Log.Debug("Still frames: the window keeps its picture between frames; changes are drawn straight into it");
+        }
     }
 
-    private bool SameCommands(IReadOnlyList<DrawCommand> commands)
+    private void DrawRegions(IReadOnlyList<DrawCommand> commands)
     {
-        if (commands.Count != _lastFrame.Count)
+        _canvasActive = !_windowKeepsFrame;
+        if (_canvasActive)
+        {
+            Raylib.BeginTextureMode(_canvas);
+        }
+
+        _shader.Begin();
+        try
+        {
+            foreach (var (x, y, w, h) in _regions.Boxes)
+            {
+                _scissor.Region = new Rect(x, y, w, h);
+                _scissor.Apply();
+
+                // A frame starts from the window's black; the library's clear keeps to the scissor.
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                DrawRange(commands, 0, commands.Count);
+                if (_scissor.Depth > 0)
+                {
+                    WarnUnbalanced($"{_scissor.Depth} clip(s) were left open");
+                    _scissor.Reset();
+                }
+            }
+        }
+        finally
+        {
+            _shader.End();
+            _scissor.Region = null;
+            _scissor.Apply();
+            if (_canvasActive)
+            {
+                Raylib.EndTextureMode();
+            }
+
+            _canvasActive = false;
+        }
+    }
+
+    /// <summary>
+    /// Whether <paramref name="index"/> of the frame's commands can leave out of the region being drawn
+    /// again: a shape, sprite, text or 3D view with no pixel there.
+    /// </summary>
+    private bool OutsideRegion(in DrawCommand c, int index)
+    {
+        if (_scissor.Region is not { } region || _drawing.Count > 0)
         {
             return false;
         }
 
-        for (var i = 0; i < commands.Count; i++)
+        var box = c.Kind switch
         {
-            if (!commands[i].Equals(_lastFrame[i]))
-            {
-                return false;
-            }
+            DrawCommandKind.Shape or DrawCommandKind.Sprite or DrawCommandKind.Text => _changes.Bounds[index],
+            DrawCommandKind.Scene3D => c.Rect,
+            _ => region,
+        };
+        return !Overlaps(box, region);
+    }
+
+    private static bool Overlaps(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
+
+    /// <summary>
+    /// Where the frame is drawn: the window when it keeps its picture, else the kept texture the size of
+    /// the window; false (and never again) when no texture can be made.
+    /// </summary>
+    private bool TargetReady()
+    {
+        if (_windowKeepsFrame && _layerWidth == _keptWidth && _layerHeight == _keptHeight)
+        {
+            return true;
         }
 
-        return true;
+        if (_canvas.Id != 0 && _canvas.Texture.Width == _layerWidth && _canvas.Texture.Height == _layerHeight)
+        {
+            return true;
+        }
+
+        UnloadKeptFrame();
+        ForgetFrame();
+        _keptWidth = _layerWidth;
+        _keptHeight = _layerHeight;
+        _canvas = Raylib.LoadRenderTexture(_layerWidth, _layerHeight);
+        if (_canvas.Id != 0 && Raylib.IsRenderTextureValid(_canvas))
+        {
+            return true;
+        }
+
+        Log.Warning("Still frames: no texture could be made for the kept frame; every frame is drawn whole");
+        _canvas = default;
+        KeepStillFrames = false;
+        return false;
+    }
+
+    /// <inheritdoc/>
+    public Rect Bounds(in DrawCommand c)
+    {
+        switch (c.Kind)
+        {
+            case DrawCommandKind.Text:
+                return _text.Bounds(c);
+            case DrawCommandKind.Shape or DrawCommandKind.Sprite:
+                // Edges are smoothed half a pixel outside the shape.
+                var box = Turned(c.Rect, c.Rotation);
+                return new Rect(box.x - 2, box.y - 2, box.width + 4, box.height + 4);
+            case DrawCommandKind.Scene3D or DrawCommandKind.PushClip:
+                return c.Rect;
+            default:
+                return default;
+        }
     }
 
     /// <summary>Copies the whole frame from one framebuffer to another (0 is the window's).</summary>
@@ -124,12 +302,12 @@ internal sealed partial class DrawListRenderer
     {
         try
         {
-            CopyBox(from, to, 0, 0, _lastFrameWidth, _lastFrameHeight);
+            CopyBox(from, to, 0, 0, _layerWidth, _layerHeight, resume: to);
             return true;
         }
         catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
         {
-            Log.Warning("Still frames: the graphics library cannot copy framebuffers; every frame is drawn");
+            Log.Warning("Still frames: the graphics library cannot copy framebuffers; every frame is drawn whole");
             KeepStillFrames = false;
             return false;
         }
@@ -137,12 +315,10 @@ internal sealed partial class DrawListRenderer
 
     private void UnloadKeptFrame()
     {
-        if (_kept.Id != 0)
+        if (_canvas.Id != 0)
         {
-            Raylib.UnloadRenderTexture(_kept);
-            _kept = default;
+            Raylib.UnloadRenderTexture(_canvas);
+            _canvas = default;
         }
-
-        _keptHoldsFrame = false;
     }
 }

@@ -115,7 +115,23 @@ internal sealed partial class DrawListRenderer
             _layers.Add(id, layer);
         }
 
+        if (layer.LastSeen == _layerFrame)
+        {
+            // Another region of the same frame: the layer goes as it went in the first.
+            if (layer.ShownFromPicture)
+            {
+                Show(layer);
+            }
+            else
+            {
+                DrawRange(commands, from, to);
+            }
+
+            return;
+        }
+
         layer.LastSeen = _layerFrame;
+        layer.ShownFromPicture = false;
         var clip = _scissor.Current;
         if (!layer.Matches(begin, commands, from, to, clip))
         {
@@ -130,6 +146,7 @@ internal sealed partial class DrawListRenderer
             return;
         }
 
+        layer.ShownFromPicture = true;
         Show(layer);
     }
 
@@ -137,12 +154,16 @@ internal sealed partial class DrawListRenderer
     private bool Render(CachedLayerPicture layer, Rect rect, IReadOnlyList<DrawCommand> commands, int from, int to, Rect? clip)
     {
         _shader.End();
-        if (_drawing.Count > 0)
+        if (_drawing.Count > 0 || _canvasActive)
         {
-            // The library draws into one texture at a time: the outer picture waits, and is taken
-            // up again as it was (not cleared) once this one is done.
+            // The library draws into one texture at a time: the outer picture (or the kept frame)
+            // waits, and is taken up again as it was (not cleared) once this one is done.
             Raylib.EndTextureMode();
         }
+
+        // A picture holds the whole layer, whatever part of the frame is being drawn again.
+        var region = _scissor.Region;
+        _scissor.Region = null;
 
         if (layer.Target.Id == 0)
         {
@@ -152,11 +173,9 @@ internal sealed partial class DrawListRenderer
                 Log.Warning("Interface layers: no texture could be made for a layer picture; every layer is drawn straight into the window");
                 layer.Target = default;
                 LayerPictures = false;
-                if (_drawing.Count > 0)
-                {
-                    BeginPicture(_drawing[^1], clear: false);
-                }
-
+                _scissor.Region = region;
+                ResumeOuterTarget();
+                _scissor.Apply();
                 _shader.Begin();
                 return false;
             }
@@ -176,17 +195,27 @@ internal sealed partial class DrawListRenderer
             Raylib.EndBlendMode();
             Raylib.EndTextureMode();
             _drawing.RemoveAt(_drawing.Count - 1);
-            if (_drawing.Count > 0)
-            {
-                BeginPicture(_drawing[^1], clear: false);
-            }
-
+            _scissor.Region = region;
+            ResumeOuterTarget();
             _scissor.Apply();
         }
 
         layer.Rendered = true;
         _shader.Begin();
         return true;
+    }
+
+    /// <summary>Takes up drawing again where it went before a picture was drawn: the outer picture, the kept frame or the window.</summary>
+    private void ResumeOuterTarget()
+    {
+        if (_drawing.Count > 0)
+        {
+            BeginPicture(_drawing[^1], clear: false);
+        }
+        else if (_canvasActive)
+        {
+            Raylib.BeginTextureMode(_canvas);
+        }
     }
 
     /// <summary>Sends drawing into <paramref name="layer"/>'s picture with the blending that leaves premultiplied colours.</summary>
@@ -216,14 +245,14 @@ internal sealed partial class DrawListRenderer
     /// <summary>Copies the picture's covered box into the window, or into the picture being drawn.</summary>
     private void Show(CachedLayerPicture layer)
     {
-        var (x, y, w, h) = layer.Bounds;
+        var (x, y, w, h) = InsideRegion(layer.Bounds);
         if (w <= 0 || h <= 0)
         {
             return;
         }
 
         Breakdown?.CountLayerShown();
-        if (layer.Opaque && FramebufferCopies && _drawing.Count == 0 && CopyPixels(layer, x, y, w, h))
+        if (layer.Opaque && FramebufferCopies && _drawing.Count == 0 && CopyPixels(layer, (x, y, w, h)))
         {
             return;
         }
@@ -251,11 +280,13 @@ internal sealed partial class DrawListRenderer
     /// software renderer does as a plain copy of memory. Both keep rows bottom first, so the box is
     /// the same in each. False when the library cannot copy framebuffers (it then never tries again).
     /// </summary>
-    private bool CopyPixels(CachedLayerPicture layer, int x, int y, int w, int h)
+    private bool CopyPixels(CachedLayerPicture layer, (int X, int Y, int Width, int Height) box)
     {
+        var (x, y, w, h) = box;
+        var into = _canvasActive ? _canvas.Id : 0;
         try
         {
-            CopyBox(layer.Target.Id, 0, x, _layerHeight - y - h, w, h);
+            CopyBox(layer.Target.Id, into, x, _layerHeight - y - h, w, h, resume: into);
             return true;
         }
         catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
@@ -273,9 +304,10 @@ internal sealed partial class DrawListRenderer
     /// <summary>
     /// Copies the box at <paramref name="x"/>, <paramref name="bottom"/> (rows counted from the bottom)
     /// from one framebuffer to the same place in another (0 is the window's), after drawing what is
-    /// batched; the scissor is left off. Throws when the library cannot copy framebuffers.
+    /// batched; the scissor is left off and drawing goes on into <paramref name="resume"/>. Throws when
+    /// the library cannot copy framebuffers.
     /// </summary>
-    private static void CopyBox(uint from, uint to, int x, int bottom, int w, int h)
+    private static void CopyBox(uint from, uint to, int x, int bottom, int w, int h, uint resume)
     {
         try
         {
@@ -287,8 +319,23 @@ internal sealed partial class DrawListRenderer
         }
         finally
         {
-            Rlgl.BindFramebuffer(GlFramebuffer, 0);
+            Rlgl.BindFramebuffer(GlFramebuffer, resume);
         }
+    }
+
+    /// <summary>A box of window pixels cut to the region being drawn again, when the kept frame is drawn in regions.</summary>
+    private (int X, int Y, int Width, int Height) InsideRegion((int X, int Y, int Width, int Height) box)
+    {
+        if (_scissor.Region is not { } region || _drawing.Count > 0)
+        {
+            return box;
+        }
+
+        var x0 = Math.Max(box.X, (int)region.xMin);
+        var y0 = Math.Max(box.Y, (int)region.yMin);
+        var x1 = Math.Min(box.X + box.Width, (int)region.xMax);
+        var y1 = Math.Min(box.Y + box.Height, (int)region.yMax);
+        return x1 <= x0 || y1 <= y0 ? default : (x0, y0, x1 - x0, y1 - y0);
     }
 
     /// <summary>The window pixels the layer's commands can touch, in whole pixels.</summary>
@@ -315,18 +362,14 @@ internal sealed partial class DrawListRenderer
                     }
 
                     continue;
-                case DrawCommandKind.Text:
-                    box = _text.Bounds(c);
-                    break;
-                case DrawCommandKind.Shape or DrawCommandKind.Sprite:
-                    box = Turned(c.Rect, c.Rotation);
+                case DrawCommandKind.Text or DrawCommandKind.Shape or DrawCommandKind.Sprite:
+                    box = Bounds(c);
                     break;
                 default:
                     continue;
             }
 
-            // Edges are smoothed half a pixel outside the shape.
-            box = new Rect(box.x - 2, box.y - 2, box.width + 4, box.height + 4).Intersect(_boundsClips.Current!.Value);
+            box = box.Intersect(_boundsClips.Current!.Value);
             if (box.width <= 0 || box.height <= 0)
             {
                 continue;

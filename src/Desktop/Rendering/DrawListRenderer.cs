@@ -38,14 +38,17 @@ internal sealed partial class DrawListRenderer : IDisposable
     public void Draw(DrawList list)
     {
         var commands = list.Commands;
-        if (ShowKeptFrame(commands, out var repeats))
+        LastFrameWasKept = false;
+        LastRedrawnShare = 1f;
+        _lastTexture = uint.MaxValue;
+        BeginLayers();
+        if (DrawChangedParts(commands))
         {
             Breakdown?.Lap(FramePhase.UiCpu);
             return;
         }
 
-        _lastTexture = uint.MaxValue;
-        BeginLayers();
+        Raylib.ClearBackground(Color.Black);
         _shader.Begin();
         DrawRange(commands, 0, commands.Count);
         if (_scissor.Depth > 0)
@@ -55,11 +58,6 @@ internal sealed partial class DrawListRenderer : IDisposable
         }
 
         _shader.End();
-        if (repeats)
-        {
-            KeepFrame();
-        }
-
         Breakdown?.Lap(FramePhase.UiCpu);
     }
 
@@ -79,7 +77,11 @@ internal sealed partial class DrawListRenderer : IDisposable
                 case DrawCommandKind.EndLayer:
                     break;
                 default:
-                    DrawOne(c);
+                    if (!OutsideRegion(c, i))
+                    {
+                        DrawOne(c);
+                    }
+
                     break;
             }
         }
@@ -134,7 +136,7 @@ internal sealed partial class DrawListRenderer : IDisposable
 
                 // The scene brings its own shaders; the switch back sends the interface's batch first.
                 _shader.End();
-                _scene.Draw(c.Rect, c.CameraId, _scissor.Current);
+                _scene.Draw(c.Rect, c.CameraId, _scissor.Effective);
                 _shader.Begin();
                 if (breakdown is not null)
                 {

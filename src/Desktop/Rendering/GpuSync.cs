@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Organica.Desktop.Rendering;
@@ -9,7 +8,7 @@ namespace Organica.Desktop.Rendering;
 /// </summary>
 internal static class GpuSync
 {
-    private static readonly unsafe delegate* unmanaged<void> GlFinish = Resolve();
+    private static readonly unsafe delegate* unmanaged<void> GlFinish = (delegate* unmanaged<void>)GlLibrary.Export("glFinish");
 
     /// <summary>Sends the pending batch and waits for the GPU; without the GL entry point it only sends.</summary>
     public static unsafe void Finish()
@@ -19,21 +18,5 @@ internal static class GpuSync
         {
             GlFinish();
         }
-    }
-
-    private static unsafe delegate* unmanaged<void> Resolve()
-    {
-        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-            : ["libGL.so.1", "libGL.so", "libOpenGL.so.0"];
-        foreach (var name in names)
-        {
-            if (NativeLibrary.TryLoad(name, out var lib) && NativeLibrary.TryGetExport(lib, "glFinish", out var address))
-            {
-                return (delegate* unmanaged<void>)address;
-            }
-        }
-
-        return null;
     }
 }

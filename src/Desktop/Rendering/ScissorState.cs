@@ -6,6 +6,7 @@ namespace Organica.Desktop.Rendering;
 /// <summary>
 /// Keeps the window's scissor in step with the frame's clip stack. Clips from the draw list and the
 /// short-lived ones a painter needs (cutting a round shape to a fill) go through the same stack.
+/// While only a part of the frame is drawn again, that part (<see cref="Region"/>) cuts every clip too.
 /// </summary>
 internal sealed class ScissorState
 {
@@ -13,7 +14,19 @@ internal sealed class ScissorState
 
     public int Depth => _stack.Depth;
 
+    /// <summary>The clip of the draw list (the region drawn again is not part of it).</summary>
     public Rect? Current => _stack.Current;
+
+    /// <summary>The part of the window being drawn again, or null while the whole frame is drawn.</summary>
+    public Rect? Region { get; set; }
+
+    /// <summary>What really clips drawing now: the draw list's clip inside the region drawn again.</summary>
+    public Rect? Effective => (_stack.Current, Region) switch
+    {
+        ({ } clip, { } region) => NotNegative(clip.Intersect(region)),
+        ({ } clip, null) => clip,
+        (null, var region) => region,
+    };
 
     /// <summary>Starts a clip of the draw list.</summary>
     public void Push(Rect rect)
@@ -45,14 +58,16 @@ internal sealed class ScissorState
         if (_stack.Depth > 0)
         {
             _stack.Clear();
-            Raylib.EndScissorMode();
+            Apply();
         }
     }
+
+    private static Rect NotNegative(Rect r) => r with { width = Math.Max(0, r.width), height = Math.Max(0, r.height) };
 
     /// <summary>Re-applies the current clip after something else changed the scissor.</summary>
     public void Apply()
     {
-        if (_stack.Current is { } r)
+        if (Effective is { } r)
         {
             var (x, y, w, h) = ClipStack.ToPixels(r);
             Raylib.BeginScissorMode(x, y, w, h);

@@ -37,6 +37,9 @@ public sealed class ClipStackTests
     [InlineData(0.5f, 0.5f, 10f, 10f, 0, 0, 11, 11)]
     [InlineData(1f, 2f, 3f, 4f, 1, 2, 3, 4)]
     [InlineData(9.9f, 0f, 0.2f, 1f, 9, 0, 2, 1)]
+    // An empty clip (two clips that do not meet) lets no pixel through, not the one it sits in.
+    [InlineData(149.99998f, 161.1f, 0f, 0f, 149, 161, 0, 0)]
+    [InlineData(5.5f, 5.5f, 3f, 0f, 5, 5, 0, 0)]
     public void Pixel_clips_round_outward(float x, float y, float w, float h, int px, int py, int pw, int ph) =>
         Assert.Equal((px, py, pw, ph), ClipStack.ToPixels(new Rect(x, y, w, h)));
 }

@@ -1,0 +1,308 @@
+using Organica.Engine.Core;
+using Organica.Engine.Rendering;
+
+namespace Organica.Desktop.Rendering;
+
+/// <summary>Where a command of the draw list can put pixels, before any clip.</summary>
+internal interface ICommandBounds
+{
+    /// <summary>The box around every pixel <paramref name="c"/> can touch; empty when it draws nothing.</summary>
+    Rect Bounds(in DrawCommand c);
+}
+
+/// <summary>
+/// Finds what a frame's draw list changed on screen against the last frame's: the places of the
+/// commands that differ (where they were and where they are now, each inside its clip), a 3D view
+/// whose scene moved, a sprite whose pixels changed. Two lists of the same shape are compared entry
+/// by entry, so a counter at the top and the creature in the middle give two small places; lists that
+/// gained or lost entries are compared by what they share at both ends, and the middle that differs
+/// counts as changed. Also keeps every command's box of this frame for drawing only what a place
+/// needs.
+/// </summary>
+internal sealed class FrameChanges
+{
+    private readonly List<DrawCommand> _last = [];
+    private readonly List<int> _lastVersions = [];
+    private readonly List<int?> _lastScenes = [];
+    private readonly List<int> _versions = [];
+    private readonly ClipStack _oldClips = new();
+    private readonly ClipStack _newClips = new();
+    private Rect[] _lastBounds = [];
+    private Rect[] _bounds = [];
+    private bool _known;
+
+    /// <summary>The boxes of the commands compared last, by index (what <see cref="ICommandBounds"/> gave).</summary>
+    public ReadOnlySpan<Rect> Bounds => _lastBounds.AsSpan(0, _last.Count);
+
+    /// <summary>The next frame is all new (the window changed size, or its picture was lost).</summary>
+    public void Forget() => _known = false;
+
+    /// <summary>
+    /// Adds to <paramref name="changed"/> every place where <paramref name="commands"/> look different
+    /// from the frame compared before, then remembers them as the last frame.
+    /// <paramref name="scenes"/> holds the state of each 3D view of the list in order; null for one whose
+    /// state cannot be told (it is drawn again every frame).
+    /// </summary>
+    public void Compare(IReadOnlyList<DrawCommand> commands, IReadOnlyList<int?> scenes, ICommandBounds measure, ChangedRegions changed)
+    {
+        var count = commands.Count;
+        if (_bounds.Length < count)
+        {
+            _bounds = new Rect[Math.Max(count, _bounds.Length * 2)];
+        }
+
+        _versions.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            _versions.Add(commands[i].Sprite?.Version ?? 0);
+        }
+
+        if (!_known)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                _bounds[i] = measure.Bounds(commands[i]);
+            }
+
+            changed.AddWholeWindow();
+        }
+        else if (count == _last.Count && SameShape(commands))
+        {
+            CompareEntryByEntry(commands, scenes, measure, changed);
+        }
+        else
+        {
+            CompareEnds(commands, scenes, measure, changed);
+        }
+
+        Remember(commands, scenes);
+    }
+
+    private bool SameShape(IReadOnlyList<DrawCommand> commands)
+    {
+        for (var i = 0; i < commands.Count; i++)
+        {
+            if (commands[i].Kind != _last[i].Kind)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Both lists have the same entries in kind and order: each pair is compared.</summary>
+    private void CompareEntryByEntry(IReadOnlyList<DrawCommand> commands, IReadOnlyList<int?> scenes, ICommandBounds measure, ChangedRegions changed)
+    {
+        _oldClips.Clear();
+        _newClips.Clear();
+        var scene = 0;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            var now = commands[i];
+            var before = _last[i];
+            var same = now.Equals(before) && _versions[i] == _lastVersions[i];
+            _bounds[i] = same ? _lastBounds[i] : measure.Bounds(now);
+            switch (now.Kind)
+            {
+                case DrawCommandKind.PushClip:
+                    var oldClip = _oldClips.Push(before.Rect);
+                    var newClip = _newClips.Push(now.Rect);
+                    if (!same)
+                    {
+                        // Whatever is inside may now show in other places, or be cut differently.
+                        changed.Add(oldClip);
+                        changed.Add(newClip);
+                    }
+
+                    break;
+                case DrawCommandKind.PopClip:
+                    _oldClips.Pop();
+                    _newClips.Pop();
+                    break;
+                case DrawCommandKind.Scene3D:
+                    var state = scenes[scene];
+                    var stateBefore = _lastScenes[scene];
+                    scene++;
+                    if (!same || state is null || state != stateBefore)
+                    {
+                        changed.Add(Clipped(before.Rect, _oldClips));
+                        changed.Add(Clipped(now.Rect, _newClips));
+                    }
+
+                    break;
+                case DrawCommandKind.BeginLayer or DrawCommandKind.EndLayer:
+                    // Brackets draw nothing themselves; what they hold is compared entry by entry.
+                    break;
+                default:
+                    if (!same)
+                    {
+                        changed.Add(Clipped(_lastBounds[i], _oldClips));
+                        changed.Add(Clipped(_bounds[i], _newClips));
+                    }
+
+                    break;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The lists differ in length or order: what they share at the start and at the end stays, and
+    /// every command between counts as changed, in the old list and in the new. Should the clips
+    /// around the shared end differ, everything is drawn again.
+    /// </summary>
+    private void CompareEnds(IReadOnlyList<DrawCommand> commands, IReadOnlyList<int?> scenes, ICommandBounds measure, ChangedRegions changed)
+    {
+        var count = commands.Count;
+        var lastCount = _last.Count;
+        var prefix = 0;
+        while (prefix < count && prefix < lastCount && Same(commands, prefix, prefix))
+        {
+            prefix++;
+        }
+
+        var suffix = 0;
+        while (suffix < count - prefix && suffix < lastCount - prefix && Same(commands, count - 1 - suffix, lastCount - 1 - suffix))
+        {
+            suffix++;
+        }
+
+        // The old list's changed middle, where it was drawn.
+        _oldClips.Clear();
+        for (var i = 0; i < lastCount - suffix; i++)
+        {
+            Track(_oldClips, _last[i], out var clipBefore);
+            if (i >= prefix)
+            {
+                AddChange(_last[i], _lastBounds[i], clipBefore, changed);
+            }
+        }
+
+        // The 3D views of the shared end follow those of the old list before it.
+        var lastScene = 0;
+        for (var i = 0; i < lastCount - suffix; i++)
+        {
+            if (_last[i].Kind == DrawCommandKind.Scene3D)
+            {
+                lastScene++;
+            }
+        }
+
+        _newClips.Clear();
+        var scene = 0;
+
+        for (var i = 0; i < count; i++)
+        {
+            var c = commands[i];
+            var middle = i >= prefix && i < count - suffix;
+            var mapped = i < prefix ? i : i - count + lastCount;
+            _bounds[i] = middle ? measure.Bounds(c) : _lastBounds[mapped];
+            Track(_newClips, c, out var clipBefore);
+            if (middle)
+            {
+                AddChange(c, _bounds[i], clipBefore, changed);
+            }
+
+            if (c.Kind == DrawCommandKind.Scene3D)
+            {
+                var state = scenes[scene];
+                int? stateBefore = null;
+                if (!middle)
+                {
+                    stateBefore = i < prefix ? _lastScenes[scene] : _lastScenes[lastScene++];
+                }
+
+                scene++;
+                if (!middle && (state is null || state != stateBefore))
+                {
+                    changed.Add(Clipped(c.Rect, _newClips));
+                }
+            }
+        }
+
+        if (!SameClipsAtSharedEnd(commands, suffix))
+        {
+            changed.AddWholeWindow();
+        }
+    }
+
+    /// <summary>Whether the clips open where the shared end begins are the same in both lists.</summary>
+    private bool SameClipsAtSharedEnd(IReadOnlyList<DrawCommand> commands, int suffix)
+    {
+        _oldClips.Clear();
+        for (var i = 0; i < _last.Count - suffix; i++)
+        {
+            Track(_oldClips, _last[i], out _);
+        }
+
+        _newClips.Clear();
+        for (var i = 0; i < commands.Count - suffix; i++)
+        {
+            Track(_newClips, commands[i], out _);
+        }
+
+        return _oldClips.SameAs(_newClips);
+    }
+
+    private bool Same(IReadOnlyList<DrawCommand> commands, int now, int before) =>
+        commands[now].Equals(_last[before]) && _versions[now] == _lastVersions[before];
+
+    /// <summary>Follows the clips; <paramref name="clipBefore"/> is the clip the command itself is drawn under.</summary>
+    private static void Track(ClipStack clips, in DrawCommand c, out Rect? clipBefore)
+    {
+        clipBefore = clips.Current;
+        switch (c.Kind)
+        {
+            case DrawCommandKind.PushClip:
+                clips.Push(c.Rect);
+                break;
+            case DrawCommandKind.PopClip:
+                clips.Pop();
+                break;
+        }
+    }
+
+    private static void AddChange(in DrawCommand c, Rect bounds, Rect? clip, ChangedRegions changed)
+    {
+        switch (c.Kind)
+        {
+            case DrawCommandKind.PushClip:
+                // A clip that came or went changes how everything inside it is cut.
+                changed.Add(clip is { } outer ? outer.Intersect(c.Rect) : c.Rect);
+                break;
+            case DrawCommandKind.PopClip:
+                // Its clip's own entry covers it; one without a clip ends nothing.
+                break;
+            case DrawCommandKind.Scene3D:
+                changed.Add(clip is { } around ? around.Intersect(c.Rect) : c.Rect);
+                break;
+            case DrawCommandKind.BeginLayer or DrawCommandKind.EndLayer:
+                break;
+            default:
+                changed.Add(clip is { } cut ? cut.Intersect(bounds) : bounds);
+                break;
+        }
+    }
+
+    private static Rect Clipped(Rect r, ClipStack clips) => clips.Current is { } clip ? clip.Intersect(r) : r;
+
+    private void Remember(IReadOnlyList<DrawCommand> commands, IReadOnlyList<int?> scenes)
+    {
+        _last.Clear();
+        _lastVersions.Clear();
+        for (var i = 0; i < commands.Count; i++)
+        {
+            _last.Add(commands[i]);
+            _lastVersions.Add(_versions[i]);
+        }
+
+        _lastScenes.Clear();
+        for (var i = 0; i < scenes.Count; i++)
+        {
+            _lastScenes.Add(scenes[i]);
+        }
+
+        (_lastBounds, _bounds) = (_bounds, _lastBounds);
+        _known = true;
+    }
+}
