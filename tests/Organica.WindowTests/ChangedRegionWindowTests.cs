@@ -27,10 +27,11 @@ public sealed class ChangedRegionWindowTests : IDisposable
     [DisplayFact]
     public void Drawing_only_what_changed_ends_on_the_picture_of_whole_frames()
     {
-        var (parts, redrawn) = Shoot("parts.png", keep: true);
-        var (whole, _) = Shoot("whole.png", keep: false);
+        var (parts, redrawn, kept) = Shoot("parts.png", keep: true);
+        var (whole, _, _) = Shoot("whole.png", keep: false);
 
         Assert.True(redrawn < 0.5, $"a frame drew {redrawn:P0} of the window again; only the changes should be");
+        Assert.True(kept > 0, "the frames after the movement stopped were drawn again instead of shown as they were");
         Assert.Equal((whole.Width, whole.Height), (parts.Width, parts.Height));
         var worst = 0;
         var worstAt = (0, 0);
@@ -53,18 +54,20 @@ public sealed class ChangedRegionWindowTests : IDisposable
         Assert.True(worst <= 3, $"pixels differ by {worst} at {worstAt}: drawn in parts {parts[worstAt.Item1, worstAt.Item2]}, whole {whole[worstAt.Item1, worstAt.Item2]}");
     }
 
-    private (PngImage Image, double Redrawn) Shoot(string name, bool keep)
+    private (PngImage Image, double Redrawn, long Kept) Shoot(string name, bool keep)
     {
         var shot = _temp.File(name);
         var breakdown = new FrameBreakdown();
+        long kept;
         using (var host = new DesktopHost(TestWindow.Options(_temp.Path), new DesktopHostSettings { Width = 400, Height = 400, KeepStillFrames = keep }))
         {
             host.Breakdown = breakdown;
             host.Install(new Moving());
             host.Run(maxFrames: Frames, screenshotPath: shot);
+            kept = host.KeptFrames;
         }
 
-        return (PngImage.Load(shot), keep ? TestWindow.Figure(breakdown, "redrawn_share", "median") : 1);
+        return (PngImage.Load(shot), keep ? TestWindow.Figure(breakdown, "redrawn_share", "median") : 1, kept);
     }
 
     private sealed class Moving : IGameInstaller
@@ -115,7 +118,7 @@ public sealed class ChangedRegionWindowTests : IDisposable
         }
     }
 
-    /// <summary>Every frame the disc glides on; every third the counter counts; the list scrolls for a while.</summary>
+    /// <summary>Every frame the disc glides on; every third the counter counts; the list scrolls for a while; the last frames hold still.</summary>
     private sealed class Mover : Component
     {
         public RectTransform? disc;
@@ -125,7 +128,11 @@ public sealed class ChangedRegionWindowTests : IDisposable
 
         protected override void Update()
         {
-            _frame++;
+            if (++_frame > Frames - 8)
+            {
+                return;
+            }
+
             disc?.anchoredPosition = new Vector2(40 + (_frame * 17), 200 + (_frame * 5));
             counter?.text = (_frame / 3).ToString(System.Globalization.CultureInfo.InvariantCulture);
             if (_frame is > 10 and < 20)

@@ -245,6 +245,26 @@ internal sealed partial class DrawListRenderer : ICommandBounds
         return !Overlaps(box, region);
     }
 
+    /// <summary>Whether none of commands [<paramref name="from"/>, <paramref name="to"/>) has a pixel in the region being drawn again.</summary>
+    private bool LayerOutsideRegion(IReadOnlyList<DrawCommand> commands, int from, int to)
+    {
+        if (_scissor.Region is null || _drawing.Count > 0)
+        {
+            return false;
+        }
+
+        for (var i = from; i < to; i++)
+        {
+            if (commands[i].Kind is DrawCommandKind.Shape or DrawCommandKind.Sprite or DrawCommandKind.Text or DrawCommandKind.Scene3D
+                && !OutsideRegion(commands[i], i))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private static bool Overlaps(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
 
     /// <summary>

@@ -24,6 +24,9 @@ public sealed class FrameChangesTests
         { "list scrolled (its clip moved)", [0, 480, 400, 320] },
         { "floating number added", [150, 250, 40, 20] },
         { "sprite pixels changed", [302, 152, 46, 46] },
+        { "list clip left open over the last panel", [0, 560, 400, 50] },
+        { "floating number added and counter changed", [12, 12, 76, 16, 150, 250, 40, 20] },
+        { "everything new", [0, 0, 400, 800] },
     };
 
     [Theory]
@@ -60,6 +63,23 @@ public sealed class FrameChangesTests
             case "sprite pixels changed":
                 icon.MarkChanged();
                 break;
+            case "list clip left open over the last panel":
+                // The same panel, now cut by the list's clip: it counts where it is cut differently.
+                after.RemoveAt(6);
+                break;
+            case "floating number added and counter changed":
+                after[1] = after[1] with { Text = "1.2K" };
+                after.Insert(3, new DrawCommand { Kind = DrawCommandKind.Text, Rect = new Rect(150, 250, 40, 20), Text = "+1" });
+                break;
+            case "everything new":
+                after.Clear();
+                for (var i = 0; i < 100; i++)
+                {
+                    after.Add(new DrawCommand { Kind = DrawCommandKind.Shape, Rect = new Rect(i * 4, i * 8, 4, 8), Color = Color.white });
+                }
+
+                scenes.Clear();
+                break;
         }
 
         Compare(changes, regions, after, scenes);
@@ -73,23 +93,6 @@ public sealed class FrameChangesTests
 
         Assert.Equal(wanted, boxes);
         Assert.Equal(after.Count, changes.Bounds.Length);
-    }
-
-    [Fact]
-    public void A_clip_left_open_over_what_stayed_redraws_the_whole_window()
-    {
-        var changes = new FrameChanges();
-        var regions = new ChangedRegions();
-        var icon = new Sprite("icon", 1, 1, new byte[4]);
-        var before = Frame(icon, out var scenes);
-        Compare(changes, regions, before, scenes);
-
-        // The list's clip is no longer closed: the last panel, the same as before, is now cut by it.
-        var after = Frame(icon, out scenes);
-        after.RemoveAt(6);
-        Compare(changes, regions, after, scenes);
-
-        Assert.True(regions.IsWholeWindow);
     }
 
     [Fact]
