@@ -11,6 +11,13 @@ internal interface ICommandBounds
 }
 
 /// <summary>
+/// What a 3D view of the frame shows: a summary of its whole look (null when it cannot be told, as
+/// with particles in flight), of its backdrop alone, and the box its parts cover (null: anywhere in
+/// the view).
+/// </summary>
+internal readonly record struct SceneState(int? Look, int Backdrop, Rect? Content);
+
+/// <summary>
 /// Finds what a frame's draw list changed on screen against the last frame's: the places of the
 /// commands that differ (where they were and where they are now, each inside its clip), a 3D view
 /// whose scene moved, a sprite whose pixels changed. Two lists of the same shape are compared entry
@@ -26,7 +33,7 @@ internal sealed class FrameChanges
 
     private readonly List<DrawCommand> _last = [];
     private readonly List<int> _lastVersions = [];
-    private readonly List<int?> _lastScenes = [];
+    private readonly List<SceneState> _lastScenes = [];
     private readonly List<int> _versions = [];
     private readonly ClipStack _oldClips = new();
     private readonly ClipStack _newClips = new();
@@ -43,10 +50,9 @@ internal sealed class FrameChanges
     /// <summary>
     /// Adds to <paramref name="changed"/> every place where <paramref name="commands"/> look different
     /// from the frame compared before, then remembers them as the last frame.
-    /// <paramref name="scenes"/> holds the state of each 3D view of the list in order; null for one whose
-    /// state cannot be told (it is drawn again every frame).
+    /// <paramref name="scenes"/> holds the state of each 3D view of the list in order.
     /// </summary>
-    public void Compare(IReadOnlyList<DrawCommand> commands, IReadOnlyList<int?> scenes, ICommandBounds measure, ChangedRegions changed)
+    public void Compare(IReadOnlyList<DrawCommand> commands, IReadOnlyList<SceneState> scenes, ICommandBounds measure, ChangedRegions changed)
     {
         var count = commands.Count;
         if (_bounds.Length < count)
@@ -95,7 +101,7 @@ internal sealed class FrameChanges
     }
 
     /// <summary>Both lists have the same entries in kind and order: each pair is compared.</summary>
-    private void CompareEntryByEntry(IReadOnlyList<DrawCommand> commands, IReadOnlyList<int?> scenes, ICommandBounds measure, ChangedRegions changed)
+    private void CompareEntryByEntry(IReadOnlyList<DrawCommand> commands, IReadOnlyList<SceneState> scenes, ICommandBounds measure, ChangedRegions changed)
     {
         _oldClips.Clear();
         _newClips.Clear();
@@ -124,15 +130,8 @@ internal sealed class FrameChanges
                     _newClips.Pop();
                     break;
                 case DrawCommandKind.Scene3D:
-                    var state = scenes[scene];
-                    var stateBefore = _lastScenes[scene];
+                    AddSceneChange(before.Rect, _oldClips.Current, _lastScenes[scene], now.Rect, _newClips.Current, scenes[scene], changed);
                     scene++;
-                    if (!same || state is null || state != stateBefore)
-                    {
-                        changed.Add(Clipped(before.Rect, _oldClips));
-                        changed.Add(Clipped(now.Rect, _newClips));
-                    }
-
                     break;
                 case DrawCommandKind.BeginLayer or DrawCommandKind.EndLayer:
                     // Brackets draw nothing themselves; what they hold is compared entry by entry.
@@ -155,7 +154,7 @@ internal sealed class FrameChanges
     /// changed count, where they were and where they are. An entry that stayed counts too when the
     /// clip around it is not the same.
     /// </summary>
-    private void CompareAligned(IReadOnlyList<DrawCommand> commands, IReadOnlyList<int?> scenes, ICommandBounds measure, ChangedRegions changed)
+    private void CompareAligned(IReadOnlyList<DrawCommand> commands, IReadOnlyList<SceneState> scenes, ICommandBounds measure, ChangedRegions changed)
     {
         var count = commands.Count;
         var lastCount = _last.Count;
@@ -181,14 +180,11 @@ internal sealed class FrameChanges
                 _bounds[now] = _lastBounds[before];
                 Track(_oldClips, _last[before], out var oldClip);
                 Track(_newClips, c, out var newClip);
-                var moved = oldClip != newClip;
                 if (c.Kind == DrawCommandKind.Scene3D)
                 {
-                    var state = scenes[scene++];
-                    moved |= state is null || state != _lastScenes[lastScene++];
+                    AddSceneChange(_last[before].Rect, oldClip, _lastScenes[lastScene++], c.Rect, newClip, scenes[scene++], changed);
                 }
-
-                if (moved)
+                else if (oldClip != newClip)
                 {
                     AddChange(_last[before], _lastBounds[before], oldClip, changed);
                     AddChange(c, _bounds[now], newClip, changed);
@@ -292,9 +288,35 @@ internal sealed class FrameChanges
         }
     }
 
-    private static Rect Clipped(Rect r, ClipStack clips) => clips.Current is { } clip ? clip.Intersect(r) : r;
+    private static Rect Clipped(Rect r, ClipStack clips) => Clipped(r, clips.Current);
 
-    private void Remember(IReadOnlyList<DrawCommand> commands, IReadOnlyList<int?> scenes)
+    private static Rect Clipped(Rect r, Rect? clip) => clip is { } c ? c.Intersect(r) : r;
+
+    /// <summary>
+    /// A 3D view that kept its place and backdrop changes only where its parts were and are; any other
+    /// change (its place, its clip, its backdrop, or a look that cannot be told) changes all of it.
+    /// </summary>
+    private static void AddSceneChange(Rect rectBefore, Rect? clipBefore, SceneState before, Rect rect, Rect? clip, SceneState now, ChangedRegions changed)
+    {
+        var samePlace = rectBefore == rect && clipBefore == clip;
+        if (samePlace && now.Look is not null && now.Look == before.Look)
+        {
+            return;
+        }
+
+        if (samePlace && now.Look is not null && before.Look is not null && now.Backdrop == before.Backdrop
+            && before.Content is { } was && now.Content is { } isNow)
+        {
+            changed.Add(Clipped(was, clip));
+            changed.Add(Clipped(isNow, clip));
+            return;
+        }
+
+        changed.Add(Clipped(rectBefore, clipBefore));
+        changed.Add(Clipped(rect, clip));
+    }
+
+    private void Remember(IReadOnlyList<DrawCommand> commands, IReadOnlyList<SceneState> scenes)
     {
         _last.Clear();
         _lastVersions.Clear();

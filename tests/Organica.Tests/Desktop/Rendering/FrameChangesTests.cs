@@ -18,6 +18,7 @@ public sealed class FrameChangesTests
     {
         // Name of the change, then the boxes expected (x, y, w, h each), in any order.
         { "nothing", [] },
+        { "creature turned inside its view", [100, 340, 120, 60] },
         { "panel colour", [2, 2, 396, 96] },
         { "counter text and scene turn", [12, 12, 76, 16, 0, 300, 400, 200] },
         { "item moved inside the scrolled list", [0, 500, 400, 300] },
@@ -48,7 +49,12 @@ public sealed class FrameChangesTests
                 break;
             case "counter text and scene turn":
                 after[1] = after[1] with { Text = "1.2K" };
-                scenes[0] = 2;
+
+                // The backdrop changed too: the whole view is drawn again.
+                scenes[0] = new SceneState(2, 6, new Rect(120, 350, 100, 50));
+                break;
+            case "creature turned inside its view":
+                scenes[0] = new SceneState(2, 5, new Rect(120, 340, 100, 50));
                 break;
             case "item moved inside the scrolled list":
                 // Where it was and where it is now, cut to the list's clip: it reaches past the clip's bottom.
@@ -102,7 +108,7 @@ public sealed class FrameChangesTests
         var regions = new ChangedRegions();
         var icon = new Sprite("icon", 1, 1, new byte[4]);
         var frame = Frame(icon, out var scenes);
-        scenes[0] = null;
+        scenes[0] = scenes[0] with { Look = null };
         Compare(changes, regions, frame, scenes);
         Compare(changes, regions, frame, scenes);
 
@@ -155,7 +161,7 @@ public sealed class FrameChangesTests
         regions.Add(new Rect(-50, -50, 20, 20));
         regions.Add(new Rect(10, 10, 0, 30));
         Assert.True(regions.IsEmpty);
-        regions.Add(new Rect(0, 0, 400, 500));
+        regions.Add(new Rect(0, 0, Width, Height * (ChangedRegions.WholeWindowShare + 0.05f)));
         Assert.True(regions.IsWholeWindow);
     }
 
@@ -163,9 +169,9 @@ public sealed class FrameChangesTests
     /// A small game screen: a top panel, a counter, a turning 3D view, a sprite, and a scrolled list of
     /// two items under its clip.
     /// </summary>
-    private static List<DrawCommand> Frame(Sprite icon, out List<int?> scenes)
+    private static List<DrawCommand> Frame(Sprite icon, out List<SceneState> scenes)
     {
-        scenes = [1];
+        scenes = [new SceneState(1, 5, new Rect(100, 350, 100, 50))];
         return
         [
             new DrawCommand { Kind = DrawCommandKind.Shape, Rect = new Rect(2, 2, 396, 96), Color = Color.white },
@@ -179,7 +185,7 @@ public sealed class FrameChangesTests
         ];
     }
 
-    private static void Compare(FrameChanges changes, ChangedRegions regions, List<DrawCommand> frame, List<int?> scenes)
+    private static void Compare(FrameChanges changes, ChangedRegions regions, List<DrawCommand> frame, List<SceneState> scenes)
     {
         regions.Reset(Width, Height);
         changes.Compare(frame, scenes, new RectBounds(), regions);
