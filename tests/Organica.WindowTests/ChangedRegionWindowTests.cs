@@ -4,6 +4,7 @@ using Organica.Desktop.Hosting;
 using Organica.Engine.Core;
 using Organica.Engine.Hosting;
 using Organica.Engine.Rendering;
+using Organica.Engine.Scene3D;
 using Organica.Engine.Ui;
 using Organica.Game.Presentation;
 using Xunit;
@@ -13,8 +14,9 @@ namespace Organica.WindowTests;
 
 /// <summary>
 /// A window that draws only what changed must end on the same picture as one that draws every frame
-/// whole: a disc gliding under a see-through panel, a counter that changes, and a list scrolling
-/// under its clip, over a gradient; while most of each frame is not drawn again.
+/// whole: a disc gliding under a see-through panel, a counter that changes, a list scrolling under
+/// its clip, and a box turning in a 3D view that shows the gradient behind it; while most of each
+/// frame is not drawn again.
 /// </summary>
 public sealed class ChangedRegionWindowTests : IDisposable
 {
@@ -27,10 +29,11 @@ public sealed class ChangedRegionWindowTests : IDisposable
     [DisplayFact]
     public void Drawing_only_what_changed_ends_on_the_picture_of_whole_frames()
     {
-        var (parts, redrawn) = Shoot("parts.png", keep: true);
-        var (whole, _) = Shoot("whole.png", keep: false);
+        var (parts, redrawn, kept) = Shoot("parts.png", keep: true);
+        var (whole, _, _) = Shoot("whole.png", keep: false);
 
         Assert.True(redrawn < 0.5, $"a frame drew {redrawn:P0} of the window again; only the changes should be");
+        Assert.True(kept > 0, "the frames after the movement stopped were drawn again instead of shown as they were");
         Assert.Equal((whole.Width, whole.Height), (parts.Width, parts.Height));
         var worst = 0;
         var worstAt = (0, 0);
@@ -53,18 +56,20 @@ public sealed class ChangedRegionWindowTests : IDisposable
         Assert.True(worst <= 3, $"pixels differ by {worst} at {worstAt}: drawn in parts {parts[worstAt.Item1, worstAt.Item2]}, whole {whole[worstAt.Item1, worstAt.Item2]}");
     }
 
-    private (PngImage Image, double Redrawn) Shoot(string name, bool keep)
+    private (PngImage Image, double Redrawn, long Kept) Shoot(string name, bool keep)
     {
         var shot = _temp.File(name);
         var breakdown = new FrameBreakdown();
+        long kept;
         using (var host = new DesktopHost(TestWindow.Options(_temp.Path), new DesktopHostSettings { Width = 400, Height = 400, KeepStillFrames = keep }))
         {
             host.Breakdown = breakdown;
             host.Install(new Moving());
             host.Run(maxFrames: Frames, screenshotPath: shot);
+            kept = host.KeptFrames;
         }
 
-        return (PngImage.Load(shot), keep ? TestWindow.Figure(breakdown, "redrawn_share", "median") : 1);
+        return (PngImage.Load(shot), keep ? TestWindow.Figure(breakdown, "redrawn_share", "median") : 1, kept);
     }
 
     private sealed class Moving : IGameInstaller
@@ -108,25 +113,49 @@ public sealed class ChangedRegionWindowTests : IDisposable
                 row.color = new Color(0.2f + (0.1f * i), 0.7f, 0.5f, 0.9f);
             }
 
+            // A 3D view over the lower left, clearing depth only, with a box turning and drifting in it.
+            var cameraObject = new GameObject("Camera");
+            cameraObject.transform.position = new Vector3(0, 0, 6);
+            var camera = cameraObject.AddComponent<Camera>();
+            camera.id = 11;
+            camera.fieldOfView = 40;
+            camera.clearFlags = CameraClearFlags.DepthOnly;
+            var lightObject = new GameObject("Light");
+            lightObject.transform.LookAt(new Vector3(1, -1, -1));
+            lightObject.AddComponent<Light>();
+            var box = new GameObject("Box");
+            var renderer = box.AddComponent<MeshRenderer>();
+            renderer.mesh = MeshBuilder.Box(new Vector3(1.2f, 0.8f, 0.8f));
+            renderer.material = new Material(Material.PartShader, new Color(0.3f, 0.8f, 0.4f));
+            UiNode.Create("View", root, Vector2.Zero, new Vector2(700, 900), new Vector2(0, 1000), Vector2.Zero).Add<RawScene3DView>().cameraId = 11;
+
             var mover = disc.gameObject.AddComponent<Mover>();
+            mover.box = box.transform;
             mover.disc = disc.rectTransform;
             mover.counter = counter;
             mover.rows = rows;
         }
     }
 
-    /// <summary>Every frame the disc glides on; every third the counter counts; the list scrolls for a while.</summary>
+    /// <summary>Every frame the disc glides on; every third the counter counts; the list scrolls for a while; the last frames hold still.</summary>
     private sealed class Mover : Component
     {
         public RectTransform? disc;
         public Text? counter;
         public RectTransform? rows;
+        public Transform? box;
         private int _frame;
 
         protected override void Update()
         {
-            _frame++;
+            if (++_frame > Frames - 8)
+            {
+                return;
+            }
+
             disc?.anchoredPosition = new Vector2(40 + (_frame * 17), 200 + (_frame * 5));
+            box?.rotation = Quaternion.CreateFromYawPitchRoll(_frame * 0.15f, _frame * 0.05f, 0f);
+            box?.position = new Vector3(-1.5f + (_frame * 0.08f), 0f, 0f);
             counter?.text = (_frame / 3).ToString(System.Globalization.CultureInfo.InvariantCulture);
             if (_frame is > 10 and < 20)
             {

@@ -19,7 +19,7 @@ namespace Organica.WindowTests;
 /// </summary>
 public sealed class LayerPictureWindowTests : IDisposable
 {
-    private const int Frames = 12;
+    private const int Frames = 40;
 
     private readonly TempFolder _temp = new();
 
@@ -33,8 +33,6 @@ public sealed class LayerPictureWindowTests : IDisposable
 
         Assert.True(shown > 0, "the kept run never showed a layer from its picture");
 
-        // Between the changes the whole frame repeats: the kept run shows it from its kept picture.
-        Assert.True(keptFrames > 0, "the kept run never showed a repeated frame from its picture");
         Assert.Equal(0, drawnFrames);
         Assert.Equal((drawn.Width, drawn.Height), (kept.Width, kept.Height));
         var worst = 0;
@@ -143,7 +141,13 @@ public sealed class LayerPictureWindowTests : IDisposable
             // Layers inside the layer: one that holds still, and the label that changes.
             disc.gameObject.AddComponent<CachedLayer>();
             label.gameObject.AddComponent<CachedLayer>();
-            label.gameObject.AddComponent<ChangeLater>().label = label;
+
+            // Drawn over both layers and changed every frame, as the creature turns over the backdrop:
+            // the frame draws that part again, through the layers' pictures once they hold still.
+            var ticker = Label(root, "Ticker", new Vector2(0, 860), "0", new Color(1f, 0.9f, 0.3f));
+            var changes = label.gameObject.AddComponent<ChangeLater>();
+            changes.label = label;
+            changes.ticker = ticker;
         }
 
         private static Text Label(RectTransform parent, string name, Vector2 at, string text, Color color)
@@ -157,15 +161,17 @@ public sealed class LayerPictureWindowTests : IDisposable
         }
     }
 
-    /// <summary>Changes the label once, well before the last frame and after the first pictures are kept.</summary>
+    /// <summary>Counts every frame on the ticker; changes the label once, well before the last frame and after the first pictures are kept.</summary>
     private sealed class ChangeLater : Component
     {
         public Text? label;
+        public Text? ticker;
         private int _frames;
 
         protected override void Update()
         {
-            if (++_frames == Frames / 2 && label is not null)
+            ticker?.text = (++_frames).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (_frames == Frames / 2 && label is not null)
             {
                 label.text = "After change";
             }

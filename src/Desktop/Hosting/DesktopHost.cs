@@ -94,6 +94,7 @@ public sealed class DesktopHost : GameHost
         {
             LayerPictures = settings.LayerPictures,
             KeepStillFrames = settings.KeepStillFrames,
+            SceneContent = new SceneContentArea(() => World),
 
             // A multisampled window cannot take a plain framebuffer copy.
             FramebufferCopies = !Multisampled,

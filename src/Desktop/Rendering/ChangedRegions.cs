@@ -11,10 +11,10 @@ namespace Organica.Desktop.Rendering;
 internal sealed class ChangedRegions
 {
     /// <summary>Each box is one pass over the frame's commands; more than this costs more than it spares.</summary>
-    public const int MostBoxes = 4;
+    public const int MostBoxes = 6;
 
     /// <summary>From this share of the window on, the whole window is drawn in one pass.</summary>
-    public const float WholeWindowShare = 0.6f;
+    public const float WholeWindowShare = 0.7f;
 
     private readonly List<(int X, int Y, int Width, int Height)> _boxes = [];
     private int _width;

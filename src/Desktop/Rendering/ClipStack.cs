@@ -42,25 +42,6 @@ internal sealed class ClipStack
 
     public void Clear() => _stack.Clear();
 
-    /// <summary>Whether both stacks hold the same clips in the same order.</summary>
-    public bool SameAs(ClipStack other)
-    {
-        if (other._stack.Count != _stack.Count)
-        {
-            return false;
-        }
-
-        for (var i = 0; i < _stack.Count; i++)
-        {
-            if (_stack[i] != other._stack[i])
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
     /// <summary>
     /// The clip in whole pixels, rounded outward so a clip never eats an edge pixel of its content; an
     /// empty clip stays empty (rounded outward it would let the pixel it sits in through).

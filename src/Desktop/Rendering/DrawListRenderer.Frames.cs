@@ -24,7 +24,7 @@ internal sealed partial class DrawListRenderer : ICommandBounds
 {
     private readonly FrameChanges _changes = new();
     private readonly ChangedRegions _regions = new();
-    private readonly List<int?> _scenes = [];
+    private readonly List<SceneState> _scenes = [];
     /// <summary>Presented frames that must come back unchanged before the window is drawn into directly.</summary>
     private const int ChecksBeforeTrust = 3;
 
@@ -45,6 +45,9 @@ internal sealed partial class DrawListRenderer : ICommandBounds
     private byte[] _keptPixels = [];
     private int _keptWidth;
     private int _keptHeight;
+
+    /// <summary>Tells where the 3D views put their parts, so a turning creature redraws only round itself; null redraws whole views.</summary>
+    public SceneContentArea? SceneContent { get; set; }
 
     /// <summary>Off draws every frame whole, straight into the window (for comparisons and as a fallback).</summary>
     public bool KeepStillFrames { get; set; } = true;
@@ -76,9 +79,12 @@ internal sealed partial class DrawListRenderer : ICommandBounds
         // By index: the list's enumerator would be boxed every frame.
         for (var i = 0; i < commands.Count; i++)
         {
-            if (commands[i].Kind == DrawCommandKind.Scene3D)
+            var c = commands[i];
+            if (c.Kind == DrawCommandKind.Scene3D)
             {
-                _scenes.Add(_scene?.Signature(commands[i].CameraId));
+                var look = _scene?.Signature(c.CameraId);
+                var (backdrop, content) = look is not null && SceneContent is { } area ? area.Measure(c.CameraId, c.Rect) : (0, null);
+                _scenes.Add(new SceneState(look, backdrop, content));
             }
         }
 
@@ -243,6 +249,26 @@ internal sealed partial class DrawListRenderer : ICommandBounds
             _ => region,
         };
         return !Overlaps(box, region);
+    }
+
+    /// <summary>Whether none of commands [<paramref name="from"/>, <paramref name="to"/>) has a pixel in the region being drawn again.</summary>
+    private bool LayerOutsideRegion(IReadOnlyList<DrawCommand> commands, int from, int to)
+    {
+        if (_scissor.Region is null || _drawing.Count > 0)
+        {
+            return false;
+        }
+
+        for (var i = from; i < to; i++)
+        {
+            if (commands[i].Kind is DrawCommandKind.Shape or DrawCommandKind.Sprite or DrawCommandKind.Text or DrawCommandKind.Scene3D
+                && !OutsideRegion(commands[i], i))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static bool Overlaps(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;

@@ -9,7 +9,7 @@ namespace Organica.Desktop.Rendering;
 /// <summary>
 /// Layers of the interface kept as pictures. A layer whose commands changed since the last frame is
 /// drawn as usual (a layer that changes every frame, such as a list being scrolled, pays nothing
-/// extra); once it has held still for a frame it is drawn once more into a texture the size of the
+/// extra); once it has held still for a few frames it is drawn once more into a texture the size of the
 /// window, and from then on each frame copies the texture's covered box. The software renderer pays
 /// per pixel for every shape and letter, so a still panel of cards becomes one cheap copy.
 /// </summary>
@@ -26,6 +26,9 @@ internal sealed partial class DrawListRenderer
     private const uint GlReadFramebuffer = 0x8CA8;
     private const uint GlDrawFramebuffer = 0x8CA9;
     private const int GlColorBufferBit = 0x4000;
+
+    /// <summary>Frames a layer must hold still before it is drawn into a picture.</summary>
+    private const int PictureAfterStillFrames = 10;
 
     /// <summary>Layers not drawn for this many frames give their texture back.</summary>
     private const int ForgetAfterFrames = 120;
@@ -109,6 +112,12 @@ internal sealed partial class DrawListRenderer
             return;
         }
 
+        // Nothing of a layer outside the part being drawn again shows: its picture is not made for it.
+        if (LayerOutsideRegion(commands, from, to))
+        {
+            return;
+        }
+
         if (!_layers.TryGetValue(id, out var layer))
         {
             layer = new CachedLayerPicture();
@@ -140,7 +149,9 @@ internal sealed partial class DrawListRenderer
             return;
         }
 
-        if (!layer.Cacheable || (!layer.Rendered && !Render(layer, begin.Rect, commands, from, to, clip)))
+        // A layer that changes every few frames (a counter on every tap) costs more as a picture
+        // made again each time than drawn where a frame needs it.
+        if (!layer.Cacheable || (!layer.Rendered && (++layer.StillFrames < PictureAfterStillFrames || !Render(layer, begin.Rect, commands, from, to, clip))))
         {
             DrawRange(commands, from, to);
             return;

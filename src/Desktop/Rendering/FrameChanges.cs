@@ -11,19 +11,29 @@ internal interface ICommandBounds
 }
 
 /// <summary>
+/// What a 3D view of the frame shows: a summary of its whole look (null when it cannot be told, as
+/// with particles in flight), of its backdrop alone, and the box its parts cover (null: anywhere in
+/// the view).
+/// </summary>
+internal readonly record struct SceneState(int? Look, int Backdrop, Rect? Content);
+
+/// <summary>
 /// Finds what a frame's draw list changed on screen against the last frame's: the places of the
 /// commands that differ (where they were and where they are now, each inside its clip), a 3D view
 /// whose scene moved, a sprite whose pixels changed. Two lists of the same shape are compared entry
 /// by entry, so a counter at the top and the creature in the middle give two small places; lists that
-/// gained or lost entries are compared by what they share at both ends, and the middle that differs
-/// counts as changed. Also keeps every command's box of this frame for drawing only what a place
+/// gained or lost entries (a tap's floating number) are lined up by what they share, and only what
+/// came, went or changed counts. Also keeps every command's box of this frame for drawing only what a place
 /// needs.
 /// </summary>
 internal sealed class FrameChanges
 {
+    /// <summary>How far ahead two lists that differ are searched for where they match again.</summary>
+    private const int LookAhead = 32;
+
     private readonly List<DrawCommand> _last = [];
     private readonly List<int> _lastVersions = [];
-    private readonly List<int?> _lastScenes = [];
+    private readonly List<SceneState> _lastScenes = [];
     private readonly List<int> _versions = [];
     private readonly ClipStack _oldClips = new();
     private readonly ClipStack _newClips = new();
@@ -40,10 +50,9 @@ internal sealed class FrameChanges
     /// <summary>
     /// Adds to <paramref name="changed"/> every place where <paramref name="commands"/> look different
     /// from the frame compared before, then remembers them as the last frame.
-    /// <paramref name="scenes"/> holds the state of each 3D view of the list in order; null for one whose
-    /// state cannot be told (it is drawn again every frame).
+    /// <paramref name="scenes"/> holds the state of each 3D view of the list in order.
     /// </summary>
-    public void Compare(IReadOnlyList<DrawCommand> commands, IReadOnlyList<int?> scenes, ICommandBounds measure, ChangedRegions changed)
+    public void Compare(IReadOnlyList<DrawCommand> commands, IReadOnlyList<SceneState> scenes, ICommandBounds measure, ChangedRegions changed)
     {
         var count = commands.Count;
         if (_bounds.Length < count)
@@ -72,7 +81,7 @@ internal sealed class FrameChanges
         }
         else
         {
-            CompareEnds(commands, scenes, measure, changed);
+            CompareAligned(commands, scenes, measure, changed);
         }
 
         Remember(commands, scenes);
@@ -92,7 +101,7 @@ internal sealed class FrameChanges
     }
 
     /// <summary>Both lists have the same entries in kind and order: each pair is compared.</summary>
-    private void CompareEntryByEntry(IReadOnlyList<DrawCommand> commands, IReadOnlyList<int?> scenes, ICommandBounds measure, ChangedRegions changed)
+    private void CompareEntryByEntry(IReadOnlyList<DrawCommand> commands, IReadOnlyList<SceneState> scenes, ICommandBounds measure, ChangedRegions changed)
     {
         _oldClips.Clear();
         _newClips.Clear();
@@ -121,15 +130,8 @@ internal sealed class FrameChanges
                     _newClips.Pop();
                     break;
                 case DrawCommandKind.Scene3D:
-                    var state = scenes[scene];
-                    var stateBefore = _lastScenes[scene];
+                    AddSceneChange(before.Rect, _oldClips.Current, _lastScenes[scene], now.Rect, _newClips.Current, scenes[scene], changed);
                     scene++;
-                    if (!same || state is null || state != stateBefore)
-                    {
-                        changed.Add(Clipped(before.Rect, _oldClips));
-                        changed.Add(Clipped(now.Rect, _newClips));
-                    }
-
                     break;
                 case DrawCommandKind.BeginLayer or DrawCommandKind.EndLayer:
                     // Brackets draw nothing themselves; what they hold is compared entry by entry.
@@ -147,101 +149,103 @@ internal sealed class FrameChanges
     }
 
     /// <summary>
-    /// The lists differ in length or order: what they share at the start and at the end stays, and
-    /// every command between counts as changed, in the old list and in the new. Should the clips
-    /// around the shared end differ, everything is drawn again.
+    /// The lists differ in length or order: they are lined up by what they share (a few entries come,
+    /// go or change, and the rest matches again after them), and only the entries that came, went or
+    /// changed count, where they were and where they are. An entry that stayed counts too when the
+    /// clip around it is not the same.
     /// </summary>
-    private void CompareEnds(IReadOnlyList<DrawCommand> commands, IReadOnlyList<int?> scenes, ICommandBounds measure, ChangedRegions changed)
+    private void CompareAligned(IReadOnlyList<DrawCommand> commands, IReadOnlyList<SceneState> scenes, ICommandBounds measure, ChangedRegions changed)
     {
         var count = commands.Count;
         var lastCount = _last.Count;
-        var prefix = 0;
-        while (prefix < count && prefix < lastCount && Same(commands, prefix, prefix))
-        {
-            prefix++;
-        }
-
-        var suffix = 0;
-        while (suffix < count - prefix && suffix < lastCount - prefix && Same(commands, count - 1 - suffix, lastCount - 1 - suffix))
-        {
-            suffix++;
-        }
-
-        // The old list's changed middle, where it was drawn.
         _oldClips.Clear();
-        for (var i = 0; i < lastCount - suffix; i++)
-        {
-            Track(_oldClips, _last[i], out var clipBefore);
-            if (i >= prefix)
-            {
-                AddChange(_last[i], _lastBounds[i], clipBefore, changed);
-            }
-        }
-
-        // The 3D views of the shared end follow those of the old list before it.
-        var lastScene = 0;
-        for (var i = 0; i < lastCount - suffix; i++)
-        {
-            if (_last[i].Kind == DrawCommandKind.Scene3D)
-            {
-                lastScene++;
-            }
-        }
-
         _newClips.Clear();
-        var scene = 0;
-
-        for (var i = 0; i < count; i++)
+        int now = 0, before = 0, scene = 0, lastScene = 0;
+        while (now < count || before < lastCount)
         {
-            var c = commands[i];
-            var middle = i >= prefix && i < count - suffix;
-            var mapped = i < prefix ? i : i - count + lastCount;
-            _bounds[i] = middle ? measure.Bounds(c) : _lastBounds[mapped];
-            Track(_newClips, c, out var clipBefore);
-            if (middle)
+            if (changed.IsWholeWindow)
             {
-                AddChange(c, _bounds[i], clipBefore, changed);
-            }
-
-            if (c.Kind == DrawCommandKind.Scene3D)
-            {
-                var state = scenes[scene];
-                int? stateBefore = null;
-                if (!middle)
+                // Everything is drawn again: only the boxes of what is left are still wanted.
+                for (; now < count; now++)
                 {
-                    stateBefore = i < prefix ? _lastScenes[scene] : _lastScenes[lastScene++];
+                    _bounds[now] = measure.Bounds(commands[now]);
                 }
 
-                scene++;
-                if (!middle && (state is null || state != stateBefore))
-                {
-                    changed.Add(Clipped(c.Rect, _newClips));
-                }
+                return;
             }
-        }
 
-        if (!SameClipsAtSharedEnd(commands, suffix))
-        {
-            changed.AddWholeWindow();
+            if (now < count && before < lastCount && Same(commands, now, before))
+            {
+                var c = commands[now];
+                _bounds[now] = _lastBounds[before];
+                Track(_oldClips, _last[before], out var oldClip);
+                Track(_newClips, c, out var newClip);
+                if (c.Kind == DrawCommandKind.Scene3D)
+                {
+                    AddSceneChange(_last[before].Rect, oldClip, _lastScenes[lastScene++], c.Rect, newClip, scenes[scene++], changed);
+                }
+                else if (oldClip != newClip)
+                {
+                    AddChange(_last[before], _lastBounds[before], oldClip, changed);
+                    AddChange(c, _bounds[now], newClip, changed);
+                }
+
+                now++;
+                before++;
+                continue;
+            }
+
+            var (came, went) = Resync(commands, now, before);
+            for (var k = 0; k < went; k++, before++)
+            {
+                Track(_oldClips, _last[before], out var clip);
+                AddChange(_last[before], _lastBounds[before], clip, changed);
+                lastScene += _last[before].Kind == DrawCommandKind.Scene3D ? 1 : 0;
+            }
+
+            for (var k = 0; k < came; k++, now++)
+            {
+                var c = commands[now];
+                _bounds[now] = measure.Bounds(c);
+                Track(_newClips, c, out var clip);
+                AddChange(c, _bounds[now], clip, changed);
+                scene += c.Kind == DrawCommandKind.Scene3D ? 1 : 0;
+            }
         }
     }
 
-    /// <summary>Whether the clips open where the shared end begins are the same in both lists.</summary>
-    private bool SameClipsAtSharedEnd(IReadOnlyList<DrawCommand> commands, int suffix)
+    /// <summary>
+    /// From a pair that differs: how many entries of the new list (<c>came</c>) and of the old
+    /// (<c>went</c>) to take as changed before the two match again, the fewest within a short look ahead.
+    /// </summary>
+    private (int Came, int Went) Resync(IReadOnlyList<DrawCommand> commands, int now, int before)
     {
-        _oldClips.Clear();
-        for (var i = 0; i < _last.Count - suffix; i++)
+        var count = commands.Count;
+        var lastCount = _last.Count;
+        if (now >= count || before >= lastCount)
         {
-            Track(_oldClips, _last[i], out _);
+            return (count - now, lastCount - before);
         }
 
-        _newClips.Clear();
-        for (var i = 0; i < commands.Count - suffix; i++)
+        for (var d = 1; d <= LookAhead; d++)
         {
-            Track(_newClips, commands[i], out _);
+            if (now + d < count && before + d < lastCount && Same(commands, now + d, before + d))
+            {
+                return (d, d);
+            }
+
+            if (now + d < count && Same(commands, now + d, before))
+            {
+                return (d, 0);
+            }
+
+            if (before + d < lastCount && Same(commands, now, before + d))
+            {
+                return (0, d);
+            }
         }
 
-        return _oldClips.SameAs(_newClips);
+        return (1, 1);
     }
 
     private bool Same(IReadOnlyList<DrawCommand> commands, int now, int before) =>
@@ -284,9 +288,35 @@ internal sealed class FrameChanges
         }
     }
 
-    private static Rect Clipped(Rect r, ClipStack clips) => clips.Current is { } clip ? clip.Intersect(r) : r;
+    private static Rect Clipped(Rect r, ClipStack clips) => Clipped(r, clips.Current);
 
-    private void Remember(IReadOnlyList<DrawCommand> commands, IReadOnlyList<int?> scenes)
+    private static Rect Clipped(Rect r, Rect? clip) => clip is { } c ? c.Intersect(r) : r;
+
+    /// <summary>
+    /// A 3D view that kept its place and backdrop changes only where its parts were and are; any other
+    /// change (its place, its clip, its backdrop, or a look that cannot be told) changes all of it.
+    /// </summary>
+    private static void AddSceneChange(Rect rectBefore, Rect? clipBefore, SceneState before, Rect rect, Rect? clip, SceneState now, ChangedRegions changed)
+    {
+        var samePlace = rectBefore == rect && clipBefore == clip;
+        if (samePlace && now.Look is not null && now.Look == before.Look)
+        {
+            return;
+        }
+
+        if (samePlace && now.Look is not null && before.Look is not null && now.Backdrop == before.Backdrop
+            && before.Content is { } was && now.Content is { } isNow)
+        {
+            changed.Add(Clipped(was, clip));
+            changed.Add(Clipped(isNow, clip));
+            return;
+        }
+
+        changed.Add(Clipped(rectBefore, clipBefore));
+        changed.Add(Clipped(rect, clip));
+    }
+
+    private void Remember(IReadOnlyList<DrawCommand> commands, IReadOnlyList<SceneState> scenes)
     {
         _last.Clear();
         _lastVersions.Clear();

@@ -18,12 +18,16 @@ public sealed class FrameChangesTests
     {
         // Name of the change, then the boxes expected (x, y, w, h each), in any order.
         { "nothing", [] },
+        { "creature turned inside its view", [100, 340, 120, 60] },
         { "panel colour", [2, 2, 396, 96] },
         { "counter text and scene turn", [12, 12, 76, 16, 0, 300, 400, 200] },
         { "item moved inside the scrolled list", [0, 500, 400, 300] },
         { "list scrolled (its clip moved)", [0, 480, 400, 320] },
         { "floating number added", [150, 250, 40, 20] },
         { "sprite pixels changed", [302, 152, 46, 46] },
+        { "list clip left open over the last panel", [0, 560, 400, 50] },
+        { "floating number added and counter changed", [12, 12, 76, 16, 150, 250, 40, 20] },
+        { "everything new", [0, 0, 400, 800] },
     };
 
     [Theory]
@@ -45,7 +49,12 @@ public sealed class FrameChangesTests
                 break;
             case "counter text and scene turn":
                 after[1] = after[1] with { Text = "1.2K" };
-                scenes[0] = 2;
+
+                // The backdrop changed too: the whole view is drawn again.
+                scenes[0] = new SceneState(2, 6, new Rect(120, 350, 100, 50));
+                break;
+            case "creature turned inside its view":
+                scenes[0] = new SceneState(2, 5, new Rect(120, 340, 100, 50));
                 break;
             case "item moved inside the scrolled list":
                 // Where it was and where it is now, cut to the list's clip: it reaches past the clip's bottom.
@@ -59,6 +68,23 @@ public sealed class FrameChangesTests
                 break;
             case "sprite pixels changed":
                 icon.MarkChanged();
+                break;
+            case "list clip left open over the last panel":
+                // The same panel, now cut by the list's clip: it counts where it is cut differently.
+                after.RemoveAt(6);
+                break;
+            case "floating number added and counter changed":
+                after[1] = after[1] with { Text = "1.2K" };
+                after.Insert(3, new DrawCommand { Kind = DrawCommandKind.Text, Rect = new Rect(150, 250, 40, 20), Text = "+1" });
+                break;
+            case "everything new":
+                after.Clear();
+                for (var i = 0; i < 100; i++)
+                {
+                    after.Add(new DrawCommand { Kind = DrawCommandKind.Shape, Rect = new Rect(i * 4, i * 8, 4, 8), Color = Color.white });
+                }
+
+                scenes.Clear();
                 break;
         }
 
@@ -76,30 +102,13 @@ public sealed class FrameChangesTests
     }
 
     [Fact]
-    public void A_clip_left_open_over_what_stayed_redraws_the_whole_window()
-    {
-        var changes = new FrameChanges();
-        var regions = new ChangedRegions();
-        var icon = new Sprite("icon", 1, 1, new byte[4]);
-        var before = Frame(icon, out var scenes);
-        Compare(changes, regions, before, scenes);
-
-        // The list's clip is no longer closed: the last panel, the same as before, is now cut by it.
-        var after = Frame(icon, out scenes);
-        after.RemoveAt(6);
-        Compare(changes, regions, after, scenes);
-
-        Assert.True(regions.IsWholeWindow);
-    }
-
-    [Fact]
     public void A_scene_whose_state_cannot_be_told_is_drawn_again_every_frame()
     {
         var changes = new FrameChanges();
         var regions = new ChangedRegions();
         var icon = new Sprite("icon", 1, 1, new byte[4]);
         var frame = Frame(icon, out var scenes);
-        scenes[0] = null;
+        scenes[0] = scenes[0] with { Look = null };
         Compare(changes, regions, frame, scenes);
         Compare(changes, regions, frame, scenes);
 
@@ -152,7 +161,7 @@ public sealed class FrameChangesTests
         regions.Add(new Rect(-50, -50, 20, 20));
         regions.Add(new Rect(10, 10, 0, 30));
         Assert.True(regions.IsEmpty);
-        regions.Add(new Rect(0, 0, 400, 500));
+        regions.Add(new Rect(0, 0, Width, Height * (ChangedRegions.WholeWindowShare + 0.05f)));
         Assert.True(regions.IsWholeWindow);
     }
 
@@ -160,9 +169,9 @@ public sealed class FrameChangesTests
     /// A small game screen: a top panel, a counter, a turning 3D view, a sprite, and a scrolled list of
     /// two items under its clip.
     /// </summary>
-    private static List<DrawCommand> Frame(Sprite icon, out List<int?> scenes)
+    private static List<DrawCommand> Frame(Sprite icon, out List<SceneState> scenes)
     {
-        scenes = [1];
+        scenes = [new SceneState(1, 5, new Rect(100, 350, 100, 50))];
         return
         [
             new DrawCommand { Kind = DrawCommandKind.Shape, Rect = new Rect(2, 2, 396, 96), Color = Color.white },
@@ -176,7 +185,7 @@ public sealed class FrameChangesTests
         ];
     }
 
-    private static void Compare(FrameChanges changes, ChangedRegions regions, List<DrawCommand> frame, List<int?> scenes)
+    private static void Compare(FrameChanges changes, ChangedRegions regions, List<DrawCommand> frame, List<SceneState> scenes)
     {
         regions.Reset(Width, Height);
         changes.Compare(frame, scenes, new RectBounds(), regions);
