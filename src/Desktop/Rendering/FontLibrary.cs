@@ -126,11 +126,32 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
             return null;
         }
 
+        DropGlyphImages(font);
+
         // Mipmaps keep small text smooth when the large atlas is drawn scaled down.
         var texture = font.Texture;
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         font.Texture = texture;
         return font;
+    }
+
+    /// <summary>
+    /// Frees the library's copy of each glyph's pixels, cut out of the atlas when the face was baked.
+    /// Text is drawn from the atlas and measured from the glyphs' advances and boxes, so nothing reads
+    /// the copies again; unloading the font frees a cleared image as a no-op.
+    /// </summary>
+    private static unsafe void DropGlyphImages(Font font)
+    {
+        if (font.Glyphs == null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 }
