@@ -87,8 +87,8 @@ internal sealed partial class DrawListRenderer
         if (_kept.Id == 0 || _kept.Texture.Width != _lastFrameWidth || _kept.Texture.Height != _lastFrameHeight)
         {
             UnloadKeptFrame();
-            _kept = Raylib.LoadRenderTexture(_lastFrameWidth, _lastFrameHeight);
-            if (_kept.Id == 0 || !Raylib.IsRenderTextureValid(_kept))
+            _kept = ColorTarget.Load(_lastFrameWidth, _lastFrameHeight);
+            if (_kept.Id == 0)
             {
                 Log.Warning("Still frames: no texture could be made for the kept frame; every frame is drawn");
                 _kept = default;

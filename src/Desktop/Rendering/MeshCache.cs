@@ -15,41 +15,31 @@ namespace Organica.Desktop.Rendering;
 internal sealed class MeshCache : IDisposable
 {
     /// <summary>Frames an uploaded mesh may go undrawn before it is released.</summary>
-    public const int EvictAfterFrames = 900;
+    public const int EvictAfterFrames = UploadCache<List<Mesh>>.EvictAfterFrames;
 
-    private readonly Dictionary<int, Entry> _entries = [];
-    private readonly List<int> _stale = [];
-    private long _frame;
-    private int _offScreenDepth;
-    private bool _anyOffScreenOnly;
+    private readonly UploadCache<List<Mesh>> _uploads = new(Unload);
 
-    public int Count => _entries.Count;
-
-    /// <summary>Whether meshes asked for now are for an off-screen picture rather than the stage.</summary>
-    public bool OffScreen => _offScreenDepth > 0;
+    public int Count => _uploads.Count;
 
     /// <summary>Starts drawing an off-screen picture: meshes uploaded until <see cref="EndOffScreen"/> are its own.</summary>
-    public void BeginOffScreen() => _offScreenDepth++;
+    public void BeginOffScreen() => _uploads.BeginOffScreen();
 
     /// <summary>Ends what <see cref="BeginOffScreen"/> started.</summary>
-    public void EndOffScreen() => _offScreenDepth = Math.Max(0, _offScreenDepth - 1);
+    public void EndOffScreen() => _uploads.EndOffScreen();
 
     /// <summary>The uploaded pieces of <paramref name="mesh"/>.</summary>
-    public IReadOnlyList<Mesh> Get(EngineMesh mesh)
+    public IReadOnlyList<Mesh> Get(EngineMesh mesh) => _uploads.Get(mesh.Id, mesh.Version, mesh, UploadPieces);
+
+    /// <summary>
+    /// Ends a frame: releases the meshes only off-screen pictures drew, and now and then those not
+    /// drawn for <see cref="EvictAfterFrames"/> frames.
+    /// </summary>
+    public void EndFrame() => _uploads.EndFrame();
+
+    public void Dispose() => _uploads.Clear();
+
+    private static List<Mesh> UploadPieces(EngineMesh mesh)
     {
-        if (_entries.TryGetValue(mesh.Id, out var entry))
-        {
-            if (entry.Version == mesh.Version)
-            {
-                entry.LastUsed = _frame;
-                entry.OffScreenOnly &= OffScreen;
-                return entry.Pieces;
-            }
-
-            Unload(entry);
-            _entries.Remove(mesh.Id);
-        }
-
         var pieces = new List<Mesh>();
         if (mesh.FitsUInt16)
         {
@@ -57,70 +47,19 @@ internal sealed class MeshCache : IDisposable
             {
                 pieces.Add(Upload(mesh.Vertices, mesh.Normals, mesh.Uv, mesh.Indices));
             }
+
+            return pieces;
         }
-        else
+
+        foreach (var chunk in MeshChunker.Split(mesh))
         {
-            foreach (var chunk in MeshChunker.Split(mesh))
+            if (chunk.Indices.Length > 0)
             {
-                if (chunk.Indices.Length > 0)
-                {
-                    pieces.Add(Upload(chunk.Vertices, chunk.Normals, chunk.Uv, chunk.Indices));
-                }
+                pieces.Add(Upload(chunk.Vertices, chunk.Normals, chunk.Uv, chunk.Indices));
             }
         }
 
-        _entries[mesh.Id] = new Entry { Version = mesh.Version, Pieces = pieces, LastUsed = _frame, OffScreenOnly = OffScreen };
-        _anyOffScreenOnly |= OffScreen;
         return pieces;
-    }
-
-    /// <summary>
-    /// Ends a frame: releases the meshes only off-screen pictures drew this frame, and every 60 frames
-    /// those not drawn for <see cref="EvictAfterFrames"/> frames.
-    /// </summary>
-    public void EndFrame()
-    {
-        _frame++;
-        if (_anyOffScreenOnly)
-        {
-            _anyOffScreenOnly = false;
-            Release(static (entry, _) => entry.OffScreenOnly);
-        }
-
-        if (_frame % 60 != 0)
-        {
-            return;
-        }
-
-        Release((entry, frame) => frame - entry.LastUsed > EvictAfterFrames);
-    }
-
-    private void Release(Func<Entry, long, bool> stale)
-    {
-        _stale.Clear();
-        foreach (var (id, entry) in _entries)
-        {
-            if (stale(entry, _frame))
-            {
-                _stale.Add(id);
-            }
-        }
-
-        foreach (var id in _stale)
-        {
-            Unload(_entries[id]);
-            _entries.Remove(id);
-        }
-    }
-
-    public void Dispose()
-    {
-        foreach (var entry in _entries.Values)
-        {
-            Unload(entry);
-        }
-
-        _entries.Clear();
     }
 
     private static unsafe Mesh Upload(Vector3[] vertices, Vector3[] normals, Vector2[] uv, ReadOnlySpan<int> indices)
@@ -135,7 +74,7 @@ internal sealed class MeshCache : IDisposable
     }
 
     private static unsafe Mesh Upload(Vector3[] vertices, Vector3[] normals, Vector2[] uv, ushort[] indices) =>
-        Upload(vertices, normals, uv, (ushort*)Copy<ushort>(indices), indices.Length);
+        Upload(vertices, normals, uv, (ushort*)Copy(indices), indices.Length);
 
     private static unsafe Mesh Upload(Vector3[] vertices, Vector3[] normals, Vector2[] uv, ushort* indices, int indexCount)
     {
@@ -144,9 +83,9 @@ internal sealed class MeshCache : IDisposable
         {
             VertexCount = vertices.Length,
             TriangleCount = indexCount / 3,
-            Vertices = (float*)Copy<Vector3>(vertices),
-            Normals = (float*)Copy<Vector3>(normals),
-            TexCoords = (float*)Copy<Vector2>(uv),
+            Vertices = (float*)Copy(vertices),
+            Normals = (float*)Copy(normals),
+            TexCoords = (float*)Copy(uv),
             Indices = indices,
         };
         Raylib.UploadMesh(ref mesh, false);
@@ -172,23 +111,11 @@ internal sealed class MeshCache : IDisposable
         return target;
     }
 
-    private static void Unload(Entry entry)
+    private static void Unload(List<Mesh> pieces)
     {
-        foreach (var piece in entry.Pieces)
+        foreach (var piece in pieces)
         {
             Raylib.UnloadMesh(piece);
         }
-    }
-
-    private sealed class Entry
-    {
-        public int Version { get; init; }
-
-        public required List<Mesh> Pieces { get; init; }
-
-        public long LastUsed { get; set; }
-
-        /// <summary>Drawn only for off-screen pictures since it was uploaded.</summary>
-        public bool OffScreenOnly { get; set; }
     }
 }
