@@ -119,14 +119,19 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
             return null;
         }
 
-        var font = Raylib.LoadFontFromMemory(".ttf", bytes, BaseSize, codepoints, codepoints.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0)
+        // The atlas as coverage only, in half the memory; the library's own loader where that cannot be had.
+        var font = CoverageAtlas.Bake(bytes, BaseSize, codepoints);
+        if (font.GlyphCount == 0)
         {
-            Log.Warning($"Font file {path} could not be loaded; it is not used");
-            return null;
-        }
+            font = Raylib.LoadFontFromMemory(".ttf", bytes, BaseSize, codepoints, codepoints.Length);
+            if (font.GlyphCount == 0 || font.Texture.Id == 0)
+            {
+                Log.Warning($"Font file {path} could not be loaded; it is not used");
+                return null;
+            }
 
-        DropGlyphImages(font);
+            DropGlyphImages(font);
+        }
 
         // Mipmaps keep small text smooth when the large atlas is drawn scaled down.
         var texture = font.Texture;
