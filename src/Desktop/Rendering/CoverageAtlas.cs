@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Organica.Desktop.Rendering;
 
 /// <summary>
-/// Bakes a font with its atlas kept as one byte a pixel. The window library bakes an atlas as grey and alpha, two
-/// bytes a pixel, whose grey is always full white: only the coverage in the alpha carries anything.
+/// Bakes a font with its atlas kept as one byte a pixel. The window library bakes an atlas as grey
+/// and alpha, two bytes a pixel, whose grey is always full white: only the coverage in the alpha
+/// carries anything.
 /// The same coverage in a one-channel texture read as white with that coverage as its alpha (the
 /// texture's swizzle) samples, filters and shrinks into mipmaps exactly as the two-channel one does,
 /// in half the memory: on the software renderer about eleven megabytes for the two faces.
