@@ -119,11 +119,18 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
             return null;
         }
 
-        var font = Raylib.LoadFontFromMemory(".ttf", bytes, BaseSize, codepoints, codepoints.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0)
+        // The atlas as coverage only, in half the memory; the library's own loader where that cannot be had.
+        var font = CoverageAtlas.Bake(bytes, BaseSize, codepoints);
+        if (font.GlyphCount == 0)
         {
-            Log.Warning($"Font file {path} could not be loaded; it is not used");
-            return null;
+            font = Raylib.LoadFontFromMemory(".ttf", bytes, BaseSize, codepoints, codepoints.Length);
+            if (font.GlyphCount == 0 || font.Texture.Id == 0)
+            {
+                Log.Warning($"Font file {path} could not be loaded; it is not used");
+                return null;
+            }
+
+            DropGlyphImages(font);
         }
 
         // Mipmaps keep small text smooth when the large atlas is drawn scaled down.
@@ -132,5 +139,24 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         font.Texture = texture;
         return font;
+    }
+
+    /// <summary>
+    /// Frees the library's copy of each glyph's pixels, cut out of the atlas when the face was baked.
+    /// Text is drawn from the atlas and measured from the glyphs' advances and boxes, so nothing reads
+    /// the copies again; unloading the font frees a cleared image as a no-op.
+    /// </summary>
+    private static unsafe void DropGlyphImages(Font font)
+    {
+        if (font.Glyphs == null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 }
