@@ -27,6 +27,18 @@ public sealed class Text : Graphic
         set => _text = value ?? string.Empty;
     }
 
+    /// <summary>
+    /// Shows <paramref name="value"/>, making a new string only when it differs from the text shown:
+    /// a figure written every frame or every tap costs nothing while it reads the same.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (!value.SequenceEqual(_text))
+        {
+            _text = value.ToString();
+        }
+    }
+
     /// <summary>Font size in canvas units.</summary>
     public float fontSize { get; set; } = 40;
 
@@ -132,6 +144,12 @@ public sealed class Text : Graphic
 
         bool WidestWordFits(float size)
         {
+            // A single word is the text itself: no need to split it out.
+            if (_text.AsSpan().IndexOfAny(' ', '\n') < 0)
+            {
+                return m.Measure(_text, size, bold).X <= width + 0.01f;
+            }
+
             foreach (var word in _text.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries))
             {
                 if (m.Measure(word, size, bold).X > width + 0.01f)

@@ -18,6 +18,12 @@ public static class TextLayout
             return 0;
         }
 
+        // One paragraph needs no splitting.
+        if (!text.Contains('\n', StringComparison.Ordinal))
+        {
+            return WrapParagraph(text.TrimEnd('\r'), maxWidth, fontSize, bold, measurer, lines);
+        }
+
         var count = 0;
         foreach (var paragraph in text.Split('\n'))
         {
@@ -37,6 +43,17 @@ public static class TextLayout
         }
 
         var lineHeight = measurer.Measure("Ag", fontSize, bold).Y;
+
+        // One line (a counter, a label that fits): measured as it is, without breaking it into a list.
+        if (text.AsSpan().IndexOfAny('\n', '\r') < 0)
+        {
+            var whole = measurer.Measure(text, fontSize, bold).X;
+            if (!wrap || whole <= maxWidth)
+            {
+                return (whole, lineHeight);
+            }
+        }
+
         var lines = new List<string>();
         if (wrap)
         {
