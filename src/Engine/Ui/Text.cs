@@ -144,18 +144,18 @@ public sealed class Text : Graphic
 
         bool WidestWordFits(float size)
         {
-            // A single word is the text itself: no need to split it out.
-            if (_text.AsSpan().IndexOfAny(' ', '\n') < 0)
+            // Word by word on the text's own characters: a text is fitted again each time it changes.
+            var rest = _text.AsSpan();
+            while (!rest.IsEmpty)
             {
-                return m.Measure(_text, size, bold).X <= width + 0.01f;
-            }
-
-            foreach (var word in _text.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries))
-            {
-                if (m.Measure(word, size, bold).X > width + 0.01f)
+                var end = rest.IndexOfAny(' ', '\n');
+                var word = end < 0 ? rest : rest[..end];
+                if (!word.IsEmpty && m.MeasureChars(word, size, bold).X > width + 0.01f)
                 {
                     return false;
                 }
+
+                rest = end < 0 ? default : rest[(end + 1)..];
             }
 
             return true;
