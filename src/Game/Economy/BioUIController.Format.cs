@@ -41,9 +41,7 @@ public partial class BioUIController
 
     private static readonly HashSet<string> ReportedFormats = [];
 
-    private static readonly ConcurrentDictionary<(string Format, string Suffix), CompositeFormat?> Composites = new();
-    private static readonly CompositeFormat HoursFormat = CompositeFormat.Parse("{0:0}:{1:00}:{2:00}");
-    private static readonly CompositeFormat MinutesFormat = CompositeFormat.Parse("{0:00}:{1:00}");
+    private static readonly ConcurrentDictionary<(string Format, string Suffix), AmountFormat?> AmountFormats = new();
 
     // Room for every amount and duration the game writes; a caller's unusual format may need the long one.
     private const int ShortText = 96;
@@ -218,8 +216,14 @@ public partial class BioUIController
             return TryAppend(destination, ref written, "00:00:00");
         }
 
+        // "0:00:00", written part by part.
         var s = WholeSeconds(val);
-        return destination.TryWrite(NumberCulture, HoursFormat, out written, s / 3600, (s / 60) - ((s / 3600) * 60), s % 60);
+        written = 0;
+        return TryAppendNumber(destination, ref written, s / 3600, "0")
+            && TryAppend(destination, ref written, ":")
+            && TryAppendNumber(destination, ref written, (s / 60) - ((s / 3600) * 60), "00")
+            && TryAppend(destination, ref written, ":")
+            && TryAppendNumber(destination, ref written, s % 60, "00");
     }
 
     private static bool TryWriteMinutes(Span<char> destination, float val, out int written)
@@ -230,8 +234,23 @@ public partial class BioUIController
             return TryAppend(destination, ref written, "00:00");
         }
 
+        // "00:00", written part by part.
         var s = WholeSeconds(val);
-        return destination.TryWrite(NumberCulture, MinutesFormat, out written, (s / 60) - ((s / 3600) * 60), s % 60);
+        written = 0;
+        return TryAppendNumber(destination, ref written, (s / 60) - ((s / 3600) * 60), "00")
+            && TryAppend(destination, ref written, ":")
+            && TryAppendNumber(destination, ref written, s % 60, "00");
+    }
+
+    private static bool TryAppendNumber(Span<char> destination, ref int written, long value, string format)
+    {
+        if (!value.TryFormat(destination[written..], out var digits, format, NumberCulture))
+        {
+            return false;
+        }
+
+        written += digits;
+        return true;
     }
 
     private static bool TryAppend(Span<char> destination, ref int written, string? text)
@@ -262,11 +281,11 @@ public partial class BioUIController
 
     private static bool TryWriteScaled(Span<char> destination, double quotient, string? format, string suffix, out int written)
     {
-        if (CompositeOf(format, suffix) is { } composite)
+        if (AmountFormatOf(format, suffix) is { } amount)
         {
             try
             {
-                return destination.TryWrite(NumberCulture, composite, out written, quotient);
+                return amount.TryWrite(destination, quotient, out written);
             }
             catch (FormatException)
             {
@@ -275,22 +294,74 @@ public partial class BioUIController
         }
 
         ReportBadFormat(format!);
-        return destination.TryWrite(NumberCulture, CompositeOf(DefaultMoneyFormat, suffix)!, out written, quotient);
+        return AmountFormatOf(DefaultMoneyFormat, suffix)!.TryWrite(destination, quotient, out written);
     }
 
-    // The parsed format of each format and suffix pair, made once; null for a format that cannot be parsed.
-    private static CompositeFormat? CompositeOf(string? format, string suffix) =>
-        Composites.GetOrAdd((format ?? string.Empty, suffix), static key =>
+    // The format of each format and suffix pair, read once; null for a format that cannot be read.
+    private static AmountFormat? AmountFormatOf(string? format, string suffix) =>
+        AmountFormats.GetOrAdd((format ?? string.Empty, suffix), static key => AmountFormat.Parse(ToComposite(key.Format) + key.Suffix));
+
+    /// <summary>
+    /// A composite format of one number. The usual "{0:F1}K" is kept as its text around the number
+    /// and the number's own format, and written by the number itself: the framework's composite
+    /// writing allocates now and then, and amounts are written on every tap.
+    /// </summary>
+    private sealed class AmountFormat
+    {
+        private readonly string _before = string.Empty;
+        private readonly string? _number;
+        private readonly string _after = string.Empty;
+        private readonly CompositeFormat? _composite;
+
+        private AmountFormat(string before, string? number, string after)
         {
+            _before = before;
+            _number = number;
+            _after = after;
+        }
+
+        private AmountFormat(CompositeFormat composite) => _composite = composite;
+
+        public static AmountFormat? Parse(string composite)
+        {
+            // One hole, "{0}" or "{0:format}", and no braces besides.
+            var open = composite.IndexOf('{', StringComparison.Ordinal);
+            var close = composite.IndexOf('}', StringComparison.Ordinal);
+            if (open >= 0 && close > open && composite.IndexOf('{', open + 1) < 0 && composite.IndexOf('}', close + 1) < 0)
+            {
+                var hole = composite.AsSpan(open + 1, close - open - 1);
+                if (hole.SequenceEqual("0") || hole.StartsWith("0:"))
+                {
+                    return new AmountFormat(composite[..open], hole.Length > 2 ? hole[2..].ToString() : null, composite[(close + 1)..]);
+                }
+            }
+
             try
             {
-                return CompositeFormat.Parse(ToComposite(key.Format) + key.Suffix);
+                return new AmountFormat(CompositeFormat.Parse(composite));
             }
             catch (FormatException)
             {
                 return null;
             }
-        });
+        }
+
+        public bool TryWrite(Span<char> destination, double value, out int written)
+        {
+            if (_composite is not null)
+            {
+                return destination.TryWrite(NumberCulture, _composite, out written, value);
+            }
+
+            written = 0;
+            if (!TryAppend(destination, ref written, _before) || !value.TryFormat(destination[written..], out var digits, _number, NumberCulture))
+            {
+                return false;
+            }
+
+            return TryAppend(destination, ref written, digits, _after);
+        }
+    }
 
     private static string ToComposite(string? format)
     {
