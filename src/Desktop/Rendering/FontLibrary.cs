@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Numerics;
+using System.Text;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Rendering;
 using Raylib_cs;
@@ -70,15 +72,37 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     public Font Face(bool bold) => bold ? Bold : Regular;
 
     /// <inheritdoc/>
-    public Vector2 Measure(string text, float fontSize, bool bold = false)
+    public Vector2 Measure(string text, float fontSize, bool bold = false) => MeasureChars(text, fontSize, bold);
+
+    /// <inheritdoc/>
+    public unsafe Vector2 MeasureChars(ReadOnlySpan<char> text, float fontSize, bool bold = false)
     {
-        if (string.IsNullOrEmpty(text) || fontSize <= 0)
+        if (text.IsEmpty || fontSize <= 0)
         {
             return new Vector2(0, fontSize * LineSpacing);
         }
 
-        var size = Raylib.MeasureTextEx(Face(bold), text, fontSize, Spacing(fontSize));
-        return new Vector2(size.X, fontSize * LineSpacing);
+        // The same UTF-8 bytes the window library is given for a string, ended by a zero, without a string.
+        var length = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        byte[]? rented = null;
+        var bytes = length <= 1024 ? stackalloc byte[length] : (rented = ArrayPool<byte>.Shared.Rent(length));
+        try
+        {
+            var written = Encoding.UTF8.GetBytes(text, bytes);
+            bytes[written] = 0;
+            fixed (byte* start = bytes)
+            {
+                var size = Raylib.MeasureTextEx(Face(bold), (sbyte*)start, fontSize, Spacing(fontSize));
+                return new Vector2(size.X, fontSize * LineSpacing);
+            }
+        }
+        finally
+        {
+            if (rented is not null)
+            {
+                ArrayPool<byte>.Shared.Return(rented);
+            }
+        }
     }
 
     /// <summary>Letter spacing for a size: none for real fonts, the built-in one needs a little.</summary>
