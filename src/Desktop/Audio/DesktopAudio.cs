@@ -25,7 +25,11 @@ public sealed class DesktopAudio : ISoundOutput, IDisposable
     private static bool _faultLogged;
 
     private readonly Lock _gate = new();
-    private MixVoice[] _voices = [];
+    // The voices in the mix, in the first _voiceCount slots (written under the gate); the audio
+    // thread copies them into its own array for each block. A tap's sound reuses the slots.
+    private MixVoice[] _voices = new MixVoice[16];
+    private int _voiceCount;
+    private MixVoice[] _mixing = new MixVoice[16];
     private AudioStream _stream;
     private bool _opened;
 
@@ -42,7 +46,16 @@ public sealed class DesktopAudio : ISoundOutput, IDisposable
         {
             lock (_gate)
             {
-                return _voices.Count(v => !v.Done);
+                var live = 0;
+                for (var i = 0; i < _voiceCount; i++)
+                {
+                    if (!_voices[i].Done)
+                    {
+                        live++;
+                    }
+                }
+
+                return live;
             }
         }
     }
@@ -96,7 +109,24 @@ public sealed class DesktopAudio : ISoundOutput, IDisposable
         var voice = new MixVoice(clip, fromSeconds, volume, pitch, loop);
         lock (_gate)
         {
-            _voices = [.. _voices.Where(v => !v.Done), voice];
+            // The finished voices give up their slots first; the slots grow only past the most ever playing.
+            var kept = 0;
+            for (var i = 0; i < _voiceCount; i++)
+            {
+                if (!_voices[i].Done)
+                {
+                    _voices[kept++] = _voices[i];
+                }
+            }
+
+            Array.Clear(_voices, kept, _voiceCount - kept);
+            if (kept == _voices.Length)
+            {
+                Array.Resize(ref _voices, _voices.Length * 2);
+            }
+
+            _voices[kept] = voice;
+            _voiceCount = kept + 1;
         }
 
         return voice;
@@ -123,16 +153,25 @@ public sealed class DesktopAudio : ISoundOutput, IDisposable
     internal void Mix(Span<float> output)
     {
         output.Clear();
-        MixVoice[] voices;
+        int count;
         lock (_gate)
         {
-            voices = _voices;
+            count = _voiceCount;
+            if (_mixing.Length < count)
+            {
+                _mixing = new MixVoice[_voices.Length];
+            }
+
+            Array.Copy(_voices, _mixing, count);
         }
 
-        foreach (var voice in voices)
+        for (var i = 0; i < count; i++)
         {
-            voice.MixInto(output, MixRate);
+            _mixing[i].MixInto(output, MixRate);
         }
+
+        // Finished voices are not kept alive by the copy.
+        Array.Clear(_mixing, 0, count);
 
         for (var i = 0; i < output.Length; i++)
         {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Organica.Engine.Platform;
 
 namespace Organica.Desktop.Audio;
@@ -13,7 +14,9 @@ internal sealed class MixVoice : ISoundVoice
 
     private readonly SoundClip _clip;
     private readonly bool _loop;
-    private readonly float[] _source = new float[SourceBlock + 1];
+    // Borrowed for the voice's life and given back by the audio thread once it is done: a tap's
+    // sound makes no block of its own.
+    private float[] _source = ArrayPool<float>.Shared.Rent(SourceBlock + 1);
     private ISampleReader _reader;
     private float _volume;
     private float _pitch;
@@ -77,6 +80,12 @@ internal sealed class MixVoice : ISoundVoice
         if (_stopping)
         {
             Done = true;
+        }
+
+        if (Done && _source.Length > 0)
+        {
+            ArrayPool<float>.Shared.Return(_source);
+            _source = [];
         }
     }
 

@@ -94,6 +94,8 @@ public static class FrameBenchmark
                     options.AtEnd?.Invoke();
                 }
 
+                // The quit's frame (the save, the objects torn down) is not a frame of play.
+                host.Breakdown = null;
                 host.RequestQuit();
                 return;
             }

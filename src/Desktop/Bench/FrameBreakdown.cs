@@ -84,6 +84,8 @@ public sealed class FrameBreakdown
     /// <summary>Ends the frame and keeps its figures.</summary>
     public void EndFrame()
     {
+        // Read first: growing the lists below is the breakdown's own allocation, not the frame's.
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - _frameAllocStart;
         for (var i = 0; i < _frame.Length; i++)
         {
             _samples[i].Add(_frame[i]);
@@ -93,7 +95,7 @@ public sealed class FrameBreakdown
         _layersShown.Add(_frameLayersShown);
         _layersDrawn.Add(_frameLayersDrawn);
         _triangles.Add(_frameTriangles);
-        _allocated.Add(GC.GetAllocatedBytesForCurrentThread() - _frameAllocStart);
+        _allocated.Add(allocated);
     }
 
     /// <summary>Forgets what was recorded (the warm-up).</summary>
@@ -112,7 +114,7 @@ public sealed class FrameBreakdown
         _allocated.Clear();
     }
 
-    /// <summary>One line per phase: median and p95 in milliseconds; then batch breaks and allocation per frame.</summary>
+    /// <summary>One line per phase: median and p95 in milliseconds; then batch breaks and allocation per frame (median, mean and most).</summary>
     public string Report()
     {
         var text = new StringBuilder();
@@ -141,7 +143,10 @@ public sealed class FrameBreakdown
         text.Append(CultureInfo.InvariantCulture, $"layer_pictures_drawn mean={drawn:0.00}\n");
         text.Append(CultureInfo.InvariantCulture, $"redrawn_share median={Median(_redrawn):0.000} p95={Percentile(_redrawn, 0.95):0.000}\n");
         text.Append(CultureInfo.InvariantCulture, $"triangles_3d median={Median(_triangles):0} max={(_triangles.Count == 0 ? 0 : _triangles.Max()):0}\n");
-        text.Append(CultureInfo.InvariantCulture, $"alloc_bytes median={Median(_allocated.ConvertAll(x => (double)x)):0}");
+        var allocated = _allocated.ConvertAll(x => (double)x);
+        var allocMean = Frames == 0 ? 0 : _allocated.Sum() / (double)Frames;
+        var allocMax = Frames == 0 ? 0 : _allocated.Max();
+        text.Append(CultureInfo.InvariantCulture, $"alloc_bytes median={Median(allocated):0} mean={allocMean:0.0} max={allocMax}");
         return text.ToString();
     }
 

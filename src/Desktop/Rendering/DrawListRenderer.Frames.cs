@@ -296,6 +296,7 @@ internal sealed partial class DrawListRenderer : ICommandBounds
         ForgetFrame();
         _keptWidth = _layerWidth;
         _keptHeight = _layerHeight;
+        // Unlike the layers' pictures, the kept frame holds the 3D views too: it keeps its depth buffer.
         _canvas = Raylib.LoadRenderTexture(_layerWidth, _layerHeight);
         if (_canvas.Id != 0 && Raylib.IsRenderTextureValid(_canvas))
         {

@@ -178,8 +178,8 @@ internal sealed partial class DrawListRenderer
 
         if (layer.Target.Id == 0)
         {
-            layer.Target = Raylib.LoadRenderTexture(_layerWidth, _layerHeight);
-            if (layer.Target.Id == 0 || !Raylib.IsRenderTextureValid(layer.Target))
+            layer.Target = ColorTarget.Load(_layerWidth, _layerHeight);
+            if (layer.Target.Id == 0)
             {
                 Log.Warning("Interface layers: no texture could be made for a layer picture; every layer is drawn straight into the window");
                 layer.Target = default;

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Numerics;
+using System.Text;
 using Organica.Engine.Diagnostics;
 using Organica.Engine.Rendering;
 using Raylib_cs;
@@ -70,15 +72,37 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     public Font Face(bool bold) => bold ? Bold : Regular;
 
     /// <inheritdoc/>
-    public Vector2 Measure(string text, float fontSize, bool bold = false)
+    public Vector2 Measure(string text, float fontSize, bool bold = false) => MeasureChars(text, fontSize, bold);
+
+    /// <inheritdoc/>
+    public unsafe Vector2 MeasureChars(ReadOnlySpan<char> text, float fontSize, bool bold = false)
     {
-        if (string.IsNullOrEmpty(text) || fontSize <= 0)
+        if (text.IsEmpty || fontSize <= 0)
         {
             return new Vector2(0, fontSize * LineSpacing);
         }
 
-        var size = Raylib.MeasureTextEx(Face(bold), text, fontSize, Spacing(fontSize));
-        return new Vector2(size.X, fontSize * LineSpacing);
+        // The same UTF-8 bytes the window library is given for a string, ended by a zero, without a string.
+        var length = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        byte[]? rented = null;
+        var bytes = length <= 1024 ? stackalloc byte[length] : (rented = ArrayPool<byte>.Shared.Rent(length));
+        try
+        {
+            var written = Encoding.UTF8.GetBytes(text, bytes);
+            bytes[written] = 0;
+            fixed (byte* start = bytes)
+            {
+                var size = Raylib.MeasureTextEx(Face(bold), (sbyte*)start, fontSize, Spacing(fontSize));
+                return new Vector2(size.X, fontSize * LineSpacing);
+            }
+        }
+        finally
+        {
+            if (rented is not null)
+            {
+                ArrayPool<byte>.Shared.Return(rented);
+            }
+        }
     }
 
     /// <summary>Letter spacing for a size: none for real fonts, the built-in one needs a little.</summary>
@@ -119,11 +143,18 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
             return null;
         }
 
-        var font = Raylib.LoadFontFromMemory(".ttf", bytes, BaseSize, codepoints, codepoints.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0)
+        // The atlas as coverage only, in half the memory; the library's own loader where that cannot be had.
+        var font = CoverageAtlas.Bake(bytes, BaseSize, codepoints);
+        if (font.GlyphCount == 0)
         {
-            Log.Warning($"Font file {path} could not be loaded; it is not used");
-            return null;
+            font = Raylib.LoadFontFromMemory(".ttf", bytes, BaseSize, codepoints, codepoints.Length);
+            if (font.GlyphCount == 0 || font.Texture.Id == 0)
+            {
+                Log.Warning($"Font file {path} could not be loaded; it is not used");
+                return null;
+            }
+
+            DropGlyphImages(font);
         }
 
         // Mipmaps keep small text smooth when the large atlas is drawn scaled down.
@@ -132,5 +163,24 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         font.Texture = texture;
         return font;
+    }
+
+    /// <summary>
+    /// Frees the library's copy of each glyph's pixels, cut out of the atlas when the face was baked.
+    /// Text is drawn from the atlas and measured from the glyphs' advances and boxes, so nothing reads
+    /// the copies again; unloading the font frees a cleared image as a no-op.
+    /// </summary>
+    private static unsafe void DropGlyphImages(Font font)
+    {
+        if (font.Glyphs == null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 }

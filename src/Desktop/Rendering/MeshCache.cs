@@ -7,93 +7,86 @@ namespace Organica.Desktop.Rendering;
 
 /// <summary>
 /// The GPU copies of the game's meshes, keyed by mesh id: uploaded once per version, split when too
-/// large for 16-bit indices, and released when the mesh changes or goes undrawn for a while.
+/// large for 16-bit indices, and released when the mesh changes or goes undrawn for a while. Meshes
+/// uploaded only for off-screen pictures (<see cref="BeginOffScreen"/>: the icons, drawn once each) are
+/// released at the end of their frame unless the stage drew them too, so the icons of every creature
+/// never pile up in memory.
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {
     /// <summary>Frames an uploaded mesh may go undrawn before it is released.</summary>
-    public const int EvictAfterFrames = 900;
+    public const int EvictAfterFrames = UploadCache<List<Mesh>>.EvictAfterFrames;
 
-    private readonly Dictionary<int, Entry> _entries = [];
-    private readonly List<int> _stale = [];
-    private long _frame;
+    private readonly UploadCache<List<Mesh>> _uploads = new(Unload);
 
-    public int Count => _entries.Count;
+    public int Count => _uploads.Count;
+
+    /// <summary>Starts drawing an off-screen picture: meshes uploaded until <see cref="EndOffScreen"/> are its own.</summary>
+    public void BeginOffScreen() => _uploads.BeginOffScreen();
+
+    /// <summary>Ends what <see cref="BeginOffScreen"/> started.</summary>
+    public void EndOffScreen() => _uploads.EndOffScreen();
 
     /// <summary>The uploaded pieces of <paramref name="mesh"/>.</summary>
-    public IReadOnlyList<Mesh> Get(EngineMesh mesh)
+    public IReadOnlyList<Mesh> Get(EngineMesh mesh) => _uploads.Get(mesh.Id, mesh.Version, mesh, UploadPieces);
+
+    /// <summary>
+    /// Ends a frame: releases the meshes only off-screen pictures drew, and now and then those not
+    /// drawn for <see cref="EvictAfterFrames"/> frames.
+    /// </summary>
+    public void EndFrame() => _uploads.EndFrame();
+
+    public void Dispose() => _uploads.Clear();
+
+    private static List<Mesh> UploadPieces(EngineMesh mesh)
     {
-        if (_entries.TryGetValue(mesh.Id, out var entry))
+        var pieces = new List<Mesh>();
+        if (mesh.FitsUInt16)
         {
-            if (entry.Version == mesh.Version)
+            if (mesh.Indices.Length > 0)
             {
-                entry.LastUsed = _frame;
-                return entry.Pieces;
+                pieces.Add(Upload(mesh.Vertices, mesh.Normals, mesh.Uv, mesh.Indices));
             }
 
-            Unload(entry);
-            _entries.Remove(mesh.Id);
+            return pieces;
         }
 
-        var pieces = new List<Mesh>();
         foreach (var chunk in MeshChunker.Split(mesh))
         {
             if (chunk.Indices.Length > 0)
             {
-                pieces.Add(Upload(chunk));
+                pieces.Add(Upload(chunk.Vertices, chunk.Normals, chunk.Uv, chunk.Indices));
             }
         }
 
-        _entries[mesh.Id] = new Entry { Version = mesh.Version, Pieces = pieces, LastUsed = _frame };
         return pieces;
     }
 
-    /// <summary>Ends a frame: releases meshes not drawn for <see cref="EvictAfterFrames"/> frames.</summary>
-    public void EndFrame()
+    private static unsafe Mesh Upload(Vector3[] vertices, Vector3[] normals, Vector2[] uv, ReadOnlySpan<int> indices)
     {
-        _frame++;
-        if (_frame % 60 != 0)
+        var narrow = (ushort*)Raylib.MemAlloc((uint)Math.Max(1, indices.Length * sizeof(ushort)));
+        for (var i = 0; i < indices.Length; i++)
         {
-            return;
+            narrow[i] = (ushort)indices[i];
         }
 
-        _stale.Clear();
-        foreach (var (id, entry) in _entries)
-        {
-            if (_frame - entry.LastUsed > EvictAfterFrames)
-            {
-                _stale.Add(id);
-            }
-        }
-
-        foreach (var id in _stale)
-        {
-            Unload(_entries[id]);
-            _entries.Remove(id);
-        }
+        return Upload(vertices, normals, uv, narrow, indices.Length);
     }
 
-    public void Dispose()
-    {
-        foreach (var entry in _entries.Values)
-        {
-            Unload(entry);
-        }
+    private static unsafe Mesh Upload(Vector3[] vertices, Vector3[] normals, Vector2[] uv, ushort[] indices) =>
+        Upload(vertices, normals, uv, (ushort*)Copy(indices), indices.Length);
 
-        _entries.Clear();
-    }
-
-    private static unsafe Mesh Upload(MeshChunk chunk)
+    private static unsafe Mesh Upload(Vector3[] vertices, Vector3[] normals, Vector2[] uv, ushort* indices, int indexCount)
     {
         // The library frees these arrays itself when the mesh is unloaded, so they come from its allocator.
         var mesh = new Mesh
         {
-            VertexCount = chunk.Vertices.Length,
-            TriangleCount = chunk.Indices.Length / 3,
-            Vertices = (float*)Copy<Vector3>(chunk.Vertices),
-            Normals = (float*)Copy<Vector3>(chunk.Normals),
-            TexCoords = (float*)Copy<Vector2>(chunk.Uv),
-            Indices = (ushort*)Copy<ushort>(chunk.Indices),
+            VertexCount = vertices.Length,
+            TriangleCount = indexCount / 3,
+            Vertices = (float*)Copy(vertices),
+            Normals = (float*)Copy(normals),
+            TexCoords = (float*)Copy(uv),
+            Indices = indices,
         };
         Raylib.UploadMesh(ref mesh, false);
 
@@ -118,20 +111,11 @@ internal sealed class MeshCache : IDisposable
         return target;
     }
 
-    private static void Unload(Entry entry)
+    private static void Unload(List<Mesh> pieces)
     {
-        foreach (var piece in entry.Pieces)
+        foreach (var piece in pieces)
         {
             Raylib.UnloadMesh(piece);
         }
-    }
-
-    private sealed class Entry
-    {
-        public int Version { get; init; }
-
-        public required List<Mesh> Pieces { get; init; }
-
-        public long LastUsed { get; set; }
     }
 }

@@ -16,7 +16,14 @@ internal static class MeshChunker
         ArgumentNullException.ThrowIfNull(mesh);
         if (mesh.VertexCount <= maxVertices)
         {
-            return [new MeshChunk(mesh.Vertices, mesh.Normals, mesh.Uv, mesh.GetIndices16())];
+            // A fresh copy rather than the mesh's own 16-bit indices, which it would keep for good.
+            var narrow = new ushort[mesh.Indices.Length];
+            for (var i = 0; i < narrow.Length; i++)
+            {
+                narrow[i] = (ushort)mesh.Indices[i];
+            }
+
+            return [new MeshChunk(mesh.Vertices, mesh.Normals, mesh.Uv, narrow)];
         }
 
         var chunks = new List<MeshChunk>();

@@ -64,6 +64,27 @@ internal sealed class ModelSnapshotRenderer : IModelSnapshotRenderer, IDisposabl
         _scene.SetLighting(Vector3.Normalize(request.LightDirection), Rgb(request.LightColor), Rgb(request.AmbientColor), view.Eye);
 
         _blended.Clear();
+
+        // The icons' meshes are drawn once: they leave the GPU at the end of the frame unless the
+        // stage draws them too.
+        _scene.Meshes.BeginOffScreen();
+        try
+        {
+            DrawParts(request);
+        }
+        finally
+        {
+            _scene.Meshes.EndOffScreen();
+        }
+
+        Raylib.EndMode3D();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        return ReadBack(request, target, width, height, factor);
+    }
+
+    private void DrawParts(ModelSnapshotRequest request)
+    {
         foreach (var part in request.Parts)
         {
             if (part.Mesh.VertexCount == 0)
@@ -87,10 +108,6 @@ internal sealed class ModelSnapshotRenderer : IModelSnapshotRenderer, IDisposabl
         }
 
         _blended.Clear();
-        Raylib.EndMode3D();
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-        return ReadBack(request, target, width, height, factor);
     }
 
     public void Dispose()

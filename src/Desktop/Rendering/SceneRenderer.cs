@@ -62,6 +62,8 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
 
     public int UploadedMeshes => _meshes.Count;
 
+    public MeshCache Meshes => _meshes;
+
     /// <inheritdoc/>
     public void Draw(Rect rect, int cameraId, Rect? clip)
     {

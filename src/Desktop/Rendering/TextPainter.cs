@@ -16,7 +16,10 @@ internal sealed class TextPainter
     private readonly List<string> _wrapped = [];
 
     // The same texts are drawn frame after frame: their lines are kept, so a frame lays nothing out anew.
-    private readonly Dictionary<LayoutKey, string[]> _laidOut = [];
+    // A text that is its own only line (most labels, every counter) is kept as null: a counter that
+    // changes on every tap then lays out without making anything.
+    private readonly Dictionary<LayoutKey, string[]?> _laidOut = [];
+    private readonly string[] _oneLine = [string.Empty];
     private string[] _lines = [];
 
     public TextPainter(FontLibrary fonts) => _fonts = fonts;
@@ -105,6 +108,12 @@ internal sealed class TextPainter
             _laidOut[key] = lines;
         }
 
+        if (lines is null)
+        {
+            _oneLine[0] = c.Text!;
+            lines = _oneLine;
+        }
+
         _lines = lines;
         var block = c.FontSize * FontLibrary.LineSpacing * _lines.Length;
         return Vertical(c.Alignment) switch
@@ -115,8 +124,15 @@ internal sealed class TextPainter
         };
     }
 
-    private string[] Break(in DrawCommand c)
+    /// <summary>The text's lines; null when the text is its own only line.</summary>
+    private string[]? Break(in DrawCommand c)
     {
+        var text = c.Text!;
+        if (text.AsSpan().IndexOfAny('\n', '\r') < 0 && (!c.WordWrap || _fonts.Measure(text, c.FontSize, c.Bold).X <= c.Rect.width))
+        {
+            return null;
+        }
+
         // The interface wraps with the same rules and measurer, so what its layout sized is what appears.
         if (c.WordWrap)
         {

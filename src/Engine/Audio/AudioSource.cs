@@ -78,10 +78,12 @@ public sealed class AudioSource : Component
             if (value)
             {
                 StopVoice();
-                foreach (var shot in _oneShots)
+                for (var i = 0; i < _oneShots.Count; i++)
                 {
+                    var shot = _oneShots[i];
                     shot.Voice?.Stop();
                     shot.Voice = null;
+                    _oneShots[i] = shot;
                 }
             }
             else if (isPlaying)
@@ -167,6 +169,10 @@ public sealed class AudioSource : Component
                 shot.Voice?.Stop();
                 _oneShots.RemoveAt(i);
             }
+            else
+            {
+                _oneShots[i] = shot;
+            }
         }
     }
 
@@ -197,7 +203,8 @@ public sealed class AudioSource : Component
         _voice = null;
     }
 
-    private sealed class OneShot(SoundClip clip, float scale)
+    // A value, kept in the list as it is: a tap's sound costs no object of its own.
+    private struct OneShot(SoundClip clip, float scale)
     {
         public SoundClip Clip { get; } = clip;
 

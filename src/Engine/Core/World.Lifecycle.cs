@@ -165,44 +165,78 @@ public sealed partial class World
             return;
         }
 
-        foreach (var c in Snapshot(obj.Components))
+        // Copies of the lists (a callback may add or remove components and children), taken from a
+        // pool: effects are shown and hidden on every tap.
+        var components = PooledCopy.Of(obj.Components);
+        try
         {
-            if (!obj.activeInHierarchy)
+            foreach (var c in components.Items)
             {
-                return;
-            }
+                if (!obj.activeInHierarchy)
+                {
+                    return;
+                }
 
-            if (!c.awoken)
-            {
-                Wake(c);
-            }
-            else if (c.enabled)
-            {
-                Enable(c);
+                if (!c.awoken)
+                {
+                    Wake(c);
+                }
+                else if (c.enabled)
+                {
+                    Enable(c);
+                }
             }
         }
-
-        foreach (var child in Snapshot(obj.transform.children))
+        finally
         {
-            ActivateTree(child.gameObject);
+            components.Dispose();
+        }
+
+        var children = PooledCopy.Of(obj.transform.children);
+        try
+        {
+            foreach (var child in children.Items)
+            {
+                ActivateTree(child.gameObject);
+            }
+        }
+        finally
+        {
+            children.Dispose();
         }
     }
 
     internal void DeactivateTree(GameObject obj)
     {
-        foreach (var c in Snapshot(obj.Components))
+        var components = PooledCopy.Of(obj.Components);
+        try
         {
-            if (c.enableState)
+            foreach (var c in components.Items)
             {
-                Disable(c);
-            }
+                if (c.enableState)
+                {
+                    Disable(c);
+                }
 
-            Routines.StopAll(c);
+                Routines.StopAll(c);
+            }
+        }
+        finally
+        {
+            components.Dispose();
         }
 
-        foreach (var child in Snapshot(obj.transform.children))
+        var children = PooledCopy.Of(obj.transform.children);
+        try
         {
-            DeactivateTree(child.gameObject);
+            foreach (var child in children.Items)
+            {
+                DeactivateTree(child.gameObject);
+            }
+        }
+        finally
+        {
+            children.Dispose();
         }
     }
 

@@ -6,10 +6,13 @@ namespace Organica.Engine.Rendering;
 public sealed class ApproximateTextMeasurer : ITextMeasurer
 {
     /// <inheritdoc/>
-    public Vector2 Measure(string text, float fontSize, bool bold = false)
+    public Vector2 Measure(string text, float fontSize, bool bold = false) => MeasureChars(text, fontSize, bold);
+
+    /// <inheritdoc/>
+    public Vector2 MeasureChars(ReadOnlySpan<char> text, float fontSize, bool bold = false)
     {
         var width = 0f;
-        foreach (var ch in text ?? string.Empty)
+        foreach (var ch in text)
         {
             width += ch switch
             {

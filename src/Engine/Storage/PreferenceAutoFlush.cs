@@ -27,6 +27,10 @@ public sealed class PreferenceAutoFlush
     public const double MaxRetrySeconds = 60.0;
 
     private readonly IPreferenceStore _store;
+
+    // Made once: a flush every few seconds need not make its delegate each time.
+    private readonly Action _beginFlush;
+    private readonly Action _flush;
     private double? _dirtySince;
     private int _failures;
     private bool _awaitingWrite;
@@ -37,6 +41,8 @@ public sealed class PreferenceAutoFlush
         ArgumentNullException.ThrowIfNull(store);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(intervalSeconds);
         _store = store;
+        _beginFlush = store.BeginFlush;
+        _flush = store.Flush;
         IntervalSeconds = intervalSeconds;
     }
 
@@ -82,7 +88,7 @@ public sealed class PreferenceAutoFlush
         {
             _dirtySince = null;
             FlushCount++;
-            Guarded(_store.BeginFlush);
+            Guarded(_beginFlush);
             if (_store.IsFlushing)
             {
                 _awaitingWrite = true;
@@ -109,7 +115,7 @@ public sealed class PreferenceAutoFlush
         }
 
         FlushCount++;
-        Guarded(_store.Flush);
+        Guarded(_flush);
         CountOutcome();
     }
 

@@ -34,8 +34,26 @@ public static class Easing
         };
     }
 
+    // One function per named curve, made once: every tween takes one, and taps make tweens.
+    private static readonly Func<float, float>[] Functions = MakeFunctions();
+
     /// <summary>The function for <paramref name="ease"/>, for code that takes a plain curve.</summary>
-    public static Func<float, float> Function(Ease ease) => t => Evaluate(ease, t);
+    public static Func<float, float> Function(Ease ease) =>
+        (uint)ease < (uint)Functions.Length ? Functions[(int)ease] : Make(ease);
+
+    private static Func<float, float>[] MakeFunctions()
+    {
+        var functions = new Func<float, float>[Enum.GetValues<Ease>().Length];
+        for (var i = 0; i < functions.Length; i++)
+        {
+            functions[i] = Make((Ease)i);
+        }
+
+        return functions;
+    }
+
+    // Apart, so the closure is made only here and not on every call of Function.
+    private static Func<float, float> Make(Ease ease) => t => Evaluate(ease, t);
 
     private static float InBack(float t) => ((BackOvershoot + 1f) * t * t * t) - (BackOvershoot * t * t);
 

@@ -189,6 +189,36 @@ public abstract partial class Tween
         }
     }
 
+    /// <summary>
+    /// Plays the tween again from the beginning as if it had just been made: whatever it was doing
+    /// (playing, complete, even killed) is cut short without its completion, it waits its delay,
+    /// reads its start value afresh when the delay is over and first moves in the next frame. A
+    /// repeated effect (a tap's squeeze) replays its own tween instead of making a new one each time.
+    /// </summary>
+    public void Replay()
+    {
+        Elapsed = 0;
+        CompletedLoops = 0;
+        IsComplete = false;
+        IsKilled = false;
+        IsPaused = false;
+        _begun = false;
+        _delayLeft = Delay;
+        if (_system is null)
+        {
+            return;
+        }
+
+        if (InSystem)
+        {
+            CreatedFrame = Time.frameCount;
+        }
+        else
+        {
+            _system.Add(this);
+        }
+    }
+
     /// <summary>Reads the start value; called once, when the delay is over.</summary>
     protected abstract void Begin();
 

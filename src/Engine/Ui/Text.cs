@@ -27,6 +27,18 @@ public sealed class Text : Graphic
         set => _text = value ?? string.Empty;
     }
 
+    /// <summary>
+    /// Shows <paramref name="value"/>, making a new string only when it differs from the text shown:
+    /// a figure written every frame or every tap costs nothing while it reads the same.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (!value.SequenceEqual(_text))
+        {
+            _text = value.ToString();
+        }
+    }
+
     /// <summary>Font size in canvas units.</summary>
     public float fontSize { get; set; } = 40;
 
@@ -132,12 +144,18 @@ public sealed class Text : Graphic
 
         bool WidestWordFits(float size)
         {
-            foreach (var word in _text.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries))
+            // Word by word on the text's own characters: a text is fitted again each time it changes.
+            var rest = _text.AsSpan();
+            while (!rest.IsEmpty)
             {
-                if (m.Measure(word, size, bold).X > width + 0.01f)
+                var end = rest.IndexOfAny(' ', '\n');
+                var word = end < 0 ? rest : rest[..end];
+                if (!word.IsEmpty && m.MeasureChars(word, size, bold).X > width + 0.01f)
                 {
                     return false;
                 }
+
+                rest = end < 0 ? default : rest[(end + 1)..];
             }
 
             return true;

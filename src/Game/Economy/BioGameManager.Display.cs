@@ -21,6 +21,9 @@ public sealed partial class BioGameManager : IHudServices
 
     private const string Idle = "00:00";
 
+    private string? _secondWord;
+    private string _perSecond = string.Empty;
+
     Color IHudServices.colorX2 => colorX2;
 
     float IHudServices.manyClicks => manyClicks;
@@ -116,10 +119,20 @@ public sealed partial class BioGameManager : IHudServices
 
     private void ShowIncome()
     {
-        if (cellsPerSecText is not null)
+        BioUIController.ShowMoney(cellsPerSecText, PaidX2 * globalBoost, AmountFormat, after: PerSecond());
+    }
+
+    // "/sec" in the player's language, made again only when the language changes.
+    private string PerSecond()
+    {
+        var word = Localizator.Instance.GetTranslation("sec");
+        if (!string.Equals(word, _secondWord, StringComparison.Ordinal))
         {
-            cellsPerSecText.text = BioUIController.MoneyParser(PaidX2 * globalBoost, AmountFormat) + "/" + Localizator.Instance.GetTranslation("sec");
+            _secondWord = word;
+            _perSecond = "/" + word;
         }
+
+        return _perSecond;
     }
 
     private void ShowBoostTimers()
@@ -130,7 +143,7 @@ public sealed partial class BioGameManager : IHudServices
             if (x2Left is not null)
             {
                 x2Left.color = colorX2;
-                x2Left.text = BoostTime(x2Timer);
+                BioUIController.ShowDuration(x2Left, x2Timer);
             }
         }
         else
@@ -150,14 +163,9 @@ public sealed partial class BioGameManager : IHudServices
                 x2ClicksBG.SetActive(true);
             }
 
-            var left = BoostTime(x2ClicksTimer);
-            if (x2ClicksLeft is not null)
-            {
-                x2ClicksLeft.text = left;
-                x2ClicksLeft.color = colorX2;
-            }
-
-            x2ClicksTextMain?.text = left;
+            BioUIController.ShowDuration(x2ClicksLeft, x2ClicksTimer);
+            x2ClicksLeft?.color = colorX2;
+            BioUIController.ShowDuration(x2ClicksTextMain, x2ClicksTimer);
             x2ClicksFill?.fillAmount = x2ClicksTimer / X2ClicksFullSeconds;
         }
         else

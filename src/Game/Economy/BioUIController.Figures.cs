@@ -9,10 +9,7 @@ public partial class BioUIController
     /// <summary>Shows the cells balance (two decimals from a thousand on).</summary>
     public void UpdateMoney(float val)
     {
-        if (moneyText is not null)
-        {
-            moneyText.text = MoneyParser(val, "{0:F2}");
-        }
+        ShowMoney(moneyText, val, "{0:F2}");
     }
 
     /// <summary>Shows the crystals balance.</summary>

@@ -71,11 +71,11 @@ public partial class BioUIController
     // From a thousand on: a mantissa written with the caller's format, then "e" (scientific) or
     // "E" (engineering) and the exponent. A mantissa that the format rounds up to the next power
     // (9.996e6 with one decimal) moves to the next exponent rather than reading "10.0e6".
-    private static string FormatWithExponent(double val, string? format, bool engineering)
+    private static bool TryWriteWithExponent(Span<char> destination, double val, string? format, bool engineering, out int written)
     {
         var step = engineering ? 3 : 1;
         var ceiling = engineering ? 1000.0 : 10.0;
-        var marker = engineering ? "E" : "e";
+        var marker = engineering ? 'E' : 'e';
         var exponent = (int)Math.Floor(Math.Log10(val));
         exponent -= ((exponent % step) + step) % step;
         var mantissa = val / Math.Pow(10, exponent);
@@ -92,13 +92,32 @@ public partial class BioUIController
             mantissa *= ceiling;
         }
 
-        var text = FormatScaled(mantissa, format, string.Empty);
-        if (double.TryParse(text, System.Globalization.NumberStyles.Float, NumberCulture, out var shown) && shown >= ceiling)
+        if (!TryWriteScaled(destination, mantissa, format, string.Empty, out written))
         {
-            exponent += step;
-            text = FormatScaled(mantissa / ceiling, format, string.Empty);
+            return false;
         }
 
-        return text + marker + exponent.ToString(NumberCulture);
+        if (double.TryParse(destination[..written], System.Globalization.NumberStyles.Float, NumberCulture, out var shown) && shown >= ceiling)
+        {
+            exponent += step;
+            if (!TryWriteScaled(destination, mantissa / ceiling, format, string.Empty, out written))
+            {
+                return false;
+            }
+        }
+
+        if (written >= destination.Length)
+        {
+            return false;
+        }
+
+        destination[written++] = marker;
+        if (!exponent.TryFormat(destination[written..], out var digits, default, NumberCulture))
+        {
+            return false;
+        }
+
+        written += digits;
+        return true;
     }
 }

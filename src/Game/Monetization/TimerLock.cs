@@ -23,6 +23,8 @@ public sealed class TimerLock : Component, ICreatureLock
 
     private bool _opened;
     private bool _started;
+    private string? _key;
+    private int _keyIndex;
 
     /// <summary>Shows the time left.</summary>
     public Text? TimerText;
@@ -53,7 +55,21 @@ public sealed class TimerLock : Component, ICreatureLock
 
     private int Index => _creatureView?.ID ?? -1;
 
-    private string Key => PrefsPrefix + Index.ToString(CultureInfo.InvariantCulture);
+    // The key is made once for the card's creature: the countdown is saved every second.
+    private string Key
+    {
+        get
+        {
+            var index = Index;
+            if (_key is null || index != _keyIndex)
+            {
+                _keyIndex = index;
+                _key = PrefsPrefix + index.ToString(CultureInfo.InvariantCulture);
+            }
+
+            return _key;
+        }
+    }
 
     /// <summary>Reads the countdown; a creature opened before stays open without being opened again.</summary>
     protected override void Start()
@@ -141,7 +157,7 @@ public sealed class TimerLock : Component, ICreatureLock
     {
         if (TimerText is not null)
         {
-            TimerText.text = BioGameManager.BoostTime(timer);
+            BioUIController.ShowDuration(TimerText, timer);
         }
     }
 }

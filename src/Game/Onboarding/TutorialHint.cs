@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Organica.Engine.Core;
 using Organica.Engine.Ui;
@@ -41,8 +42,14 @@ public sealed class TutorialHint : Component
     /// <summary>A line the hint keeps up to date each frame (a count of taps), or null.</summary>
     public Text? progress { get; set; }
 
-    /// <summary>The text of <see cref="progress"/>.</summary>
-    public Func<string>? progressText { get; set; }
+    /// <summary>The count <see cref="progress"/> shows out of <see cref="progressTotal"/>, as "3 / 5".</summary>
+    public Func<int>? progressCount { get; set; }
+
+    /// <summary>The count at which the hint's task is done.</summary>
+    public int progressTotal { get; set; }
+
+    // The count the line was last written for; the text is only made again when it changes.
+    private int _shownCount = -1;
 
     /// <summary>Whether the card may stand beside its control, at its left, where there is room for it.</summary>
     public bool besideWhenRoom { get; set; }
@@ -66,12 +73,13 @@ public sealed class TutorialHint : Component
 
     private void Place()
     {
-        if (progress is not null && progressText is not null)
+        if (progress is not null && progressCount is not null)
         {
-            var text = progressText();
-            if (progress.text != text)
+            var count = Math.Min(progressCount(), progressTotal);
+            if (count != _shownCount)
             {
-                progress.text = text;
+                _shownCount = count;
+                progress.text = count.ToString(CultureInfo.InvariantCulture) + " / " + progressTotal.ToString(CultureInfo.InvariantCulture);
             }
         }
 
@@ -99,7 +107,7 @@ public sealed class TutorialHint : Component
         {
             var margin = TutorialSpotlight.Margin;
             var reach = (Gap + ArrowHeight + Gap) * scale;
-            var cardFocus = TutorialSpotlight.FocusIn(space, targets.Concat(clearOf)) ?? f;
+            var cardFocus = TutorialSpotlight.FocusIn(space, targets, clearOf) ?? f;
             var sideways = (Gap + ArrowHeight + Gap) * scale;
             cardBeside = besideWhenRoom && f.xMin - margin - sideways - cardSize.X >= 8f;
             if (cardBeside)

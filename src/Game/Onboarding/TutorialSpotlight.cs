@@ -27,14 +27,23 @@ public sealed class TutorialSpotlight : Component
     /// <summary>The lit rectangle in this object's units, or null when nothing is in view.</summary>
     public Rect? lit { get; private set; }
 
-    /// <summary>The union of the shown controls of <paramref name="targets"/> in <paramref name="space"/>'s units; null when none shows.</summary>
-    public static Rect? FocusIn(RectTransform space, IEnumerable<RectTransform?> targets)
+    /// <summary>
+    /// The union of the shown controls of <paramref name="targets"/> and <paramref name="more"/> in
+    /// <paramref name="space"/>'s units; null when none shows.
+    /// </summary>
+    public static Rect? FocusIn(RectTransform space, ReadOnlySpan<RectTransform?> targets, ReadOnlySpan<RectTransform?> more = default)
     {
         ArgumentNullException.ThrowIfNull(space);
-        ArgumentNullException.ThrowIfNull(targets);
         var spaceRect = space.canvasRect;
         var origin = new Vector2(spaceRect.x, spaceRect.y);
         Rect? union = null;
+        Include(ref union, origin, targets);
+        Include(ref union, origin, more);
+        return union;
+    }
+
+    private static void Include(ref Rect? union, Vector2 origin, ReadOnlySpan<RectTransform?> targets)
+    {
         foreach (var target in targets)
         {
             if (target is null || !target.gameObject.activeInHierarchy)
@@ -48,8 +57,6 @@ public sealed class TutorialSpotlight : Component
                 ? Rect.MinMax(MathF.Min(u.xMin, local.xMin), MathF.Min(u.yMin, local.yMin), MathF.Max(u.xMax, local.xMax), MathF.Max(u.yMax, local.yMax))
                 : local;
         }
-
-        return union;
     }
 
     /// <summary>Lights <paramref name="targets"/>.</summary>

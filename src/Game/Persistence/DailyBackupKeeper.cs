@@ -41,8 +41,13 @@ public sealed class DailyBackupKeeper : Component
             return;
         }
 
+        Queue(store.Folder, today);
+    }
+
+    // Apart from Update, so the work's closure is only made when a copy is due, not every frame.
+    private void Queue(string folder, DateOnly today)
+    {
         _working = true;
-        var folder = store.Folder;
         try
         {
             Application.services.Work.Queue(() =>

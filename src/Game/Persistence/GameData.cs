@@ -84,7 +84,7 @@ public sealed partial class GameData : PersistentSingleton<GameData>
     /// <summary>
     /// Writes the live record under <see cref="Path"/> in memory; the store reaches the disk at the next
     /// flush, with the check of its text beside it. Runs on every tap, so the encoding allocates only
-    /// the stored string and its check.
+    /// the stored string and its check, and nothing when the record reads as it is stored.
     /// </summary>
     public static void Save()
     {
@@ -97,9 +97,14 @@ public sealed partial class GameData : PersistentSingleton<GameData>
 
         try
         {
-            var text = SaveRecordCodec.Encode(record);
-            Preferences.SetString(Path, text);
-            Preferences.SetString(SaveKeys.SavedValuesCheck, SaveRecordChecksum.Of(text));
+            // A record that reads as it is stored, with its check beside it, is not written again.
+            var stored = Preferences.GetString(Path);
+            var text = SaveRecordCodec.Encode(record, stored);
+            if (!ReferenceEquals(text, stored) || !Preferences.HasKey(SaveKeys.SavedValuesCheck))
+            {
+                Preferences.SetString(Path, text);
+                Preferences.SetString(SaveKeys.SavedValuesCheck, SaveRecordChecksum.Of(text));
+            }
         }
         catch (Exception ex)
         {

@@ -16,12 +16,27 @@ public static class SaveRecordCodec
     public const int MaxStoredLength = 64 * 1024;
 
     /// <summary>The stored text of <paramref name="values"/>.</summary>
-    public static string Encode(SavedValues values)
+    public static string Encode(SavedValues values) => Encode(values, null);
+
+    /// <summary>
+    /// The stored text of <paramref name="values"/>; <paramref name="stored"/> itself when it already is
+    /// that text, so a save that changes nothing (a tap too small to move a large balance) makes no string.
+    /// </summary>
+    public static string Encode(SavedValues values, string? stored)
     {
         Span<byte> buffer = stackalloc byte[SavedValuesNrbfWriter.Length];
         var length = SavedValuesNrbfWriter.Write(values, buffer);
         var bytes = buffer[..length];
         SaveScrambler.Scramble(bytes);
+        if (stored is not null && stored.Length == ((length + 2) / 3) * 4)
+        {
+            Span<char> text = stackalloc char[stored.Length];
+            if (Convert.TryToBase64Chars(bytes, text, out var written) && text[..written].SequenceEqual(stored))
+            {
+                return stored;
+            }
+        }
+
         return Convert.ToBase64String(bytes);
     }
 

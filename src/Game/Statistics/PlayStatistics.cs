@@ -139,8 +139,19 @@ public static class PlayStatistics
         Preferences.SetInt(key, (int)Math.Min((long)ReadInt(key) + amount, int.MaxValue));
     }
 
-    private static void AddDouble(string key, double amount) =>
-        Preferences.SetString(key, Math.Min(ReadDouble(key) + amount, double.MaxValue).ToString("R", CultureInfo.InvariantCulture));
+    private static void AddDouble(string key, double amount)
+    {
+        var sum = Math.Min(ReadDouble(key) + amount, double.MaxValue);
+
+        // Taps add to these on every press; a sum too large to move by a tap writes no new text.
+        Span<char> text = stackalloc char[32];
+        if (sum.TryFormat(text, out var written, "R", CultureInfo.InvariantCulture) && text[..written].SequenceEqual(Preferences.GetString(key, string.Empty)))
+        {
+            return;
+        }
+
+        Preferences.SetString(key, sum.ToString("R", CultureInfo.InvariantCulture));
+    }
 
     private static int ReadInt(string key)
     {

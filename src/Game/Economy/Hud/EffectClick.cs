@@ -70,10 +70,7 @@ public sealed class EffectClick : Component
     public void Tween(float _howMuch)
     {
         gameObject.SetActive(true);
-        if (howMuch is not null)
-        {
-            howMuch.text = "+" + BioUIController.MoneyParser(_howMuch, "{0:F1}");
-        }
+        BioUIController.ShowMoney(howMuch, _howMuch, "{0:F1}", "+");
 
         _ta?.PlayFromStart();
         _tp?.PlayFromStart();

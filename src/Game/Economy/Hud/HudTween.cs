@@ -14,6 +14,7 @@ public abstract class HudTween : Component
 {
     private Tween? _tween;
     private float _progress;
+    private float _tweenDuration;
 
     /// <summary>Seconds from start to end.</summary>
     public float duration { get; set; } = 1f;
@@ -42,22 +43,32 @@ public abstract class HudTween : Component
     /// </summary>
     public void PlayFromStart()
     {
+        // The pooled effects replay many times a minute: the same tween plays again unless its length changed.
+        var reuse = _tween is not null && _tweenDuration == duration;
         _tween?.Kill();
         OnBegin();
         SetProgress(0f);
-        _tween = Tween.To(() => _progress, SetProgress, 1f, duration)
-            .SetDelay(delay)
+        if (!reuse)
+        {
+            _tween = Tween.To(() => _progress, SetProgress, 1f, duration).OnComplete(onFinished.Invoke);
+            _tweenDuration = duration;
+        }
+
+        _tween!.SetDelay(delay)
             .SetEase(ease)
             .SetUnscaledTime(ignoreTimeScale)
-            .SetTarget(gameObject)
-            .OnComplete(onFinished.Invoke);
+            .SetTarget(gameObject);
+        if (reuse)
+        {
+            _tween.Replay();
+        }
     }
 
     /// <summary>Stops where it is; with <paramref name="jumpToEnd"/> it first shows the end value.</summary>
     public void Stop(bool jumpToEnd = false)
     {
+        // The stopped tween is kept (killed) for the next play to replay.
         var t = _tween;
-        _tween = null;
         t?.Kill();
         if (jumpToEnd)
         {

@@ -33,8 +33,11 @@ public sealed class HotkeyController : Component
         var typing = Typing();
         var manager = UserInterfaceManager.Instance;
         var windowOpen = manager is { CurrentOpenedWindowsCount: > 0 };
-        foreach (var hotkey in HotkeyMap.All)
+        // By index: a foreach over the list's interface would make an enumerator every frame.
+        var all = HotkeyMap.All;
+        for (var k = 0; k < all.Count; k++)
         {
+            var hotkey = all[k];
             if (Pressed(hotkey) is not { } index
                 || (advertisement && hotkey.Action != HotkeyAction.FullScreen)
                 || (typing && hotkey.Action is not (HotkeyAction.FullScreen or HotkeyAction.CloseWindow)))

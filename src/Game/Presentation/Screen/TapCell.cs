@@ -21,6 +21,9 @@ public sealed class TapCell : Component
     ];
 
     private Tween? _punch;
+    // A tap's swell of the glow plays out even when the next tap comes first, so quick taps keep a few going.
+    private readonly List<Tween> _swells = [];
+    private RectTransform? _swelling;
     private float _time;
     private int _spot;
 
@@ -103,15 +106,43 @@ public sealed class TapCell : Component
         }
     }
 
+    // Each tap replays the squeeze's one tween, and a finished swell of the glow: new tweens every tap would be garbage.
     private void Punch()
     {
-        _punch?.Kill();
         transform.localScale = new Vector3(0.9f, 0.9f, 1f);
-        _punch = transform.TweenScale(Vector3.One, 0.32f).SetEase(Ease.OutBack).SetUnscaledTime();
+        if (_punch is null)
+        {
+            _punch = transform.TweenScale(Vector3.One, 0.32f).SetEase(Ease.OutBack).SetUnscaledTime();
+        }
+        else
+        {
+            _punch.Replay();
+        }
+
         if (halo is not null)
         {
             halo.localScale = new Vector3(1.12f, 1.12f, 1f);
-            halo.TweenScale(Vector3.One, 0.45f).SetEase(Ease.OutQuad).SetUnscaledTime();
+            Swell(halo);
         }
+    }
+
+    private void Swell(RectTransform glow)
+    {
+        if (_swelling != glow)
+        {
+            _swells.Clear();
+            _swelling = glow;
+        }
+
+        foreach (var swell in _swells)
+        {
+            if (!swell.IsActive)
+            {
+                swell.Replay();
+                return;
+            }
+        }
+
+        _swells.Add(glow.TweenScale(Vector3.One, 0.45f).SetEase(Ease.OutQuad).SetUnscaledTime());
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Organica.Engine.Core;
 using Organica.Engine.Rendering;
 using Organica.Engine.Ui;
@@ -82,7 +81,8 @@ public static class TutorialBuilder
         var count = UiParts.Label(tap.card!, "Progress", 0, tap.card!.sizeDelta.Y - 86, CardWidth, 70, string.Empty, new TextStyle(44, GamePalette.Mint, Bold: true).ShrinkToFit());
         tap.progress = count;
         tap.besideWhenRoom = true;
-        tap.progressText = () => Math.Min(BioGameManager.Instance?.anyClicks ?? 0, FirstTaps).ToString(CultureInfo.InvariantCulture) + " / " + FirstTaps.ToString(CultureInfo.InvariantCulture);
+        tap.progressCount = static () => BioGameManager.Instance?.anyClicks ?? 0;
+        tap.progressTotal = FirstTaps;
 
         var firstPart = FindDeep(targets.panel, "Part0_0");
         var buy = Hint(layer, "HintBuy", spotlight, column, TextKeys.TutorialBuy, TextKeys.TutorialBuyBody, firstPart);
