@@ -202,8 +202,11 @@ internal sealed partial class DrawListRenderer : ICommandBounds
         _shader.Begin();
         try
         {
-            foreach (var (x, y, w, h) in _regions.Boxes)
+            // By index: the list's enumerator would be boxed every frame.
+            var boxes = _regions.Boxes;
+            for (var b = 0; b < boxes.Count; b++)
             {
+                var (x, y, w, h) = boxes[b];
                 _scissor.Region = new Rect(x, y, w, h);
                 _scissor.Apply();
 
