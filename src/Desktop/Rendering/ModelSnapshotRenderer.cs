@@ -87,6 +87,7 @@ internal sealed class ModelSnapshotRenderer : IModelSnapshotRenderer, IDisposabl
         }
 
         _blended.Clear();
+        _scene.EndParts();
         Raylib.EndMode3D();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
