@@ -39,6 +39,8 @@ public static class GameLauncher
 
         // The developer console shows the run's log from its very first line.
         using var backlog = new LogBacklog();
+        // Before any window: the software rasteriser reads its thread count when the first one opens.
+        Rendering.SoftwareRasterizerThreads.Limit();
         if (options.WriteIcon is { } iconFile)
         {
             return Packaging.IconFile.Write(iconFile);

@@ -108,6 +108,7 @@ internal sealed class ModelSnapshotRenderer : IModelSnapshotRenderer, IDisposabl
         }
 
         _blended.Clear();
+        _scene.EndParts();
     }
 
     public void Dispose()

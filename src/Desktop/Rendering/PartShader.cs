@@ -34,7 +34,13 @@ internal sealed class PartShader : IDisposable
         ViewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         Dissolve = Raylib.GetShaderLocation(Shader, "_Dissolveamount");
         NoiseScale = Raylib.GetShaderLocation(Shader, "noiseScale");
+        Mvp = Raylib.GetShaderLocation(Shader, "mvp");
+        Model = Raylib.GetShaderLocation(Shader, "matModel");
+        NormalMatrix = Raylib.GetShaderLocation(Shader, "matNormal");
     }
+
+    /// <summary>False when the sources did not compile and the default shader stands in.</summary>
+    public bool Valid => _valid;
 
     public Shader Shader { get; }
 
@@ -55,6 +61,12 @@ internal sealed class PartShader : IDisposable
     public int Dissolve { get; }
 
     public int NoiseScale { get; }
+
+    public int Mvp { get; }
+
+    public int Model { get; }
+
+    public int NormalMatrix { get; }
 
     public void Set(int location, float value)
     {

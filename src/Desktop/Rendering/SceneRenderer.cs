@@ -46,6 +46,7 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
     private readonly List<Part> _parts = [];
     private readonly Dictionary<MeshRenderer, int> _partIndex = [];
     private long _budget = MinTriangleBudget;
+    private bool _partsOpen;
 
     public SceneRenderer(Func<World> world)
     {
@@ -75,37 +76,31 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
             return;
         }
 
+        var scale = (float)Raylib.GetRenderWidth() / Math.Max(1, Raylib.GetScreenWidth());
+        var position = camera.transform.position;
+        ChooseParts(query, camera, rect.width * scale, rect.height * scale);
+
+        // A view that only clears its depth and has nothing to draw leaves the window as it is: the
+        // clear alone, which a software renderer pays for pixel by pixel, would change nothing seen.
+        if (camera.clearFlags != CameraClearFlags.SolidColor && !AnythingToDraw(query, camera))
+        {
+            return;
+        }
+
         Rlgl.DrawRenderBatchActive();
         var (sx, sy, sw, sh) = ClipStack.ToPixels(area);
         Raylib.BeginScissorMode(sx, sy, sw, sh);
         Clear(camera);
 
-        var scale = (float)Raylib.GetRenderWidth() / Math.Max(1, Raylib.GetScreenWidth());
         var renderHeight = Raylib.GetRenderHeight();
         Rlgl.Viewport((int)(rect.x * scale), renderHeight - (int)((rect.y + rect.height) * scale), (int)(rect.width * scale), (int)(rect.height * scale));
 
-        var position = camera.transform.position;
         var view3D = new Camera3D(position, position + camera.transform.forward, camera.transform.up, camera.fieldOfView, CameraProjection.Perspective);
         Raylib.BeginMode3D(view3D);
         Rlgl.SetMatrixProjection(Projection(camera, rect.width / rect.height));
         Rlgl.SetMatrixModelView(MatrixConversion.ToRaylib(camera.ViewMatrix));
 
         SetFrameUniforms(query.KeyLight, position);
-        query.GetDrawnRenderers(camera, _drawn);
-        _camera = camera;
-        _viewHeightPixels = rect.height * scale;
-        _budget = TriangleBudget(rect.width * scale, rect.height * scale);
-        _detail = FitDetail();
-        _hidden.Clear();
-        for (var i = 0; i < _parts.Count; i++)
-        {
-            if (Hidden(i, _detail))
-            {
-                _hidden.Add(_parts[i].Renderer);
-            }
-        }
-
-        _drawn.RemoveAll(_isHidden);
 
         // See-through parts (a skin over the organs) write no depth, so they go after every solid one
         // or the solids drawn later would paint over them. Solids go nearest first, so the depth
@@ -134,10 +129,59 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
             }
         }
 
+        EndParts();
         DrawParticles(query, camera, view3D);
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), renderHeight);
         Raylib.EndScissorMode();
+    }
+
+    /// <summary>
+    /// Fills the list of parts to draw in a view of <paramref name="widthPixels"/> x
+    /// <paramref name="heightPixels"/>: those the camera sees, less those hidden inside others at the
+    /// detail the view's budget allows.
+    /// </summary>
+    private void ChooseParts(SceneQuery query, EngineCamera camera, float widthPixels, float heightPixels)
+    {
+        query.GetDrawnRenderers(camera, _drawn);
+        _camera = camera;
+        _viewHeightPixels = heightPixels;
+        _budget = TriangleBudget(widthPixels, heightPixels);
+        _detail = FitDetail();
+        _hidden.Clear();
+        for (var i = 0; i < _parts.Count; i++)
+        {
+            if (Hidden(i, _detail))
+            {
+                _hidden.Add(_parts[i].Renderer);
+            }
+        }
+
+        _drawn.RemoveAll(_isHidden);
+    }
+
+    /// <summary>Whether a chosen part or a live particle would put anything in the view.</summary>
+    private bool AnythingToDraw(SceneQuery query, EngineCamera camera)
+    {
+        foreach (var renderer in _drawn)
+        {
+            if (!Gone(renderer.sharedMaterial!))
+            {
+                return true;
+            }
+        }
+
+        var emitters = query.ParticleEmitters;
+        for (var k = 0; k < emitters.Count; k++)
+        {
+            var emitter = emitters[k];
+            if (emitter.isActiveAndEnabled && emitter.particleCount > 0 && camera.Draws(emitter.gameObject.layer))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <inheritdoc/>
@@ -515,11 +559,17 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
         }
 
         var pieces = _meshes.Get(mesh);
-        for (var k = 0; k < pieces.Count; k++)
+        if (shader.Valid)
         {
-            var piece = pieces[k];
-            TrianglesThisFrame += piece.TriangleCount;
-            Raylib.DrawMesh(piece, shader.Material, model);
+            DrawPieces(pieces, shader, model);
+        }
+        else
+        {
+            for (var k = 0; k < pieces.Count; k++)
+            {
+                TrianglesThisFrame += pieces[k].TriangleCount;
+                Raylib.DrawMesh(pieces[k], shader.Material, model);
+            }
         }
 
         if (growing)
@@ -530,6 +580,65 @@ internal sealed class SceneRenderer : IScene3DPainter, IDisposable
         if (blended)
         {
             Rlgl.EnableDepthMask();
+        }
+    }
+
+    /// <summary>
+    /// Draws the pieces of one part with <paramref name="shader"/> kept bound. The window library's
+    /// own mesh call unbinds its shader and textures after every mesh, which makes a software
+    /// renderer set up its whole pipeline again for the next part; here the matrices are worked out
+    /// by the same library calls in the same order, so every corner lands exactly where it did.
+    /// </summary>
+    private unsafe void DrawPieces(IReadOnlyList<Raylib_cs.Mesh> pieces, PartShader shader, Matrix4x4 model)
+    {
+        var view = Rlgl.GetMatrixModelview();
+        var projection = Rlgl.GetMatrixProjection();
+        Rlgl.EnableShader(shader.Shader.Id);
+        if (shader.Model >= 0)
+        {
+            Rlgl.SetUniformMatrix(shader.Model, model);
+        }
+
+        var placed = Raymath.MatrixMultiply(model, Rlgl.GetMatrixTransform());
+        if (shader.NormalMatrix >= 0)
+        {
+            Rlgl.SetUniformMatrix(shader.NormalMatrix, Raymath.MatrixTranspose(Raymath.MatrixInvert(placed)));
+        }
+
+        var mvp = Raymath.MatrixMultiply(Raymath.MatrixMultiply(placed, view), projection);
+        for (var k = 0; k < pieces.Count; k++)
+        {
+            var piece = pieces[k];
+            TrianglesThisFrame += piece.TriangleCount;
+            if (!Rlgl.EnableVertexArray(piece.VaoId))
+            {
+                // Without vertex arrays the library's call binds each buffer itself.
+                Raylib.DrawMesh(piece, shader.Material, model);
+                Rlgl.EnableShader(shader.Shader.Id);
+                continue;
+            }
+
+            if (shader.Mvp >= 0)
+            {
+                Rlgl.SetUniformMatrix(shader.Mvp, mvp);
+            }
+
+            Rlgl.DrawVertexArrayElements(0, piece.TriangleCount * 3, null);
+        }
+
+        _partsOpen = true;
+    }
+
+    /// <summary>Unbinds what drawing the parts left bound, as the window library's mesh call does after each mesh.</summary>
+    internal void EndParts()
+    {
+        if (_partsOpen)
+        {
+            _partsOpen = false;
+            Rlgl.DisableVertexArray();
+            Rlgl.DisableVertexBuffer();
+            Rlgl.DisableVertexBufferElement();
+            Rlgl.DisableShader();
         }
     }
 
