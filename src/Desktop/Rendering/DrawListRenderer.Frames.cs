@@ -25,6 +25,9 @@ internal sealed partial class DrawListRenderer : ICommandBounds
     private readonly FrameChanges _changes = new();
     private readonly ChangedRegions _regions = new();
     private readonly List<SceneState> _scenes = [];
+
+    /// <summary>For each 3D view of the frame (by command index), the box it can draw into.</summary>
+    private readonly List<(int Index, Rect Reach)> _sceneReach = [];
     /// <summary>Presented frames that must come back unchanged before the window is drawn into directly.</summary>
     private const int ChecksBeforeTrust = 3;
 
@@ -76,6 +79,7 @@ internal sealed partial class DrawListRenderer : ICommandBounds
         CheckWindowKeptFrame();
 
         _scenes.Clear();
+        _sceneReach.Clear();
         // By index: the list's enumerator would be boxed every frame.
         for (var i = 0; i < commands.Count; i++)
         {
@@ -83,8 +87,11 @@ internal sealed partial class DrawListRenderer : ICommandBounds
             if (c.Kind == DrawCommandKind.Scene3D)
             {
                 var look = _scene?.Signature(c.CameraId);
-                var (backdrop, content) = look is not null && SceneContent is { } area ? area.Measure(c.CameraId, c.Rect) : (0, null);
+                var (backdrop, content, seeThrough) = look is not null && SceneContent is { } area ? area.Measure(c.CameraId, c.Rect) : (0, null, false);
                 _scenes.Add(new SceneState(look, backdrop, content));
+
+                // A view that shows what lies behind it draws nothing outside its parts' box.
+                _sceneReach.Add((i, seeThrough && content is { } parts ? parts : c.Rect));
             }
         }
 
@@ -207,7 +214,9 @@ internal sealed partial class DrawListRenderer : ICommandBounds
             for (var b = 0; b < boxes.Count; b++)
             {
                 var (x, y, w, h) = boxes[b];
-                _scissor.Region = new Rect(x, y, w, h);
+
+                // The whole window needs no cut, and its clear is the renderer's fast one.
+                _scissor.Region = _regions.IsWholeWindow ? null : new Rect(x, y, w, h);
                 _scissor.Apply();
 
                 // A frame starts from the window's black; the library's clear keeps to the scissor.
@@ -248,7 +257,7 @@ internal sealed partial class DrawListRenderer : ICommandBounds
         var box = c.Kind switch
         {
             DrawCommandKind.Shape or DrawCommandKind.Sprite or DrawCommandKind.Text => _changes.Bounds[index],
-            DrawCommandKind.Scene3D => c.Rect,
+            DrawCommandKind.Scene3D => SceneReach(c, index),
             _ => region,
         };
         return !Overlaps(box, region);
@@ -272,6 +281,19 @@ internal sealed partial class DrawListRenderer : ICommandBounds
         }
 
         return true;
+    }
+
+    private Rect SceneReach(in DrawCommand c, int index)
+    {
+        for (var k = 0; k < _sceneReach.Count; k++)
+        {
+            if (_sceneReach[k].Index == index)
+            {
+                return _sceneReach[k].Reach;
+            }
+        }
+
+        return c.Rect;
     }
 
     private static bool Overlaps(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;

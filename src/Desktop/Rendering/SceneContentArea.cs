@@ -22,10 +22,12 @@ internal sealed class SceneContentArea
 
     /// <summary>
     /// The backdrop of camera <paramref name="cameraId"/>'s view (equal values look alike where no part
-    /// is drawn) and the box of window pixels its parts cover in <paramref name="rect"/>; null when that
-    /// cannot be told (no such camera, or a part reaching behind the camera).
+    /// is drawn), the box of window pixels its parts cover in <paramref name="rect"/> (null when that
+    /// cannot be told: no such camera, or a part reaching behind the camera), and whether the view
+    /// shows what lies behind it where no part is drawn (it clears depth only), so that drawing it
+    /// anywhere outside the box changes nothing.
     /// </summary>
-    public (int Backdrop, Rect? Content) Measure(int cameraId, Rect rect)
+    public (int Backdrop, Rect? Content, bool SeeThrough) Measure(int cameraId, Rect rect)
     {
         var query = SceneQuery.For(_world());
         Camera? camera = null;
@@ -41,9 +43,10 @@ internal sealed class SceneContentArea
 
         if (camera is null || !(rect.width >= 1) || !(rect.height >= 1))
         {
-            return (0, null);
+            return (0, null, false);
         }
 
+        var seeThrough = camera.clearFlags == CameraClearFlags.DepthOnly;
         var backdrop = HashCode.Combine(camera.clearFlags, camera.backgroundColor);
         var viewProjection = camera.ViewMatrix * camera.ProjectionMatrix(rect.width / rect.height);
         float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
@@ -61,7 +64,7 @@ internal sealed class SceneContentArea
                     if (!(clip.W > 1e-4f))
                     {
                         // A corner at or behind the eye projects nowhere sensible: take the whole view.
-                        return (backdrop, null);
+                        return (backdrop, null, seeThrough);
                     }
 
                     var x = rect.x + (((clip.X / clip.W) + 1f) * 0.5f * rect.width);
@@ -81,10 +84,10 @@ internal sealed class SceneContentArea
         if (xMin > xMax || !float.IsFinite(xMin + yMin + xMax + yMax))
         {
             // Nothing drawn, or nothing that can be placed: an empty box, or the whole view.
-            return (backdrop, xMin > xMax ? new Rect(rect.x, rect.y, 0, 0) : null);
+            return (backdrop, xMin > xMax ? new Rect(rect.x, rect.y, 0, 0) : null, seeThrough);
         }
 
         var box = Rect.MinMax(xMin - Margin, yMin - Margin, xMax + Margin, yMax + Margin).Intersect(rect);
-        return (backdrop, box with { width = Math.Max(0, box.width), height = Math.Max(0, box.height) });
+        return (backdrop, box with { width = Math.Max(0, box.width), height = Math.Max(0, box.height) }, seeThrough);
     }
 }
