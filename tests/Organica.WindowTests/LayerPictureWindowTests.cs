@@ -14,12 +14,12 @@ namespace Organica.WindowTests;
 /// <summary>
 /// A layer kept as a picture must look exactly like the same layer drawn straight into the window:
 /// see-through shapes blended over a gradient, text, a clip inside the layer, layers inside a layer,
-/// an opaque layer, and a change in the middle of the run that must show on the frames after it;
-/// the same for whole frames that repeat the last one, shown from their kept picture.
+/// an opaque layer, and a change in the middle of the run that must show on the frames after it.
+/// Both runs draw every frame whole: pictures are for frames drawn whole.
 /// </summary>
 public sealed class LayerPictureWindowTests : IDisposable
 {
-    private const int Frames = 40;
+    private const int Frames = 12;
 
     private readonly TempFolder _temp = new();
 
@@ -28,12 +28,10 @@ public sealed class LayerPictureWindowTests : IDisposable
     [DisplayFact]
     public void Kept_layers_look_the_same_as_layers_drawn_every_frame()
     {
-        var (kept, shown, keptFrames) = Shoot("kept.png", pictures: true);
-        var (drawn, _, drawnFrames) = Shoot("drawn.png", pictures: false);
+        var (kept, shown) = Shoot("kept.png", pictures: true);
+        var (drawn, _) = Shoot("drawn.png", pictures: false);
 
         Assert.True(shown > 0, "the kept run never showed a layer from its picture");
-
-        Assert.Equal(0, drawnFrames);
         Assert.Equal((drawn.Width, drawn.Height), (kept.Width, kept.Height));
         var worst = 0;
         var worstAt = (0, 0);
@@ -59,21 +57,19 @@ public sealed class LayerPictureWindowTests : IDisposable
         Assert.True(BrightPixels(kept, new Rect(17, 100, 188, 44)) > 40, "the changed label is missing from the kept picture");
     }
 
-    private (PngImage Image, double LayersShown, long KeptFrames) Shoot(string name, bool pictures)
+    private (PngImage Image, double LayersShown) Shoot(string name, bool pictures)
     {
         var shot = _temp.File(name);
         var options = TestWindow.Options(_temp.Path);
         var breakdown = new FrameBreakdown();
-        long keptFrames;
-        using (var host = new DesktopHost(options, new DesktopHostSettings { Width = 400, Height = 400, LayerPictures = pictures, KeepStillFrames = pictures }))
+        using (var host = new DesktopHost(options, new DesktopHostSettings { Width = 400, Height = 400, LayerPictures = pictures, KeepStillFrames = false }))
         {
             host.Breakdown = breakdown;
             host.Install(new Layers());
             host.Run(maxFrames: Frames, screenshotPath: shot);
-            keptFrames = host.KeptFrames;
         }
 
-        return (PngImage.Load(shot), TestWindow.Figure(breakdown, "layer_pictures_shown", "mean"), keptFrames);
+        return (PngImage.Load(shot), TestWindow.Figure(breakdown, "layer_pictures_shown", "mean"));
     }
 
     private static int BrightPixels(PngImage image, Rect area)
@@ -141,13 +137,7 @@ public sealed class LayerPictureWindowTests : IDisposable
             // Layers inside the layer: one that holds still, and the label that changes.
             disc.gameObject.AddComponent<CachedLayer>();
             label.gameObject.AddComponent<CachedLayer>();
-
-            // Drawn over both layers and changed every frame, as the creature turns over the backdrop:
-            // the frame draws that part again, through the layers' pictures once they hold still.
-            var ticker = Label(root, "Ticker", new Vector2(0, 860), "0", new Color(1f, 0.9f, 0.3f));
-            var changes = label.gameObject.AddComponent<ChangeLater>();
-            changes.label = label;
-            changes.ticker = ticker;
+            label.gameObject.AddComponent<ChangeLater>().label = label;
         }
 
         private static Text Label(RectTransform parent, string name, Vector2 at, string text, Color color)
@@ -161,17 +151,15 @@ public sealed class LayerPictureWindowTests : IDisposable
         }
     }
 
-    /// <summary>Counts every frame on the ticker; changes the label once, well before the last frame and after the first pictures are kept.</summary>
+    /// <summary>Changes the label once, well before the last frame and after the first pictures are kept.</summary>
     private sealed class ChangeLater : Component
     {
         public Text? label;
-        public Text? ticker;
         private int _frames;
 
         protected override void Update()
         {
-            ticker?.text = (++_frames).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            if (_frames == Frames / 2 && label is not null)
+            if (++_frames == Frames / 2 && label is not null)
             {
                 label.text = "After change";
             }

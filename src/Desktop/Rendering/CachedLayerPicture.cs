@@ -6,7 +6,7 @@ namespace Organica.Desktop.Rendering;
 
 /// <summary>
 /// What the renderer remembers of one layer of the interface: the commands it was last given, the clip
-/// around it, and, once those have held still for a few frames, a picture of them in a texture the size of
+/// around it, and, once those have held still for a frame, a picture of them in a texture the size of
 /// the window together with the box the picture covers.
 /// </summary>
 internal sealed class CachedLayerPicture
@@ -26,12 +26,6 @@ internal sealed class CachedLayerPicture
 
     /// <summary>Window pixels the picture covers, in whole pixels.</summary>
     public (int X, int Y, int Width, int Height) Bounds { get; set; }
-
-    /// <summary>Whether the layer went from its picture in the frame it was last drawn in (every region of a frame goes alike).</summary>
-    public bool ShownFromPicture { get; set; }
-
-    /// <summary>Frames the layer was seen unchanged since it last changed.</summary>
-    public int StillFrames { get; set; }
 
     /// <summary>Frame the layer was last drawn in; layers unseen for a while give their texture back.</summary>
     public long LastSeen { get; set; }
@@ -89,7 +83,6 @@ internal sealed class CachedLayerPicture
         _clip = clip;
         Cacheable = cacheable && depth == 0;
         Rendered = false;
-        StillFrames = 0;
     }
 
     /// <summary>Gives the texture back; the window must still be open.</summary>

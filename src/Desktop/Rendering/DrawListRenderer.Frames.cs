@@ -33,8 +33,8 @@ internal sealed partial class DrawListRenderer : ICommandBounds
 
     private RenderTexture2D _canvas;
 
-    /// <summary>Drawing goes into the kept frame rather than the window.</summary>
-    private bool _canvasActive;
+    /// <summary>Only the changed parts of the frame are being drawn.</summary>
+    private bool _drawingParts;
 
     /// <summary>The window keeps its picture from one frame to the next: changes are drawn into it.</summary>
     private bool _windowKeepsFrame;
@@ -200,8 +200,9 @@ internal sealed partial class DrawListRenderer : ICommandBounds
 
     private void DrawRegions(IReadOnlyList<DrawCommand> commands)
     {
-        _canvasActive = !_windowKeepsFrame;
-        if (_canvasActive)
+        var intoCanvas = !_windowKeepsFrame;
+        _drawingParts = true;
+        if (intoCanvas)
         {
             Raylib.BeginTextureMode(_canvas);
         }
@@ -234,12 +235,12 @@ internal sealed partial class DrawListRenderer : ICommandBounds
             _shader.End();
             _scissor.Region = null;
             _scissor.Apply();
-            if (_canvasActive)
+            if (intoCanvas)
             {
                 Raylib.EndTextureMode();
             }
 
-            _canvasActive = false;
+            _drawingParts = false;
         }
     }
 

@@ -9,9 +9,11 @@ namespace Organica.Desktop.Rendering;
 /// <summary>
 /// Layers of the interface kept as pictures. A layer whose commands changed since the last frame is
 /// drawn as usual (a layer that changes every frame, such as a list being scrolled, pays nothing
-/// extra); once it has held still for a few frames it is drawn once more into a texture the size of the
+/// extra); once it has held still for a frame it is drawn once more into a texture the size of the
 /// window, and from then on each frame copies the texture's covered box. The software renderer pays
-/// per pixel for every shape and letter, so a still panel of cards becomes one cheap copy.
+/// per pixel for every shape and letter, so a still panel of cards becomes one cheap copy. While a
+/// frame draws only its changed parts, layers are drawn straight in, cut to the part: a picture
+/// would be copied in the middle of the frame, which makes the renderer finish everything before it.
 /// </summary>
 internal sealed partial class DrawListRenderer
 {
@@ -26,9 +28,6 @@ internal sealed partial class DrawListRenderer
     private const uint GlReadFramebuffer = 0x8CA8;
     private const uint GlDrawFramebuffer = 0x8CA9;
     private const int GlColorBufferBit = 0x4000;
-
-    /// <summary>Frames a layer must hold still before it is drawn into a picture.</summary>
-    private const int PictureAfterStillFrames = 10;
 
     /// <summary>Layers not drawn for this many frames give their texture back.</summary>
     private const int ForgetAfterFrames = 120;
@@ -106,15 +105,14 @@ internal sealed partial class DrawListRenderer
     private void DrawLayer(IReadOnlyList<DrawCommand> commands, in DrawCommand begin, int from, int to)
     {
         var id = begin.CameraId;
-        if (!LayerPictures || _layerWidth <= 0 || _layerHeight <= 0)
+        if (!LayerPictures || _drawingParts || _layerWidth <= 0 || _layerHeight <= 0)
         {
-            DrawRange(commands, from, to);
-            return;
-        }
+            // A layer with nothing in the part being drawn again is passed over whole.
+            if (!LayerOutsideRegion(commands, from, to))
+            {
+                DrawRange(commands, from, to);
+            }
 
-        // Nothing of a layer outside the part being drawn again shows: its picture is not made for it.
-        if (LayerOutsideRegion(commands, from, to))
-        {
             return;
         }
 
@@ -124,23 +122,7 @@ internal sealed partial class DrawListRenderer
             _layers.Add(id, layer);
         }
 
-        if (layer.LastSeen == _layerFrame)
-        {
-            // Another region of the same frame: the layer goes as it went in the first.
-            if (layer.ShownFromPicture)
-            {
-                Show(layer);
-            }
-            else
-            {
-                DrawRange(commands, from, to);
-            }
-
-            return;
-        }
-
         layer.LastSeen = _layerFrame;
-        layer.ShownFromPicture = false;
         var clip = _scissor.Current;
         if (!layer.Matches(begin, commands, from, to, clip))
         {
@@ -149,15 +131,12 @@ internal sealed partial class DrawListRenderer
             return;
         }
 
-        // A layer that changes every few frames (a counter on every tap) costs more as a picture
-        // made again each time than drawn where a frame needs it.
-        if (!layer.Cacheable || (!layer.Rendered && (++layer.StillFrames < PictureAfterStillFrames || !Render(layer, begin.Rect, commands, from, to, clip))))
+        if (!layer.Cacheable || (!layer.Rendered && !Render(layer, begin.Rect, commands, from, to, clip)))
         {
             DrawRange(commands, from, to);
             return;
         }
 
-        layer.ShownFromPicture = true;
         Show(layer);
     }
 
@@ -165,16 +144,12 @@ internal sealed partial class DrawListRenderer
     private bool Render(CachedLayerPicture layer, Rect rect, IReadOnlyList<DrawCommand> commands, int from, int to, Rect? clip)
     {
         _shader.End();
-        if (_drawing.Count > 0 || _canvasActive)
+        if (_drawing.Count > 0)
         {
-            // The library draws into one texture at a time: the outer picture (or the kept frame)
-            // waits, and is taken up again as it was (not cleared) once this one is done.
+            // The library draws into one texture at a time: the outer picture waits, and is taken
+            // up again as it was (not cleared) once this one is done.
             Raylib.EndTextureMode();
         }
-
-        // A picture holds the whole layer, whatever part of the frame is being drawn again.
-        var region = _scissor.Region;
-        _scissor.Region = null;
 
         if (layer.Target.Id == 0)
         {
@@ -184,9 +159,11 @@ internal sealed partial class DrawListRenderer
                 Log.Warning("Interface layers: no texture could be made for a layer picture; every layer is drawn straight into the window");
                 layer.Target = default;
                 LayerPictures = false;
-                _scissor.Region = region;
-                ResumeOuterTarget();
-                _scissor.Apply();
+                if (_drawing.Count > 0)
+                {
+                    BeginPicture(_drawing[^1], clear: false);
+                }
+
                 _shader.Begin();
                 return false;
             }
@@ -206,27 +183,17 @@ internal sealed partial class DrawListRenderer
             Raylib.EndBlendMode();
             Raylib.EndTextureMode();
             _drawing.RemoveAt(_drawing.Count - 1);
-            _scissor.Region = region;
-            ResumeOuterTarget();
+            if (_drawing.Count > 0)
+            {
+                BeginPicture(_drawing[^1], clear: false);
+            }
+
             _scissor.Apply();
         }
 
         layer.Rendered = true;
         _shader.Begin();
         return true;
-    }
-
-    /// <summary>Takes up drawing again where it went before a picture was drawn: the outer picture, the kept frame or the window.</summary>
-    private void ResumeOuterTarget()
-    {
-        if (_drawing.Count > 0)
-        {
-            BeginPicture(_drawing[^1], clear: false);
-        }
-        else if (_canvasActive)
-        {
-            Raylib.BeginTextureMode(_canvas);
-        }
     }
 
     /// <summary>Sends drawing into <paramref name="layer"/>'s picture with the blending that leaves premultiplied colours.</summary>
@@ -256,14 +223,14 @@ internal sealed partial class DrawListRenderer
     /// <summary>Copies the picture's covered box into the window, or into the picture being drawn.</summary>
     private void Show(CachedLayerPicture layer)
     {
-        var (x, y, w, h) = InsideRegion(layer.Bounds);
+        var (x, y, w, h) = layer.Bounds;
         if (w <= 0 || h <= 0)
         {
             return;
         }
 
         Breakdown?.CountLayerShown();
-        if (layer.Opaque && FramebufferCopies && _drawing.Count == 0 && CopyPixels(layer, (x, y, w, h)))
+        if (layer.Opaque && FramebufferCopies && _drawing.Count == 0 && CopyPixels(layer, x, y, w, h))
         {
             return;
         }
@@ -291,13 +258,11 @@ internal sealed partial class DrawListRenderer
     /// software renderer does as a plain copy of memory. Both keep rows bottom first, so the box is
     /// the same in each. False when the library cannot copy framebuffers (it then never tries again).
     /// </summary>
-    private bool CopyPixels(CachedLayerPicture layer, (int X, int Y, int Width, int Height) box)
+    private bool CopyPixels(CachedLayerPicture layer, int x, int y, int w, int h)
     {
-        var (x, y, w, h) = box;
-        var into = _canvasActive ? _canvas.Id : 0;
         try
         {
-            CopyBox(layer.Target.Id, into, x, _layerHeight - y - h, w, h, resume: into);
+            CopyBox(layer.Target.Id, 0, x, _layerHeight - y - h, w, h, resume: 0);
             return true;
         }
         catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
@@ -332,21 +297,6 @@ internal sealed partial class DrawListRenderer
         {
             Rlgl.BindFramebuffer(GlFramebuffer, resume);
         }
-    }
-
-    /// <summary>A box of window pixels cut to the region being drawn again, when the kept frame is drawn in regions.</summary>
-    private (int X, int Y, int Width, int Height) InsideRegion((int X, int Y, int Width, int Height) box)
-    {
-        if (_scissor.Region is not { } region || _drawing.Count > 0)
-        {
-            return box;
-        }
-
-        var x0 = Math.Max(box.X, (int)region.xMin);
-        var y0 = Math.Max(box.Y, (int)region.yMin);
-        var x1 = Math.Min(box.X + box.Width, (int)region.xMax);
-        var y1 = Math.Min(box.Y + box.Height, (int)region.yMax);
-        return x1 <= x0 || y1 <= y0 ? default : (x0, y0, x1 - x0, y1 - y0);
     }
 
     /// <summary>The window pixels the layer's commands can touch, in whole pixels.</summary>
