@@ -35,25 +35,10 @@ public sealed class ChangedRegionWindowTests : IDisposable
         Assert.True(redrawn < 0.5, $"a frame drew {redrawn:P0} of the window again; only the changes should be");
         Assert.True(kept > 0, "the frames after the movement stopped were drawn again instead of shown as they were");
         Assert.Equal((whole.Width, whole.Height), (parts.Width, parts.Height));
-        var worst = 0;
-        var worstAt = (0, 0);
-        for (var y = 0; y < parts.Height; y++)
-        {
-            for (var x = 0; x < parts.Width; x++)
-            {
-                var a = parts[x, y];
-                var b = whole[x, y];
-                var d = Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
-                if (d > worst)
-                {
-                    worst = d;
-                    worstAt = (x, y);
-                }
-            }
-        }
+        var (worst, x, y) = parts.LargestDifference(whole);
 
         // Kept layer pictures round premultiplied colours once more; anything left behind by a move would be far more.
-        Assert.True(worst <= 3, $"pixels differ by {worst} at {worstAt}: drawn in parts {parts[worstAt.Item1, worstAt.Item2]}, whole {whole[worstAt.Item1, worstAt.Item2]}");
+        Assert.True(worst <= 3, $"pixels differ by {worst} at ({x}, {y}): drawn in parts {parts[x, y]}, whole {whole[x, y]}");
     }
 
     private (PngImage Image, double Redrawn, long Kept) Shoot(string name, bool keep)

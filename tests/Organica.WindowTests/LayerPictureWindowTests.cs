@@ -33,25 +33,10 @@ public sealed class LayerPictureWindowTests : IDisposable
 
         Assert.True(shown > 0, "the kept run never showed a layer from its picture");
         Assert.Equal((drawn.Width, drawn.Height), (kept.Width, kept.Height));
-        var worst = 0;
-        var worstAt = (0, 0);
-        for (var y = 0; y < kept.Height; y++)
-        {
-            for (var x = 0; x < kept.Width; x++)
-            {
-                var a = kept[x, y];
-                var b = drawn[x, y];
-                var d = Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
-                if (d > worst)
-                {
-                    worst = d;
-                    worstAt = (x, y);
-                }
-            }
-        }
+        var (worst, x, y) = kept.LargestDifference(drawn);
 
         // Premultiplying rounds each channel once more: one or two steps, never a visible change.
-        Assert.True(worst <= 3, $"pixels differ by {worst} at {worstAt}: kept {kept[worstAt.Item1, worstAt.Item2]}, drawn {drawn[worstAt.Item1, worstAt.Item2]}");
+        Assert.True(worst <= 3, $"pixels differ by {worst} at ({x}, {y}): kept {kept[x, y]}, drawn {drawn[x, y]}");
 
         // The text changed mid-run: the kept run shows the new one (bright letters on the dark label).
         Assert.True(BrightPixels(kept, new Rect(17, 100, 188, 44)) > 40, "the changed label is missing from the kept picture");

@@ -33,6 +33,30 @@ internal sealed class PngImage
         }
     }
 
+    /// <summary>
+    /// The largest difference on any colour channel between this picture and <paramref name="other"/>
+    /// of the same size, and the first pixel where it is.
+    /// </summary>
+    public (int Difference, int X, int Y) LargestDifference(PngImage other)
+    {
+        var worst = (Difference: 0, X: 0, Y: 0);
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var a = this[x, y];
+                var b = other[x, y];
+                var d = Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
+                if (d > worst.Difference)
+                {
+                    worst = (d, x, y);
+                }
+            }
+        }
+
+        return worst;
+    }
+
     /// <summary>Pixels of the rectangle within <paramref name="tolerance"/> of the colour on every channel.</summary>
     public int CountNear(int x, int y, int w, int h, int r, int g, int b, int tolerance)
     {

@@ -152,6 +152,11 @@ public sealed class DesktopHost : GameHost
     /// <summary>Runs the window as one in the background whatever its focus (the idle benchmark's unfocused figure); see <see cref="FramePacing"/>.</summary>
     public bool TreatAsBackground { get; set; }
 
+    private readonly SleepPacer _sleepPacer = new();
+
+    /// <summary>The background frame rate the host holds by sleeping; 0 while the library paces.</summary>
+    private int _sleepPacedFps;
+
     /// <summary>
     /// Called at the start of every frame with its number, after the window's own input is read and
     /// before the game's frame: scripted input (the frame benchmark) queues its events here.
@@ -247,6 +252,16 @@ public sealed class DesktopHost : GameHost
             _screenshotPath = null;
         }
 
+        if (_sleepPacedFps > 0)
+        {
+            // Before presenting, as the library waits: the input read after the frame is shown is fresh.
+            var wait = _sleepPacer.WaitAt(FrameClock.Seconds, _sleepPacedFps);
+            if (wait > TimeSpan.Zero)
+            {
+                Thread.Sleep(wait);
+            }
+        }
+
         Raylib.EndDrawing();
         breakdown?.Lap(FramePhase.Present);
         breakdown?.CountTriangles(_scene.TrianglesThisFrame);
@@ -311,7 +326,11 @@ public sealed class DesktopHost : GameHost
         if (fps != _appliedFps)
         {
             _appliedFps = fps;
-            Raylib.SetTargetFPS(fps);
+
+            // In front the library paces (it reads the input right after its wait); behind, the host sleeps.
+            _sleepPacedFps = background && fps > 0 ? fps : 0;
+            _sleepPacer.Reset();
+            Raylib.SetTargetFPS(_sleepPacedFps > 0 ? 0 : fps);
             Log.Info(background ? $"The window is in the background: {fps} frames a second" : "The window is in front again");
         }
     }

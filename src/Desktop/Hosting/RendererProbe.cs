@@ -4,6 +4,8 @@ using System.Text;
 using Organica.Engine.Diagnostics;
 using Raylib_cs;
 
+using Organica.Desktop.Rendering;
+
 namespace Organica.Desktop.Hosting;
 
 /// <summary>
@@ -110,7 +112,7 @@ internal static class RendererProbe
     /// <summary>The name of the current GL context's renderer; null when it cannot be read.</summary>
     private static unsafe string? Read()
     {
-        var getString = Resolve();
+        var getString = (delegate* unmanaged<uint, nint>)GlLibrary.Export("glGetString");
         if (getString == null)
         {
             return null;
@@ -119,21 +121,5 @@ internal static class RendererProbe
         var text = getString(GlRenderer);
         var name = text == 0 ? null : Marshal.PtrToStringUTF8(text)?.Trim();
         return string.IsNullOrEmpty(name) || name.Length > LongestName ? null : name;
-    }
-
-    private static unsafe delegate* unmanaged<uint, nint> Resolve()
-    {
-        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-            : ["libGL.so.1", "libGL.so", "libOpenGL.so.0"];
-        foreach (var name in names)
-        {
-            if (NativeLibrary.TryLoad(name, out var lib) && NativeLibrary.TryGetExport(lib, "glGetString", out var address))
-            {
-                return (delegate* unmanaged<uint, nint>)address;
-            }
-        }
-
-        return null;
     }
 }

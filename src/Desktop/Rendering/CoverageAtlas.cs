@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Organica.Desktop.Rendering;
@@ -132,17 +131,11 @@ internal static class CoverageAtlas
 
         public static GlCalls? Resolve()
         {
-            string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-                : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-                : ["libGL.so.1", "libGL.so", "libOpenGL.so.0"];
-            foreach (var name in names)
+            var bind = GlLibrary.Export("glBindTexture");
+            var parameter = GlLibrary.Export("glTexParameteri");
+            if (bind != 0 && parameter != 0)
             {
-                if (NativeLibrary.TryLoad(name, out var lib)
-                    && NativeLibrary.TryGetExport(lib, "glBindTexture", out var bind)
-                    && NativeLibrary.TryGetExport(lib, "glTexParameteri", out var parameter))
-                {
-                    return new GlCalls((delegate* unmanaged<int, uint, void>)bind, (delegate* unmanaged<int, int, int, void>)parameter);
-                }
+                return new GlCalls((delegate* unmanaged<int, uint, void>)bind, (delegate* unmanaged<int, int, int, void>)parameter);
             }
 
             return null;

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 
 namespace Organica.Desktop.Rendering;
 
@@ -10,7 +9,7 @@ namespace Organica.Desktop.Rendering;
 internal static class DepthClear
 {
     private const uint DepthBufferBit = 0x00000100;
-    private static readonly unsafe delegate* unmanaged<uint, void> GlClear = Resolve();
+    private static readonly unsafe delegate* unmanaged<uint, void> GlClear = (delegate* unmanaged<uint, void>)GlLibrary.Export("glClear");
 
     /// <summary>Clears depth; false when the GL entry point is not available.</summary>
     public static unsafe bool TryClear()
@@ -22,21 +21,5 @@ internal static class DepthClear
 
         GlClear(DepthBufferBit);
         return true;
-    }
-
-    private static unsafe delegate* unmanaged<uint, void> Resolve()
-    {
-        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-            : ["libGL.so.1", "libGL.so", "libOpenGL.so.0"];
-        foreach (var name in names)
-        {
-            if (NativeLibrary.TryLoad(name, out var lib) && NativeLibrary.TryGetExport(lib, "glClear", out var address))
-            {
-                return (delegate* unmanaged<uint, void>)address;
-            }
-        }
-
-        return null;
     }
 }

@@ -24,4 +24,27 @@ public sealed class FramePacingTests
     [InlineData(60, 0, true, 60)]
     public void The_background_slows_the_window_down_and_never_speeds_it_up(int target, int backgroundFps, bool background, int expected) =>
         Assert.Equal(expected, FramePacing.FramesPerSecond(target, backgroundFps, background));
+
+    [Fact]
+    public void A_sleeping_background_window_keeps_its_beat_and_starts_it_again_after_a_stall()
+    {
+        var pacer = new SleepPacer();
+
+        // (clock when the frame is drawn, milliseconds to sleep) at 10 frames a second.
+        (double Now, double SleepMs)[] frames =
+        [
+            (10.000, 0),    // the first frame is due at once
+            (10.020, 80),   // drawn in 20 ms: sleeps the rest of its tenth
+            (10.200, 0),    // drawn late, within a frame: no sleep, the beat stays
+            (10.250, 50),   // and the next one is back on it
+            (13.000, 0),    // a stall of seconds: due now, no hurry of frames after it
+            (13.010, 90),
+        ];
+        foreach (var (now, sleepMs) in frames)
+        {
+            Assert.Equal(sleepMs, pacer.WaitAt(now, 10).TotalMilliseconds, 3);
+        }
+
+        Assert.Equal(TimeSpan.Zero, pacer.WaitAt(13.2, 0));
+    }
 }
