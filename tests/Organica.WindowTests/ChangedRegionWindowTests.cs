@@ -15,8 +15,8 @@ namespace Organica.WindowTests;
 /// <summary>
 /// A window that draws only what changed must end on the same picture as one that draws every frame
 /// whole: a disc gliding under a see-through panel, a counter that changes, a list scrolling under
-/// its clip, and a box turning in a 3D view that shows the gradient behind it; while most of each
-/// frame is not drawn again.
+/// its clip, a see-through band growing over all of it, and a box turning in a 3D view that shows
+/// the gradient behind it; while most of each frame is not drawn again.
 /// </summary>
 public sealed class ChangedRegionWindowTests : IDisposable
 {
@@ -114,7 +114,13 @@ public sealed class ChangedRegionWindowTests : IDisposable
             renderer.material = new Material(Material.PartShader, new Color(0.3f, 0.8f, 0.4f));
             UiNode.Create("View", root, Vector2.Zero, new Vector2(700, 900), new Vector2(0, 1000), Vector2.Zero).Add<RawScene3DView>().cameraId = 11;
 
+            // A see-through band over everything that grows downward, as a hint's dim moves.
+            var dim = UiNode.Create("Dim", root, Vector2.Zero, new Vector2(1080, 100), Vector2.Zero, Vector2.Zero).Add<Image>();
+            dim.shape = ShapeKind.Rectangle;
+            dim.color = new Color(0f, 0f, 0f, 0.5f);
+
             var mover = disc.gameObject.AddComponent<Mover>();
+            mover.dim = dim.rectTransform;
             mover.box = box.transform;
             mover.disc = disc.rectTransform;
             mover.counter = counter;
@@ -129,6 +135,7 @@ public sealed class ChangedRegionWindowTests : IDisposable
         public Text? counter;
         public RectTransform? rows;
         public Transform? box;
+        public RectTransform? dim;
         private int _frame;
 
         protected override void Update()
@@ -139,6 +146,7 @@ public sealed class ChangedRegionWindowTests : IDisposable
             }
 
             disc?.anchoredPosition = new Vector2(40 + (_frame * 17), 200 + (_frame * 5));
+            dim?.sizeDelta = new Vector2(1080, 100 + (_frame * 23.3f));
             box?.rotation = Quaternion.CreateFromYawPitchRoll(_frame * 0.15f, _frame * 0.05f, 0f);
             box?.position = new Vector3(-1.5f + (_frame * 0.08f), 0f, 0f);
             counter?.text = (_frame / 3).ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -31,6 +31,9 @@ internal sealed class FrameChanges
     /// <summary>How far ahead two lists that differ are searched for where they match again.</summary>
     private const int LookAhead = 32;
 
+    /// <summary>Edges are smoothed half a pixel to each side; two pixels either way covers the rounding too.</summary>
+    private const float EdgeMargin = 2f;
+
     private readonly List<DrawCommand> _last = [];
     private readonly List<int> _lastVersions = [];
     private readonly List<SceneState> _lastScenes = [];
@@ -139,13 +142,63 @@ internal sealed class FrameChanges
                 default:
                     if (!same)
                     {
-                        changed.Add(Clipped(_lastBounds[i], _oldClips));
-                        changed.Add(Clipped(_bounds[i], _newClips));
+                        AddPairChange(before, _lastBounds[i], _oldClips.Current, now, _bounds[i], _newClips.Current, changed);
                     }
 
                     break;
             }
         }
+    }
+
+    /// <summary>
+    /// A drawing command that changed in place: where it was and where it is, or for a plain rectangle
+    /// that only moved or changed size, just the strips its moving edges swept.
+    /// </summary>
+    private static void AddPairChange(in DrawCommand before, Rect beforeBounds, Rect? beforeClip, in DrawCommand now, Rect nowBounds, Rect? nowClip, ChangedRegions changed)
+    {
+        if (beforeClip == nowClip && IsPlainBox(before) && now.Equals(before with { Rect = now.Rect }))
+        {
+            AddBoxMove(before.Rect, now.Rect, nowClip, changed);
+            return;
+        }
+
+        changed.Add(Clipped(beforeBounds, beforeClip));
+        changed.Add(Clipped(nowBounds, nowClip));
+    }
+
+    /// <summary>A plain filled rectangle: no outline, corner, turn, cut or picture, so its pixels are the same all over but at its edges.</summary>
+    private static bool IsPlainBox(in DrawCommand c) =>
+        c.Kind == DrawCommandKind.Shape && c.Shape == ShapeKind.Rectangle && c.OutlineWidth <= 0 && c.FillAmount >= 1f
+        && MathF.Abs(c.Rotation % 360f) <= 0.01f && c.Sprite is null;
+
+    /// <summary>
+    /// A plain rectangle that moved or changed size (a dim band round a hint that moves) changes only
+    /// along the edges that moved: across its whole span, from where each such edge was to where it
+    /// is, with the edge's smoothing on both sides. An edge that stayed changes nothing.
+    /// </summary>
+    private static void AddBoxMove(Rect before, Rect now, Rect? clip, ChangedRegions changed)
+    {
+        var left = Math.Min(before.xMin, now.xMin) - EdgeMargin;
+        var right = Math.Max(before.xMax, now.xMax) + EdgeMargin;
+        var top = Math.Min(before.yMin, now.yMin) - EdgeMargin;
+        var bottom = Math.Max(before.yMax, now.yMax) + EdgeMargin;
+        AddEdgeMove(before.yMin, now.yMin, left, right, horizontal: true, clip, changed);
+        AddEdgeMove(before.yMax, now.yMax, left, right, horizontal: true, clip, changed);
+        AddEdgeMove(before.xMin, now.xMin, top, bottom, horizontal: false, clip, changed);
+        AddEdgeMove(before.xMax, now.xMax, top, bottom, horizontal: false, clip, changed);
+    }
+
+    /// <summary>The strip an edge swept from <paramref name="was"/> to <paramref name="isNow"/>, <paramref name="from"/> to <paramref name="to"/> along it.</summary>
+    private static void AddEdgeMove(float was, float isNow, float from, float to, bool horizontal, Rect? clip, ChangedRegions changed)
+    {
+        if (was == isNow)
+        {
+            return;
+        }
+
+        var near = Math.Min(was, isNow) - EdgeMargin;
+        var far = Math.Max(was, isNow) + EdgeMargin;
+        changed.Add(Clipped(horizontal ? Rect.MinMax(from, near, to, far) : Rect.MinMax(near, from, far, to), clip));
     }
 
     /// <summary>
@@ -196,6 +249,32 @@ internal sealed class FrameChanges
             }
 
             var (came, went) = Resync(commands, now, before);
+            if (came == went)
+            {
+                // Entries that took each other's place: each pair changed in place, as in lists of one shape.
+                for (var k = 0; k < came; k++, now++, before++)
+                {
+                    var c = commands[now];
+                    var old = _last[before];
+                    _bounds[now] = measure.Bounds(c);
+                    Track(_oldClips, old, out var oldClip);
+                    Track(_newClips, c, out var newClip);
+                    lastScene += old.Kind == DrawCommandKind.Scene3D ? 1 : 0;
+                    scene += c.Kind == DrawCommandKind.Scene3D ? 1 : 0;
+                    if (c.Kind is DrawCommandKind.Shape or DrawCommandKind.Sprite or DrawCommandKind.Text && old.Kind == c.Kind)
+                    {
+                        AddPairChange(old, _lastBounds[before], oldClip, c, _bounds[now], newClip, changed);
+                    }
+                    else
+                    {
+                        AddChange(old, _lastBounds[before], oldClip, changed);
+                        AddChange(c, _bounds[now], newClip, changed);
+                    }
+                }
+
+                continue;
+            }
+
             for (var k = 0; k < went; k++, before++)
             {
                 Track(_oldClips, _last[before], out var clip);
@@ -287,8 +366,6 @@ internal sealed class FrameChanges
                 break;
         }
     }
-
-    private static Rect Clipped(Rect r, ClipStack clips) => Clipped(r, clips.Current);
 
     private static Rect Clipped(Rect r, Rect? clip) => clip is { } c ? c.Intersect(r) : r;
 

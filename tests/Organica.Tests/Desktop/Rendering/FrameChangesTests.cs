@@ -20,6 +20,7 @@ public sealed class FrameChangesTests
         { "nothing", [] },
         { "creature turned inside its view", [100, 340, 120, 60] },
         { "panel colour", [2, 2, 396, 96] },
+        { "panel grew downward (only the strip its bottom edge swept)", [0, 96, 400, 34] },
         { "counter text and scene turn", [12, 12, 76, 16, 0, 300, 400, 200] },
         { "item moved inside the scrolled list", [0, 500, 400, 300] },
         { "list scrolled (its clip moved)", [0, 480, 400, 320] },
@@ -46,6 +47,9 @@ public sealed class FrameChangesTests
         {
             case "panel colour":
                 after[0] = after[0] with { Color = new Color(0.2f, 0.2f, 0.2f) };
+                break;
+            case "panel grew downward (only the strip its bottom edge swept)":
+                after[0] = after[0] with { Rect = new Rect(2, 2, 396, 126) };
                 break;
             case "counter text and scene turn":
                 after[1] = after[1] with { Text = "1.2K" };
@@ -174,7 +178,7 @@ public sealed class FrameChangesTests
         scenes = [new SceneState(1, 5, new Rect(100, 350, 100, 50))];
         return
         [
-            new DrawCommand { Kind = DrawCommandKind.Shape, Rect = new Rect(2, 2, 396, 96), Color = Color.white },
+            new DrawCommand { Kind = DrawCommandKind.Shape, Rect = new Rect(2, 2, 396, 96), Color = Color.white, FillAmount = 1 },
             new DrawCommand { Kind = DrawCommandKind.Text, Rect = new Rect(12, 12, 76, 16), Text = "1.1K" },
             new DrawCommand { Kind = DrawCommandKind.Scene3D, Rect = new Rect(0, 300, 400, 200), CameraId = 7 },
             new DrawCommand { Kind = DrawCommandKind.Sprite, Rect = new Rect(302, 152, 46, 46), Sprite = icon, Color = Color.white, FillAmount = 1 },
