@@ -28,6 +28,7 @@ internal sealed partial class DrawListRenderer : ICommandBounds
 
     /// <summary>For each 3D view of the frame (by command index), the box it can draw into.</summary>
     private readonly List<(int Index, Rect Reach)> _sceneReach = [];
+
     /// <summary>Presented frames that must come back unchanged before the window is drawn into directly.</summary>
     private const int ChecksBeforeTrust = 3;
 
@@ -46,8 +47,6 @@ internal sealed partial class DrawListRenderer : ICommandBounds
     private (int X, int Y, int Width, int Height) _checkBox;
     private byte[] _windowPixels = [];
     private byte[] _keptPixels = [];
-    private int _keptWidth;
-    private int _keptHeight;
 
     /// <summary>Tells where the 3D views put their parts, so a turning creature redraws only round itself; null redraws whole views.</summary>
     public SceneContentArea? SceneContent { get; set; }
@@ -57,9 +56,6 @@ internal sealed partial class DrawListRenderer : ICommandBounds
 
     /// <summary>Whether the last frame changed nothing and was shown as the kept picture alone.</summary>
     public bool LastFrameWasKept { get; private set; }
-
-    /// <summary>The share of the window's pixels the last frame drew again (1 when it drew them all).</summary>
-    public float LastRedrawnShare { get; private set; } = 1f;
 
     /// <summary>
     /// Draws what changed since the last frame into the kept frame and shows it; false when the kept
@@ -97,8 +93,7 @@ internal sealed partial class DrawListRenderer : ICommandBounds
 
         _regions.Reset(_layerWidth, _layerHeight);
         _changes.Compare(commands, _scenes, this, _regions);
-        LastRedrawnShare = _regions.Share;
-        Breakdown?.CountRedrawn(LastRedrawnShare);
+        Breakdown?.CountRedrawn(_regions.Share);
         if (_regions.IsEmpty)
         {
             LastFrameWasKept = true;
@@ -305,7 +300,8 @@ internal sealed partial class DrawListRenderer : ICommandBounds
     /// </summary>
     private bool TargetReady()
     {
-        if (_windowKeepsFrame && _layerWidth == _keptWidth && _layerHeight == _keptHeight)
+        // A new window size forgets the frame (BeginLayers), and with it the window's proof.
+        if (_windowKeepsFrame)
         {
             return true;
         }
@@ -317,8 +313,6 @@ internal sealed partial class DrawListRenderer : ICommandBounds
 
         UnloadKeptFrame();
         ForgetFrame();
-        _keptWidth = _layerWidth;
-        _keptHeight = _layerHeight;
         // Unlike the layers' pictures, the kept frame holds the 3D views too: it keeps its depth buffer.
         _canvas = Raylib.LoadRenderTexture(_layerWidth, _layerHeight);
         if (_canvas.Id != 0 && Raylib.IsRenderTextureValid(_canvas))

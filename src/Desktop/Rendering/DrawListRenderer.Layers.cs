@@ -57,6 +57,7 @@ internal sealed partial class DrawListRenderer
         {
             // Pictures are window-sized so that clips and positions inside them are the window's own.
             DisposeLayers();
+            ForgetFrame();
             _layerWidth = width;
             _layerHeight = height;
         }

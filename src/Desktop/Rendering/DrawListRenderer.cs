@@ -39,7 +39,6 @@ internal sealed partial class DrawListRenderer : IDisposable
     {
         var commands = list.Commands;
         LastFrameWasKept = false;
-        LastRedrawnShare = 1f;
         _lastTexture = uint.MaxValue;
         BeginLayers();
         if (DrawChangedParts(commands))
